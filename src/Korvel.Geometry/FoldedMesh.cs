@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Korvel.Geometry;
+
+/// <summary>
+/// Reusable vertex, texture-coordinate and index buffers of a displayed sheet. The arrays are
+/// capacity-sized and only the first <see cref="vertexCount"/> / <see cref="indexCount"/> entries
+/// are meaningful; they grow geometrically so a steady drag stops allocating after a few frames.
+/// </summary>
+public sealed class FoldedMesh
+{
+    private const int MinimumCapacity = 16;
+
+    /// <summary>Vertex positions; valid up to <see cref="vertexCount"/>.</summary>
+    public Vector3[] vertices { get; private set; } = [];
+
+    /// <summary>Texture coordinates parallel to <see cref="vertices"/>; valid up to <see cref="vertexCount"/>.</summary>
+    public Vector2[] uvs { get; private set; } = [];
+
+    /// <summary>Triangle list, three indices per triangle; valid up to <see cref="indexCount"/>.</summary>
+    public int[] triangles { get; private set; } = [];
+
+    /// <summary>Number of valid vertices and texture coordinates.</summary>
+    public int vertexCount { get; private set; }
+
+    /// <summary>Number of valid triangle indices.</summary>
+    public int indexCount { get; private set; }
+
+    /// <summary>The valid vertex positions.</summary>
+    public ReadOnlySpan<Vector3> Vertices => vertices.AsSpan(0, vertexCount);
+
+    /// <summary>The valid texture coordinates.</summary>
+    public ReadOnlySpan<Vector2> UVs => uvs.AsSpan(0, vertexCount);
+
+    /// <summary>The valid triangle indices.</summary>
+    public ReadOnlySpan<int> Triangles => triangles.AsSpan(0, indexCount);
+
+    /// <summary>Replaces the contents with an unchanged copy of the given mesh (the sheet as it stands before any fold).</summary>
+    public void CopyFrom(ReadOnlySpan<Vector3> sourceVertices, ReadOnlySpan<Vector2> sourceUVs, ReadOnlySpan<int> sourceTriangles)
+    {
+        if (sourceUVs.Length != sourceVertices.Length)
+        {
+            throw new ArgumentException("FoldedMesh - one texture coordinate per vertex is needed", nameof(sourceUVs));
+        }
+
+        Resize(sourceVertices.Length, sourceTriangles.Length);
+        sourceVertices.CopyTo(vertices);
+        sourceUVs.CopyTo(uvs);
+        sourceTriangles.CopyTo(triangles);
+    }
+
+    /// <summary>Sets the valid counts, growing the buffers when they are too small; existing contents are not kept.</summary>
+    internal void Resize(int newVertexCount, int newIndexCount)
+    {
+        if (vertices.Length < newVertexCount)
+        {
+            int capacity = GrownCapacity(vertices.Length, newVertexCount);
+            vertices = new Vector3[capacity];
+            uvs = new Vector2[capacity];
+        }
+
+        if (triangles.Length < newIndexCount)
+        {
+            triangles = new int[GrownCapacity(triangles.Length, newIndexCount)];
+        }
+
+        vertexCount = newVertexCount;
+        indexCount = newIndexCount;
+    }
+
+    internal static int GrownCapacity(int current, int needed) => Math.Max(needed, Math.Max(current * 2, MinimumCapacity));
+}
