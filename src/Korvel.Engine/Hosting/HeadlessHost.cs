@@ -1,0 +1,76 @@
+using System.Numerics;
+using Korvel.Engine.Input;
+using Korvel.Engine.Scene;
+
+namespace Korvel.Engine.Hosting;
+
+/// <summary>Steps a runtime with no window: a chosen frame duration and scripted pointer and key input.</summary>
+public sealed class HeadlessHost
+{
+    readonly InputSample m_sample = new();
+    readonly HashSet<Key> m_tapped = new();
+
+    /// <summary>A host over a new runtime whose screen is <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public HeadlessHost(int width = 540, int height = 960)
+    {
+        runtime = new Runtime { screenSize = (width, height) };
+    }
+
+    /// <summary>The stepped runtime.</summary>
+    public Runtime runtime { get; }
+
+    /// <summary>Duration of each stepped frame in seconds.</summary>
+    public float frameDuration { get; set; } = 1f / 60f;
+
+    /// <summary>Steps <paramref name="frames"/> frames; presses and releases count for the first of them only.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            runtime.Step(frameDuration, m_sample);
+            m_sample.ClearTransitions();
+            foreach (Key key in m_tapped)
+            {
+                m_sample.keysHeld.Remove(key);
+                m_sample.keysReleased.Add(key);
+            }
+            m_tapped.Clear();
+        }
+    }
+
+    /// <summary>Moves the pointer to a screen position (pixels, origin bottom-left).</summary>
+    public void MovePointer(Vector2 screen) => m_sample.pointerPosition = screen;
+
+    /// <summary>Presses the primary button in the next frame.</summary>
+    public void PressPointer()
+    {
+        m_sample.pointerPressed = true;
+        m_sample.pointerHeld = true;
+    }
+
+    /// <summary>Releases the primary button in the next frame.</summary>
+    public void ReleasePointer()
+    {
+        m_sample.pointerReleased = true;
+        m_sample.pointerHeld = false;
+    }
+
+    /// <summary>Presses a key in the next frame and holds it until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(Key key)
+    {
+        if (m_sample.keysHeld.Add(key)) m_sample.keysPressed.Add(key);
+    }
+
+    /// <summary>Releases a held key in the next frame.</summary>
+    public void ReleaseKey(Key key)
+    {
+        if (m_sample.keysHeld.Remove(key)) m_sample.keysReleased.Add(key);
+    }
+
+    /// <summary>Presses a key in the next frame and releases it in the frame after.</summary>
+    public void TapKey(Key key)
+    {
+        HoldKey(key);
+        m_tapped.Add(key);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Korvel.Engine.Input;
+
+/// <summary>The input of the current frame, sampled once at the start of the frame.</summary>
+public sealed class InputState
+{
+    InputSample m_sample = new();
+
+    /// <summary>Pointer position in screen pixels (origin bottom-left, y up).</summary>
+    public Vector2 mousePosition => m_sample.pointerPosition;
+
+    /// <summary>Number of touches.</summary>
+    public int touchCount => m_sample.touches.Count;
+
+    /// <summary>The touch at <paramref name="index"/>.</summary>
+    public Touch GetTouch(int index) => m_sample.touches[index];
+
+    /// <summary>The button went down this frame (only button 0, the primary one, exists).</summary>
+    public bool GetMouseButtonDown(int button) => button == 0 && m_sample.pointerPressed;
+
+    /// <summary>The button is held.</summary>
+    public bool GetMouseButton(int button) => button == 0 && m_sample.pointerHeld;
+
+    /// <summary>The button went up this frame.</summary>
+    public bool GetMouseButtonUp(int button) => button == 0 && m_sample.pointerReleased;
+
+    /// <summary>The key went down this frame.</summary>
+    public bool GetKeyDown(Key key) => m_sample.keysPressed.Contains(key);
+
+    /// <summary>The key is held.</summary>
+    public bool GetKey(Key key) => m_sample.keysHeld.Contains(key);
+
+    /// <summary>The key went up this frame.</summary>
+    public bool GetKeyUp(Key key) => m_sample.keysReleased.Contains(key);
+
+    /// <summary>Raw axis from the arrow keys: "Horizontal" (left −1, right +1) or "Vertical" (down −1, up +1); −1, 0 or 1.</summary>
+    public float GetAxisRaw(string axis) => axis switch
+    {
+        "Horizontal" => Axis(Key.LeftArrow, Key.RightArrow),
+        "Vertical" => Axis(Key.DownArrow, Key.UpArrow),
+        _ => throw new ArgumentException($"InputState - unknown axis {axis}", nameof(axis)),
+    };
+
+    float Axis(Key negative, Key positive) => (GetKey(positive) ? 1f : 0f) - (GetKey(negative) ? 1f : 0f);
+
+    internal void BeginFrame(InputSample sample) => m_sample = sample;
+}

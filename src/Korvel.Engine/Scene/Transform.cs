@@ -1,0 +1,120 @@
+using System.Numerics;
+
+namespace Korvel.Engine.Scene;
+
+/// <summary>Position, rotation and scale of a scene object relative to its parent, and the parent/child links.</summary>
+public sealed class Transform
+{
+    readonly List<Transform> m_children = new();
+    Vector3 m_localPosition;
+    Quaternion m_localRotation = Quaternion.Identity;
+    Vector3 m_localScale = Vector3.One;
+
+    internal Transform(SceneObject owner) => gameObject = owner;
+
+    /// <summary>The object this transform belongs to.</summary>
+    public SceneObject gameObject { get; }
+
+    /// <summary>The parent, or none for a root object.</summary>
+    public Transform? parent { get; private set; }
+
+    /// <summary>The children in sibling order.</summary>
+    public IReadOnlyList<Transform> children => m_children;
+
+    /// <summary>Number of children.</summary>
+    public int childCount => m_children.Count;
+
+    /// <summary>Position relative to the parent.</summary>
+    public Vector3 localPosition { get => m_localPosition; set => m_localPosition = value; }
+
+    /// <summary>Rotation relative to the parent.</summary>
+    public Quaternion localRotation { get => m_localRotation; set => m_localRotation = value; }
+
+    /// <summary>Scale relative to the parent.</summary>
+    public Vector3 localScale { get => m_localScale; set => m_localScale = value; }
+
+    /// <summary>Matrix from this object's space to its parent's (row vectors: p' = p · M).</summary>
+    public Matrix4x4 localMatrix =>
+        Matrix4x4.CreateScale(m_localScale) * Matrix4x4.CreateFromQuaternion(m_localRotation) * Matrix4x4.CreateTranslation(m_localPosition);
+
+    /// <summary>Matrix from this object's space to world space.</summary>
+    public Matrix4x4 localToWorldMatrix => parent is null ? localMatrix : localMatrix * parent.localToWorldMatrix;
+
+    /// <summary>Matrix from world space to this object's space.</summary>
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            Matrix4x4.Invert(localToWorldMatrix, out Matrix4x4 inverse);
+            return inverse;
+        }
+    }
+
+    /// <summary>World position.</summary>
+    public Vector3 position
+    {
+        get => parent is null ? m_localPosition : Vector3.Transform(m_localPosition, parent.localToWorldMatrix);
+        set => m_localPosition = parent is null ? value : Vector3.Transform(value, parent.worldToLocalMatrix);
+    }
+
+    /// <summary>World rotation.</summary>
+    public Quaternion rotation
+    {
+        get => parent is null ? m_localRotation : m_localRotation * parent.rotation;
+        set => m_localRotation = parent is null ? value : value * Quaternion.Inverse(parent.rotation);
+    }
+
+    /// <summary>Local +x in world space.</summary>
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+
+    /// <summary>Local +y in world space.</summary>
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    /// <summary>Local +z in world space (the viewing direction of a camera).</summary>
+    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+
+    /// <summary>A point of this object's space in world space.</summary>
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
+
+    /// <summary>A world point in this object's space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, worldToLocalMatrix);
+
+    /// <summary>The child at a sibling index.</summary>
+    public Transform GetChild(int index) => m_children[index];
+
+    /// <summary>Position among the parent's children (0 for a root).</summary>
+    public int GetSiblingIndex() => parent?.m_children.IndexOf(this) ?? 0;
+
+    /// <summary>Moves this transform to another sibling position.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (parent is null) return;
+        parent.m_children.Remove(this);
+        parent.m_children.Insert(Math.Clamp(index, 0, parent.m_children.Count), this);
+    }
+
+    /// <summary>
+    /// Re-parents this transform. With <paramref name="worldPositionStays"/> the world pose is kept,
+    /// otherwise the local values are kept.
+    /// </summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = false)
+    {
+        if (newParent == parent) return;
+        for (Transform? t = newParent; t is not null; t = t.parent)
+            if (t == this) throw new InvalidOperationException($"Transform - {gameObject.name} cannot become its own descendant");
+        Vector3 worldPosition = position;
+        Quaternion worldRotation = rotation;
+        bool wasActive = gameObject.activeInHierarchy;
+        parent?.m_children.Remove(this);
+        parent = newParent;
+        newParent?.m_children.Add(this);
+        if (worldPositionStays)
+        {
+            position = worldPosition;
+            rotation = worldRotation;
+        }
+        gameObject.OnHierarchyChanged(wasActive);
+    }
+
+    internal void DetachFromParent() => parent?.m_children.Remove(this);
+}

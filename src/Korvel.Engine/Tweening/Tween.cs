@@ -1,0 +1,68 @@
+namespace Korvel.Engine.Tweening;
+
+/// <summary>A value that moves from its start to its end over a duration of game time.</summary>
+public abstract class Tween
+{
+    float m_elapsed;
+
+    /// <summary>A tween on <paramref name="target"/> lasting <paramref name="duration"/> seconds.</summary>
+    protected Tween(object target, float duration)
+    {
+        this.target = target;
+        this.duration = Math.Max(0f, duration);
+    }
+
+    /// <summary>The object whose value the tween drives; a newer tween of the same kind on it replaces this one.</summary>
+    public object target { get; }
+
+    /// <summary>Length in seconds.</summary>
+    public float duration { get; }
+
+    /// <summary>The easing curve.</summary>
+    public Ease ease { get; set; } = Ease.OutQuad;
+
+    /// <summary>False once completed or killed.</summary>
+    public bool isActive { get; private set; } = true;
+
+    /// <summary>Called once when the tween reaches its end (not when killed without completing).</summary>
+    public event Action? onComplete;
+
+    /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end.</summary>
+    public void Kill(bool complete = false)
+    {
+        if (!isActive) return;
+        if (complete)
+        {
+            Finish();
+            return;
+        }
+        isActive = false;
+    }
+
+    /// <summary>Reads the start value; called when the tween begins.</summary>
+    protected abstract void Begin();
+
+    /// <summary>Writes the value for the eased progress <paramref name="progress"/>.</summary>
+    protected abstract void Apply(float progress);
+
+    internal void Start()
+    {
+        Begin();
+        if (duration <= 0f) Finish();
+    }
+
+    internal void Advance(float deltaTime)
+    {
+        if (!isActive) return;
+        m_elapsed += deltaTime;
+        if (m_elapsed >= duration) Finish();
+        else Apply(Easing.Evaluate(ease, m_elapsed / duration));
+    }
+
+    void Finish()
+    {
+        Apply(1f);
+        isActive = false;
+        onComplete?.Invoke();
+    }
+}
