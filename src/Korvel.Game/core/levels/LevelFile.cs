@@ -1,0 +1,26 @@
+namespace Korvel;
+
+/// <summary>The JSON of one level folder (level.json).</summary>
+internal sealed class LevelFile
+{
+    public string? name { get; set; }
+    public string? picture { get; set; }
+    public float pixelsPerUnit { get; set; }
+    public float[]? pivot { get; set; }
+    public float[]? color { get; set; }
+    public bool reverse { get; set; }
+    public FoldFile[]? folds { get; set; }
+
+    internal sealed class FoldFile
+    {
+        public float[]? foldDirection { get; set; }
+        public float dotsLength { get; set; } = 1.0f;
+    }
+}
+
+/// <summary>The JSON of the campaign (campaign.json): level folders in play order and the rank names.</summary>
+internal sealed class CampaignFile
+{
+    public string[]? levels { get; set; }
+    public string[]? rankNames { get; set; }
+}

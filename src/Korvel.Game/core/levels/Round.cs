@@ -1,0 +1,6 @@
+using Korvel.Engine.Scene;
+
+namespace Korvel;
+
+/// <summary>A marker component with no behaviour.</summary>
+public sealed class Round : Component;
