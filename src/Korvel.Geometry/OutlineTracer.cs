@@ -59,17 +59,10 @@ internal static class OutlineTracer
 
     private static int FloorHalf(int v) => v >= 0 ? v / 2 : (v - 1) / 2;
 
+    // Row-major order makes the first member the topmost-leftmost pixel, whose top edge is on the outline.
     private static (int X, int Y) FirstPixel(PixelIsland island)
     {
-        int y = island.minY;
-        for (int x = island.minX; x <= island.maxX; x++)
-        {
-            if (island.Contains(x, y))
-            {
-                return (x, y);
-            }
-        }
-
-        throw new InvalidOperationException("OutlineTracer - the island has no pixel on its top row");
+        int first = Array.IndexOf(island.mask, true);
+        return (first % island.width, first / island.width);
     }
 }

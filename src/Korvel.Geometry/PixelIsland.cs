@@ -1,17 +1,15 @@
 namespace Korvel.Geometry;
 
-/// <summary>The largest 4-connected set of opaque pixels of a mask, with its bounding box.</summary>
+/// <summary>The largest 4-connected set of opaque pixels of a mask, with its horizontal extent.</summary>
 internal sealed class PixelIsland
 {
-    private PixelIsland(bool[] mask, int width, int height, int minX, int maxX, int minY, int maxY)
+    private PixelIsland(bool[] mask, int width, int height, int minX, int maxX)
     {
         this.mask = mask;
         this.width = width;
         this.height = height;
         this.minX = minX;
         this.maxX = maxX;
-        this.minY = minY;
-        this.maxY = maxY;
     }
 
     /// <summary>Row-major membership of the island, y down.</summary>
@@ -20,8 +18,6 @@ internal sealed class PixelIsland
     public readonly int height;
     public readonly int minX;
     public readonly int maxX;
-    public readonly int minY;
-    public readonly int maxY;
 
     public bool Contains(int x, int y) => x >= 0 && y >= 0 && x < width && y < height && mask[y * width + x];
 
@@ -55,7 +51,7 @@ internal sealed class PixelIsland
         }
 
         bool[] mask = new bool[opaque.Length];
-        int minX = width, maxX = -1, minY = height, maxY = -1;
+        int minX = width, maxX = -1;
         for (int i = 0; i < label.Length; i++)
         {
             if (label[i] != bestLabel)
@@ -65,14 +61,11 @@ internal sealed class PixelIsland
 
             mask[i] = true;
             int x = i % width;
-            int y = i / width;
             minX = Math.Min(minX, x);
             maxX = Math.Max(maxX, x);
-            minY = Math.Min(minY, y);
-            maxY = Math.Max(maxY, y);
         }
 
-        return new PixelIsland(mask, width, height, minX, maxX, minY, maxY);
+        return new PixelIsland(mask, width, height, minX, maxX);
     }
 
     private static int Flood(bool[] opaque, int[] label, int[] queue, int width, int height, int seed, int id)

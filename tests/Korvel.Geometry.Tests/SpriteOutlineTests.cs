@@ -1,0 +1,203 @@
+using System.Numerics;
+
+namespace Korvel.Geometry.Tests;
+
+public class SpriteOutlineTests
+{
+    private const int Width = 40;
+    private const int Height = 20;
+    private const float PixelsPerUnit = 20f;
+    private static readonly Vector2 s_centre = new(0.5f, 0.5f);
+
+    private static OutlineMesh Build(byte[] rgba, int width = Width, int height = Height, float pixelsPerUnit = PixelsPerUnit)
+    {
+        Assert.True(SpriteOutline.TryBuild(rgba, width, height, pixelsPerUnit, s_centre, out OutlineMesh? mesh, out string? error), error);
+        return mesh;
+    }
+
+    private static float SignedArea(Vector2 a, Vector2 b, Vector2 c) => 0.5f * ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X));
+
+    private static float PolygonArea(ReadOnlySpan<Vector2> ring)
+    {
+        float sum = 0f;
+        for (int i = 0; i < ring.Length; i++)
+        {
+            Vector2 a = ring[i];
+            Vector2 b = ring[(i + 1) % ring.Length];
+            sum += a.X * b.Y - b.X * a.Y;
+        }
+
+        return sum / 2f;
+    }
+
+    [Fact]
+    public void RectangularFaceGivesItsFourCornersAndAnExactBackCopy()
+    {
+        // Face: columns 4..15, rows 3..14; a smaller island beside it and a fully opaque back half are ignored.
+        byte[] rgba = TestPicture.Paint(Width, Height, (x, y) =>
+            (x >= 4 && x <= 15 && y >= 3 && y <= 14) || (x >= 1 && x <= 2 && y >= 17 && y <= 18) || x >= 20);
+
+        OutlineMesh mesh = Build(rgba);
+
+        Assert.Equal(8, mesh.vertices.Length);
+        Assert.Equal(4, mesh.IslandVertexCount);
+        (Vector2 Position, Vector2 Uv)[] corners =
+        [
+            (new(-0.8f, 0.35f), new(0.1f, 0.85f)),
+            (new(-0.2f, 0.35f), new(0.4f, 0.85f)),
+            (new(-0.2f, -0.25f), new(0.4f, 0.25f)),
+            (new(-0.8f, -0.25f), new(0.1f, 0.25f)),
+        ];
+        foreach ((Vector2 position, Vector2 uv) in corners)
+        {
+            int i = Array.FindIndex(mesh.vertices, 0, 4, v => Vector2.Distance(v, position) < 0.00001f);
+            Assert.True(i >= 0, $"corner {position} missing");
+            Assert.Equal(uv.X, mesh.uvs[i].X, 0.00001f);
+            Assert.Equal(uv.Y, mesh.uvs[i].Y, 0.00001f);
+        }
+
+        Assert.True(PolygonArea(mesh.vertices.AsSpan(0, 4)) > 0f, "the outline must run counter-clockwise");
+        Assert.Equal(12, mesh.triangles.Length);
+        for (int i = 0; i < 4; i++)
+        {
+            Assert.Equal(mesh.vertices[i] + new Vector2(1f, 0f), mesh.vertices[i + 4]);
+            Assert.Equal(mesh.uvs[i] + new Vector2(0.5f, 0f), mesh.uvs[i + 4]);
+        }
+
+        for (int k = 0; k < 6; k++)
+        {
+            Assert.Equal(mesh.triangles[k] + 4, mesh.triangles[k + 6]);
+        }
+    }
+
+    public static TheoryData<string, int> Shapes => new()
+    {
+        { "L", 6 },
+        { "U", 8 },
+        { "frame", 4 },
+        { "pinched hole", 0 },
+        { "disc", 0 },
+        { "heart", 0 },
+    };
+
+    private static bool Inside(string shape, int x, int y)
+    {
+        // Front half is 20×20 pixels; every shape keeps a margin to the left edge and the middle.
+        float cx = x + 0.5f - 10f;
+        float cy = 10f - (y + 0.5f);
+        return shape switch
+        {
+            "L" => x >= 3 && x <= 16 && y >= 2 && y <= 17 && !(x >= 8 && y <= 11),
+            "U" => x >= 3 && x <= 16 && y >= 2 && y <= 17 && !(x >= 7 && x <= 12 && y <= 12),
+            "frame" => x >= 3 && x <= 16 && y >= 2 && y <= 17 && !(x >= 6 && x <= 13 && y >= 5 && y <= 14),
+            // The hole at (4, 4) touches the cut-away corner (3, 3) only diagonally.
+            "pinched hole" => x >= 3 && x <= 16 && y >= 3 && y <= 16 && (x, y) != (3, 3) && (x, y) != (4, 4),
+            "disc" => cx * cx + cy * cy <= 8.5f * 8.5f,
+            "heart" => Heart(cx / 7f, cy / 7f + 0.2f),
+            _ => throw new ArgumentOutOfRangeException(nameof(shape)),
+        };
+    }
+
+    private static bool Heart(float x, float y)
+    {
+        float r = x * x + y * y - 1f;
+        return r * r * r - x * x * y * y * y <= 0f;
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void FaceIsCoveredByCounterClockwiseTrianglesWithinItsOwnIsland(string shape, int exactCorners)
+    {
+        byte[] rgba = TestPicture.Paint(Width, Height, (x, y) => x < 20 ? Inside(shape, x, y) : Inside(shape, x - 20, y));
+
+        OutlineMesh mesh = Build(rgba);
+
+        int n = mesh.IslandVertexCount;
+        if (exactCorners > 0)
+        {
+            Assert.Equal(exactCorners, n);
+        }
+
+        float outlineArea = PolygonArea(mesh.vertices.AsSpan(0, n));
+        float triangleArea = 0f;
+        var used = new HashSet<int>();
+        for (int j = 0; j < mesh.triangles.Length; j += 3)
+        {
+            int a = mesh.triangles[j], b = mesh.triangles[j + 1], c = mesh.triangles[j + 2];
+            bool back = a >= n;
+            Assert.True((b >= n) == back && (c >= n) == back, $"triangle {j / 3} spans both islands");
+            float area = SignedArea(mesh.vertices[a], mesh.vertices[b], mesh.vertices[c]);
+            Assert.True(area > 0f, $"triangle {j / 3} of the {shape} is not counter-clockwise");
+            if (!back)
+            {
+                triangleArea += area;
+                used.UnionWith([a, b, c]);
+            }
+        }
+
+        Assert.Equal(outlineArea, triangleArea, 0.0001f);
+        Assert.Equal(n, used.Count);
+        // Holes are part of the sheet, so the outline holds every pixel of the face and the holes too.
+        float pixelArea = (TestPicture.CountOpaque(rgba, Width, Height, 0, 20) + HoleArea(shape)) / (PixelsPerUnit * PixelsPerUnit);
+        Assert.Equal(pixelArea, outlineArea, exactCorners > 0 ? 0.00001f : 0.05f * pixelArea);
+    }
+
+    private static int HoleArea(string shape) => shape switch
+    {
+        "frame" => 8 * 10,
+        "pinched hole" => 1,
+        _ => 0,
+    };
+
+    public static TheoryData<string, int, float, float, string> Failures => new()
+    {
+        { "empty front", 40, 20f, 0.5f, "no opaque pixel" },
+        { "touches middle", 40, 20f, 0.5f, "middle" },
+        { "touches left edge", 40, 20f, 0.5f, "left edge" },
+        { "rectangle", 41, 20f, 0.5f, "odd" },
+        { "rectangle", 40, 20f, 0.3f, "x <= 0" },
+        { "rectangle", 40, 5f, 0.5f, "back copy" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void BadLayoutIsReportedWithAReason(string picture, int width, float pixelsPerUnit, float pivotX, string reason)
+    {
+        byte[] rgba = TestPicture.Paint(width, Height, (x, y) => picture switch
+        {
+            "empty front" => x >= 22 && x <= 30 && y >= 4 && y <= 12,
+            "touches middle" => x >= 4 && x <= 19 && y >= 4 && y <= 12,
+            "touches left edge" => x <= 10 && y >= 4 && y <= 12,
+            _ => x >= 4 && x <= 15 && y >= 3 && y <= 14,
+        });
+
+        bool built = SpriteOutline.TryBuild(rgba, width, Height, pixelsPerUnit, new Vector2(pivotX, 0.5f), out OutlineMesh? mesh, out string? error);
+
+        Assert.False(built);
+        Assert.Null(mesh);
+        Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void PixelBufferOfTheWrongSizeIsReported()
+    {
+        bool built = SpriteOutline.TryBuild(new byte[10], Width, Height, PixelsPerUnit, s_centre, out _, out string? error);
+
+        Assert.False(built);
+        Assert.Contains("bytes", error);
+    }
+
+    [Fact]
+    public void AlphaBelowTheThresholdIsTransparent()
+    {
+        byte[] rgba = TestPicture.Paint(Width, Height, (x, y) => x >= 4 && x <= 15 && y >= 3 && y <= 14);
+        for (int i = 3; i < rgba.Length; i += 4)
+        {
+            rgba[i] = rgba[i] == 255 ? (byte)127 : rgba[i];
+        }
+
+        Assert.False(SpriteOutline.TryBuild(rgba, Width, Height, PixelsPerUnit, s_centre, out _, out _));
+        Assert.True(SpriteOutline.TryBuild(rgba, Width, Height, PixelsPerUnit, s_centre, out OutlineMesh? mesh, out _, alphaThreshold: 127));
+        Assert.Equal(8, mesh.vertices.Length);
+    }
+}
