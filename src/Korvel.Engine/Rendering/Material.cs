@@ -26,6 +26,9 @@ public sealed class Material(string name = "")
     /// <summary>Drawn after the opaque meshes, blended by alpha, farthest first.</summary>
     public bool transparent { get; set; }
 
+    /// <summary>A separate material with the same settings (the texture is shared).</summary>
+    public Material Clone() => (Material)MemberwiseClone();
+
     /// <summary>Alpha of <see cref="color"/>.</summary>
     public float alpha
     {

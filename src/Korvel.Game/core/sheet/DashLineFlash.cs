@@ -1,0 +1,37 @@
+using System.Numerics;
+using Korvel.Engine.Rendering;
+using Korvel.Engine.Scene;
+
+namespace Korvel;
+
+/// <summary>
+/// The accepted-fold effect: a copy of the guide's flash that takes the guide's shape, widens and fades, then goes away.
+/// </summary>
+public sealed class DashLineFlash : Component
+{
+    const float Duration = 0.6f;
+
+    internal Transform m_guide = null!;
+    MeshRenderer? m_renderer;
+    Vector3 m_baseScale;
+    float m_age;
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        m_renderer = GetComponent<MeshRenderer>();
+        if (m_renderer is not null) m_renderer.material = m_renderer.material.Clone();
+        m_baseScale = m_guide.localScale;
+        transform.localScale = m_baseScale;
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        m_age += time.deltaTime;
+        float t = Math.Clamp(m_age / Duration, 0f, 1f);
+        transform.localScale = m_baseScale with { X = m_baseScale.X * (1f + 5f * t) };
+        if (m_renderer is not null) m_renderer.material.alpha = (1f - t) * (1f - t);
+        if (t >= 1f) runtime.Destroy(gameObject);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Korvel.Engine.Diagnostics;
+using Korvel.Engine.Input;
+using Korvel.Engine.Rendering;
+using Korvel.Engine.Scene;
+using Korvel.Geometry;
+
+namespace Korvel;
+
+public sealed partial class MeshFolder
+{
+    static readonly Vector2 s_up = new(0f, 1f);
+
+    /// <summary>The base vertex furthest along −<paramref name="dir"/>.</summary>
+    public Vector3 FindFurthestPoint(Vector3 point, Vector3 dir) => FoldCutter.FindFurthestPoint(m_vertices, point, dir);
+
+    /// <summary>Shows the sheet folded by <paramref name="foldDir"/> from the anchor <paramref name="start"/>; the base stays untouched.</summary>
+    public void CutMesh(Vector2 start, Vector2 foldDir)
+    {
+        float d = foldDir.Length();
+        Vector2 n = FoldMath.Normalize(foldDir);
+        runtime.tweens.FadeAlpha(m_foldFakeShadow.material, MathF.Min(1f, 3f * d), 0f);
+        if (input.GetKeyDown(Key.D)) Log.Info("debug");
+
+        Transform shadow = m_foldFakeShadow.transform;
+        Vector2 shadowAt = start + foldDir + 0.025f * n;
+        shadow.position = new Vector3(shadowAt, FrontDepth(1));
+        shadow.localRotation = RotationZ(180f - FoldMath.SignedAngle(foldDir, s_up));
+
+        m_cutter.Cut(m_vertices, m_UVs, m_triangles, start, foldDir);
+        FoldedMesh cut = m_cutter.Output;
+        Display(cut.Vertices, cut.UVs, cut.Triangles);
+        m_shadowShape.Fit(m_foldFakeShadow, cut.Vertices[m_vertices.Length..], start + foldDir, n);
+    }
+
+    /// <summary>The trial fold of a drag; returns its quality from 0 to 100.</summary>
+    public float UpdateMesh(Vector3 startPoint, Vector3 inputDirection, float power)
+    {
+        m_helpArrow.SetActive(false);
+        m_closestV = Flat(FindFurthestPoint(startPoint, inputDirection));
+        m_cuttingDir = Flat(inputDirection * power);
+        CutMesh(m_closestV, m_cuttingDir);
+        GalleryLevel.Fold fold = m_level.folds[m_foldCount];
+        m_currentFoldValue = FoldMath.FoldQuality(Flat(inputDirection), fold.foldDirection, m_cuttingDir);
+        m_helpLine.material.color = m_currentFoldValue > 90f ? Color.green : m_notValidDotsColor;
+        return m_currentFoldValue;
+    }
+
+    /// <summary>Replaces the trial fold on screen by the exact prescribed fold; the recorded quality stays.</summary>
+    public void SnapFold()
+    {
+        GalleryLevel.Fold fold = m_level.folds[m_foldCount];
+        m_closestV = Flat(FindFurthestPoint(Vector3.Zero, new Vector3(fold.foldDirection, 0f)));
+        CutMesh(m_closestV, fold.foldDirection / 2f);
+    }
+
+    /// <summary>Commits the fold on screen as the new base and adds its quality to <paramref name="score"/>; true after the last fold.</summary>
+    public bool NextFold(ref float score)
+    {
+        Transform fx = m_dashLineFX.transform;
+        runtime.Instantiate(m_dashLineFX, fx.position, fx.rotation).SetActive(true);
+        InitMeshData();
+        float lift = 2f * m_spaceBetweenFold * (1 << m_foldCount);
+        for (int i = 0; i < m_vertices.Length; i++) m_vertices[i].Z += lift;
+        m_foldCount++;
+        runtime.tweens.FadeAlpha(m_foldFakeShadow.material, 0f, 1f);
+        m_helpLine.material.color = m_notValidDotsColor;
+        bool last = m_foldCount >= m_level.folds.Count;
+        if (!last)
+        {
+            m_helpArrow.SetActive(true);
+            ShowHelpLine(m_level.folds[m_foldCount]);
+        }
+        score += m_currentFoldValue;
+        return last;
+    }
+
+    /// <summary>Shows the sheet as it was before the current fold.</summary>
+    public void ResetCurrentFoldMesh()
+    {
+        m_helpArrow.SetActive(true);
+        Display(m_vertices, m_UVs, m_triangles);
+    }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    static Quaternion RotationZ(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Korvel.Engine.Animation;
+using Korvel.Engine.Rendering;
+using Korvel.Engine.Scene;
+using Korvel.Geometry;
+
+namespace Korvel;
+
+/// <summary>
+/// The paper sheet: the displayed two-sided mesh, the base arrays every fold is cut from, the depth layering
+/// of turned-over flaps, and the fold shadow, guide line and arrow that go with folding.
+/// </summary>
+public sealed partial class MeshFolder : Component
+{
+    // Base arrays: the sheet as it was before the fold now being made.
+    Vector3[] m_vertices = [];
+    Vector2[] m_UVs = [];
+    int[] m_triangles = [];
+
+    internal MeshFilter m_meshFilter = null!;
+    internal float m_spaceBetweenFold = 0.1f;
+    internal MeshRenderer m_foldFakeShadow = null!;
+    internal MeshRenderer m_helpLine = null!;
+    internal SceneObject m_dashLineFX = null!;
+    internal SceneObject m_helpArrow = null!;
+    internal MeshRenderer m_clothRenderer = null!;
+    internal Color m_notValidDotsColor = new(0.25f, 0.22f, 0.3f, 0.85f);
+    internal AnimationCurve m_hintFoldCurve = AnimationCurve.EaseInOut();
+
+    GalleryLevel m_level = null!;
+    float m_currentFoldValue;
+    Vector2 m_closestV;
+    Vector2 m_cuttingDir;
+    int m_foldCount;
+
+    readonly FoldCutter m_cutter = new();
+    readonly FoldShadowShape m_shadowShape = new();
+
+    /// <summary>True while the hint sequence may keep running.</summary>
+    public bool HintFoldActive { get; set; }
+
+    /// <summary>The level on the sheet.</summary>
+    public GalleryLevel level => m_level;
+
+    /// <summary>Number of folds accepted on the sheet; the current fold is <c>level.folds[foldCount]</c>.</summary>
+    public int foldCount => m_foldCount;
+
+    /// <summary>Quality (0 to 100) of the latest trial fold.</summary>
+    public float currentFoldValue => m_currentFoldValue;
+
+    /// <summary>Anchor of the latest trial, snapped or hint fold.</summary>
+    public Vector2 closestV => m_closestV;
+
+    /// <summary>Fold vector of the latest trial fold.</summary>
+    public Vector2 cuttingDir => m_cuttingDir;
+
+    /// <summary>The base vertices the next cut starts from.</summary>
+    public ReadOnlySpan<Vector3> baseVertices => m_vertices;
+
+    /// <summary>The mesh on screen.</summary>
+    public Mesh displayedMesh => m_meshFilter.mesh!;
+
+    /// <summary>Puts a level on the sheet: flat, textured and tinted, with the guide placed (hidden) on its first fold.</summary>
+    public void Setup(GalleryLevel level)
+    {
+        m_helpArrow.SetActive(true);
+        m_level = level;
+        ResetMesh();
+        Material cloth = m_clothRenderer.material;
+        cloth.mainTexture = level.levelTexture.texture;
+        cloth.color = level.color;
+        cloth.mainTextureOffset = level.reverse ? new Vector2(0.5f, 0f) : Vector2.Zero;
+        ShowHelpLine(level.folds[0]);
+        m_helpLine.gameObject.SetActive(false);
+    }
+
+    /// <summary>Rebuilds the sheet flat from the level's picture; the fold count returns to 0.</summary>
+    public void ResetMesh()
+    {
+        m_meshFilter.mesh = GeneraMeshFromSprite();
+        InitMeshData();
+        m_foldCount = 0;
+    }
+
+    /// <summary>
+    /// A flat sheet from the level's sprite: the back island is laid one unit to the left onto the front one,
+    /// both are centred, every vertex sits at depth s, and the back layer's winding is reversed.
+    /// </summary>
+    public Mesh GeneraMeshFromSprite()
+    {
+        Sprite sprite = m_level.levelTexture;
+        var mesh = new Mesh(sprite.name + "_mesh");
+        var vertices = new Vector3[sprite.vertices.Length];
+        var isBack = new bool[vertices.Length];
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            Vector2 v = sprite.vertices[i];
+            float x = v.X > 0 ? v.X - 1f : v.X;
+            vertices[i] = new Vector3(x + 0.5f, v.Y, m_spaceBetweenFold);
+            isBack[i] = v.X > 0;
+        }
+        mesh.SetVertices(vertices);
+        mesh.SetUVs(sprite.uv);
+        var triangles = new int[sprite.triangles.Length];
+        for (int i = 0; i < triangles.Length; i++) triangles[i] = sprite.triangles[i];
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+            if (isBack[triangles[i]]) (triangles[i], triangles[i + 1]) = (triangles[i + 1], triangles[i]);
+        mesh.SetTriangles(triangles);
+        mesh.RecalculateNormals();
+        return mesh;
+    }
+
+    /// <summary>Copies the displayed mesh into fresh base arrays.</summary>
+    public void InitMeshData()
+    {
+        Mesh mesh = displayedMesh;
+        m_vertices = mesh.vertices.ToArray();
+        m_UVs = mesh.uv.ToArray();
+        m_triangles = mesh.triangles.ToArray();
+    }
+
+    void Display(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector2> uv, ReadOnlySpan<int> triangles)
+    {
+        Mesh mesh = displayedMesh;
+        mesh.Clear();
+        mesh.SetVertices(vertices);
+        mesh.SetUVs(uv);
+        mesh.SetTriangles(triangles);
+        mesh.RecalculateNormals();
+    }
+
+    // Depth in front of every flap layer possible after k folds, for the shadow (+1) and the guide (+2).
+    float FrontDepth(int extra) => -2f * m_spaceBetweenFold * ((1 << (m_foldCount + 1)) + extra);
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Korvel.Engine.Rendering;
+using Korvel.Engine.Scene;
+using Korvel.Scenes.Art;
+
+namespace Korvel.Scenes;
+
+/// <summary>Builds the paper sheet with its fold shadow, guide line, arrow and accepted-fold effect.</summary>
+internal static class SheetBuilder
+{
+    /// <summary>The sheet's <see cref="MeshFolder"/>; its first child is the visible paper.</summary>
+    public static MeshFolder Build(Runtime runtime)
+    {
+        SceneObject root = runtime.CreateObject("Sheet");
+        MeshFolder folder = root.AddComponent<MeshFolder>();
+
+        SceneObject paper = runtime.CreateObject("Paper", root.transform);
+        MeshFilter paperFilter = paper.AddComponent<MeshFilter>();
+        MeshRenderer cloth = paper.AddComponent<MeshRenderer>();
+        cloth.material = new Material("paper") { cullBackFaces = true };
+
+        SceneObject shadow = runtime.CreateObject("FoldShadow", root.transform);
+        shadow.AddComponent<MeshFilter>().mesh = new Mesh("fold_shadow");
+        MeshRenderer shadowRenderer = shadow.AddComponent<MeshRenderer>();
+        shadowRenderer.material = new Material("fold_shadow") { mainTexture = SheetArt.ShadowGradient(), transparent = true, cullBackFaces = false, color = Color.white.WithAlpha(0f) };
+
+        Texture2D dots = SheetArt.GuideDots();
+        SceneObject guide = runtime.CreateObject("HelpLine", root.transform);
+        guide.AddComponent<MeshFilter>().mesh = Quads.Unit("help_line");
+        MeshRenderer guideRenderer = guide.AddComponent<MeshRenderer>();
+        guideRenderer.material = new Material("help_line") { mainTexture = dots, transparent = true, cullBackFaces = false, color = folder.m_notValidDotsColor };
+
+        SceneObject arrow = runtime.CreateObject("HelpArrow", guide.transform);
+        arrow.AddComponent<MeshFilter>().mesh = Quads.Create("help_arrow", new Vector2(-16f, -0.2f), new Vector2(16f, 0.2f));
+        MeshRenderer arrowRenderer = arrow.AddComponent<MeshRenderer>();
+        arrowRenderer.material = new Material("help_arrow") { mainTexture = SheetArt.Arrow(), transparent = true, cullBackFaces = false };
+        arrowRenderer.sortingOrder = 1;
+        arrow.AddComponent<ArrowNudge>();
+
+        // The effect template rides on the guide, so that its copies appear on the crease just made.
+        SceneObject flash = runtime.CreateObject("DashLineFX", guide.transform);
+        flash.AddComponent<MeshFilter>().mesh = Quads.Unit("dash_line_fx");
+        MeshRenderer flashRenderer = flash.AddComponent<MeshRenderer>();
+        flashRenderer.material = new Material("dash_line_fx") { mainTexture = dots, transparent = true, cullBackFaces = false, color = new Color(1f, 1f, 0.85f) };
+        flashRenderer.sortingOrder = 2;
+        flash.AddComponent<DashLineFlash>().m_guide = guide.transform;
+        flash.SetActive(false);
+
+        folder.m_meshFilter = paperFilter;
+        folder.m_clothRenderer = cloth;
+        folder.m_foldFakeShadow = shadowRenderer;
+        folder.m_helpLine = guideRenderer;
+        folder.m_helpArrow = arrow;
+        folder.m_dashLineFX = flash;
+        return folder;
+    }
+}
