@@ -1,0 +1,50 @@
+using Korvel.Engine.Input;
+
+namespace Korvel.Desktop;
+
+/// <summary>The command-line flags of the desktop game.</summary>
+internal sealed record LaunchOptions
+{
+    public int level { get; init; }
+    public int? frames { get; init; }
+    public string? screenshotPath { get; init; }
+    public IReadOnlyList<Key> press { get; init; } = [];
+
+    public const string Usage = "usage: Crease [--level N] [--frames N] [--screenshot FILE.png] [--press KEYS]";
+
+    /// <summary>The options, or an error message for a flag that cannot be understood.</summary>
+    public static (LaunchOptions? options, string? error) Parse(string[] args)
+    {
+        var options = new LaunchOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string flag = args[i];
+            if (i + 1 >= args.Length) return (null, $"{flag} needs a value");
+            string value = args[++i];
+            switch (flag)
+            {
+                case "--level" when int.TryParse(value, out int level) && level >= 0:
+                    options = options with { level = level };
+                    break;
+                case "--frames" when int.TryParse(value, out int frames) && frames > 0:
+                    options = options with { frames = frames };
+                    break;
+                case "--screenshot":
+                    options = options with { screenshotPath = Path.GetFullPath(value) };
+                    break;
+                case "--press":
+                    var keys = new List<Key>();
+                    foreach (char c in value.ToUpperInvariant())
+                    {
+                        if (!Enum.TryParse(c.ToString(), out Key key) || !char.IsLetter(c)) return (null, $"--press: {c} is not a letter key");
+                        keys.Add(key);
+                    }
+                    options = options with { press = keys };
+                    break;
+                default:
+                    return (null, $"{flag} {value} is not understood");
+            }
+        }
+        return (options, null);
+    }
+}

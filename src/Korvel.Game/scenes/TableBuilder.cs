@@ -1,0 +1,36 @@
+using System.Numerics;
+using Korvel.Engine.Physics;
+using Korvel.Engine.Rendering;
+using Korvel.Engine.Scene;
+using Korvel.Scenes.Art;
+
+namespace Korvel.Scenes;
+
+/// <summary>Builds the folding table: the camera, the table top behind the sheet and the drag plane that rays hit.</summary>
+internal static class TableBuilder
+{
+    internal const float CameraDistance = 2.6f;
+
+    /// <summary>The main camera looking at the sheet.</summary>
+    public static Camera Build(Runtime runtime)
+    {
+        SceneObject cameraObject = runtime.CreateObject("Main Camera");
+        cameraObject.transform.position = new Vector3(0f, 0f, -CameraDistance);
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.fieldOfView = 50f;
+        camera.backgroundColor = new Color(0.86f, 0.78f, 0.68f);
+        cameraObject.AddComponent<CameraFit>();
+
+        SceneObject table = runtime.CreateObject("Table");
+        table.transform.position = new Vector3(0f, 0f, 3f);
+        table.AddComponent<MeshFilter>().mesh = Quads.Create("table", new Vector2(-4f, -5f), new Vector2(4f, 5f));
+        table.AddComponent<MeshRenderer>().material = new Material("table") { mainTexture = SheetArt.Table() };
+
+        // Its front face lies in the sheet's plane, so that a drag moves the paper exactly as far as the pointer.
+        SceneObject dragPlane = runtime.CreateObject("DragPlane");
+        BoxCollider plane = dragPlane.AddComponent<BoxCollider>();
+        plane.center = new Vector3(0f, 0f, 0.05f);
+        plane.size = new Vector3(20f, 20f, 0.1f);
+        return camera;
+    }
+}
