@@ -1,0 +1,45 @@
+using System.Globalization;
+
+namespace Korvel;
+
+/// <summary>Reads the time-stamp endpoint's answer: whole seconds since 1970 as decimal text.</summary>
+public static class TimestampParser
+{
+    const int QuotedLength = 40;
+
+    /// <summary>
+    /// Parses <paramref name="body"/>: digits with white space around them and an optional leading plus.
+    /// Anything else (a minus, letters, a fraction, a value above <see cref="uint.MaxValue"/>, nothing) fails,
+    /// and <paramref name="reason"/> says why.
+    /// </summary>
+    public static bool TryParse(string body, out uint seconds, out string reason)
+    {
+        seconds = 0;
+        ReadOnlySpan<char> digits = body.AsSpan().Trim();
+        if (digits.StartsWith('+')) digits = digits[1..];
+        if (digits.IsEmpty)
+        {
+            reason = $"no digits in {Quote(body)}";
+            return false;
+        }
+        // Checked by hand: the framework's number parsing also takes a minus before zero and trailing NULs.
+        foreach (char c in digits)
+        {
+            if (!char.IsAsciiDigit(c))
+            {
+                reason = $"{Quote(body)} is not a whole number of seconds";
+                return false;
+            }
+        }
+        if (!uint.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out seconds))
+        {
+            reason = $"{Quote(body)} is above the largest time";
+            return false;
+        }
+        reason = "";
+        return true;
+    }
+
+    static string Quote(string body) =>
+        body.Length <= QuotedLength ? $"\"{body}\"" : $"\"{body[..QuotedLength]}…\" ({body.Length} characters)";
+}
