@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Korvel.LevelArt.Folding;
+
+/// <summary>
+/// The sheet as a stack of flat layers, folded the way the game folds it: the anchor is the
+/// outline vertex furthest back along the fold direction f, the crease lies |f| / 2 in front of
+/// it, and everything behind the crease turns over onto the top of the stack.
+/// </summary>
+public sealed class FoldedSheet
+{
+    private List<Layer> m_layers;
+
+    public FoldedSheet(IReadOnlyList<Vector2> outline) =>
+        m_layers = [new Layer([.. outline], Matrix3x2.Identity, false)];
+
+    /// <summary>Bottom to top.</summary>
+    public IReadOnlyList<Layer> layers => m_layers;
+
+    public Vector2 Anchor(Vector2 direction)
+    {
+        Vector2 n = Vector2.Normalize(direction);
+        Vector2 best = Vector2.Zero;
+        float bestQ = float.NegativeInfinity;
+        foreach (Vector2 v in m_layers.SelectMany(l => l.outline))
+        {
+            float q = -Vector2.Dot(v, n);
+            if (q > bestQ)
+            {
+                bestQ = q;
+                best = v;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The fold vector whose crease passes through <paramref name="creasePoint"/>, flap moving along <paramref name="direction"/>.</summary>
+    public Vector2 FoldThrough(Vector2 creasePoint, Vector2 direction)
+    {
+        Vector2 n = Vector2.Normalize(direction);
+        return 2 * Vector2.Dot(creasePoint - Anchor(n), n) * n;
+    }
+
+    public FoldStep Fold(Vector2 foldDirection)
+    {
+        Vector2 n = Vector2.Normalize(foldDirection);
+        float d = foldDirection.Length() / 2;
+        Vector2 anchor = Anchor(n);
+        float Side(Vector2 v) => Vector2.Dot(v - anchor, n) - d;
+
+        float creaseLength = CreaseLength(Side, new Vector2(-n.Y, n.X));
+        Matrix3x2 mirror = PolygonMath.Reflection(anchor, n, d);
+        List<Layer> kept = [];
+        List<Layer> turned = [];
+        foreach (Layer layer in m_layers)
+        {
+            Vector2[] stay = PolygonMath.Clip(layer.outline, Side);
+            Vector2[] flap = PolygonMath.Clip(layer.outline, v => -Side(v));
+            if (stay.Length >= 3 && PolygonMath.Area(stay) > 1e-7f)
+                kept.Add(layer with { outline = stay });
+            if (flap.Length >= 3 && PolygonMath.Area(flap) > 1e-7f)
+            {
+                Vector2[] moved = [.. flap.Select(v => Vector2.Transform(v, mirror)).Reverse()];
+                turned.Add(new Layer(moved, mirror * layer.toFlat, !layer.backUp));
+            }
+        }
+        turned.Reverse();
+        m_layers = [.. kept, .. turned];
+
+        Vector2[] all = [.. m_layers.SelectMany(l => l.outline)];
+        return new FoldStep(
+            foldDirection, anchor, creaseLength,
+            turned.Sum(l => PolygonMath.Area(l.outline)),
+            kept.Sum(l => PolygonMath.Area(l.outline)),
+            new Vector2(all.Min(v => v.X), all.Min(v => v.Y)),
+            new Vector2(all.Max(v => v.X), all.Max(v => v.Y)));
+    }
+
+    private float CreaseLength(Func<Vector2, float> side, Vector2 tangent)
+    {
+        float lo = float.PositiveInfinity, hi = float.NegativeInfinity;
+        foreach (Vector2[] poly in m_layers.Select(l => l.outline))
+        {
+            for (int i = 0; i < poly.Length; i++)
+            {
+                Vector2 a = poly[i], b = poly[(i + 1) % poly.Length];
+                float sa = side(a), sb = side(b);
+                if ((sa > 0) == (sb > 0) && sa != 0 && sb != 0)
+                    continue;
+                Vector2 hit = sa == sb ? a : a + (b - a) * (sa / (sa - sb));
+                float t = Vector2.Dot(hit, tangent);
+                lo = MathF.Min(lo, t);
+                hi = MathF.Max(hi, t);
+            }
+        }
+        return hi > lo ? hi - lo : 0f;
+    }
+}

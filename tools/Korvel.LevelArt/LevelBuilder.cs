@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Numerics;
+using Korvel.LevelArt.Folding;
+using Korvel.LevelArt.Levels;
+using Korvel.LevelArt.Painting;
+
+namespace Korvel.LevelArt;
+
+/// <summary>Folds a design's outline to find its fold vectors, paints it and checks the result.</summary>
+public sealed class LevelBuilder(LevelDesign design)
+{
+    private const int margin = 12;
+    private const float minShare = 0.02f;
+
+    public List<FoldStep> steps { get; } = [];
+
+    /// <summary>The sheet after each fold, starting with the flat sheet.</summary>
+    public List<IReadOnlyList<Layer>> stages { get; } = [];
+
+    public SheetPicture Build()
+    {
+        SimulateFolds();
+        SheetPicture picture = Paint();
+        CheckMargins(picture);
+        return picture;
+    }
+
+    private void SimulateFolds()
+    {
+        FoldedSheet sheet = new([.. design.Outline().Select(design.ToPlane)]);
+        stages.Add(sheet.layers);
+        Console.WriteLine($"{design.id}:");
+        foreach (Crease crease in design.Creases())
+        {
+            Vector2 towards = new(crease.towards.X, -crease.towards.Y);
+            Vector2 exact = sheet.FoldThrough(design.ToPlane(crease.point), towards);
+            Vector2 f = new(Round(exact.X), Round(exact.Y));
+            FoldStep step = sheet.Fold(f);
+            float total = step.turnedArea + step.keptArea;
+            Require(Vector2.Dot(exact, towards) > 0, $"fold {steps.Count + 1} points away from its crease");
+            Require(step.turnedArea > minShare * total, $"fold {steps.Count + 1} turns over nothing");
+            Require(step.keptArea > minShare * total, $"fold {steps.Count + 1} turns over the whole sheet");
+            steps.Add(step);
+            stages.Add(sheet.layers);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  fold {steps.Count}: f=({f.X:0.####}, {f.Y:0.####}) anchor=({step.anchor.X:0.###}, {step.anchor.Y:0.###}) " +
+                $"crease={step.creaseLength:0.###} turned={step.turnedArea / total:P0} " +
+                $"-> x[{step.extentMin.X:0.###}, {step.extentMax.X:0.###}] y[{step.extentMin.Y:0.###}, {step.extentMax.Y:0.###}]"));
+        }
+    }
+
+    private SheetPicture Paint()
+    {
+        Canvas shown = new(LevelDesign.faceWidth, design.height, new Rgba(1, 1, 1));
+        Canvas hidden = new(LevelDesign.faceWidth, design.height, new Rgba(1, 1, 1));
+        design.PaintShown(shown);
+        design.PaintHidden(hidden);
+        Polygon sheet = new(design.Outline());
+        return design.reverse ? new SheetPicture(hidden, shown, sheet) : new SheetPicture(shown, hidden, sheet);
+    }
+
+    private void CheckMargins(SheetPicture picture)
+    {
+        int w = picture.faceWidth;
+        for (int y = 0; y < picture.height; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                bool edge = x < margin || y < margin || x >= w - margin || y >= picture.height - margin;
+                Require(!edge || picture.Alpha(x, y) == 0, $"the sheet touches the margin at ({x}, {y})");
+                Require(picture.Alpha(x, y) == picture.Alpha(x + w, y), $"the two faces differ in shape at ({x}, {y})");
+            }
+        }
+    }
+
+    private void Require(bool condition, string problem)
+    {
+        if (!condition)
+            throw new InvalidOperationException($"{design.id}: {problem}");
+    }
+
+    private static float Round(float v) => MathF.Round(v, 4) is var r && r == 0 ? 0f : r;
+}

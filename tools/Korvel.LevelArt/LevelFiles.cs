@@ -1,0 +1,50 @@
+using System.Globalization;
+using System.Text;
+using Korvel.LevelArt.Folding;
+using Korvel.LevelArt.Levels;
+using Korvel.LevelArt.Painting;
+
+namespace Korvel.LevelArt;
+
+/// <summary>Writes a level folder and the campaign list in the game's level format.</summary>
+public static class LevelFiles
+{
+    public static void WriteLevel(string root, LevelDesign design, SheetPicture picture, IReadOnlyList<FoldStep> steps)
+    {
+        string folder = Path.Combine(root, design.id);
+        Directory.CreateDirectory(folder);
+        PngFile.WriteRgba(Path.Combine(folder, "picture.png"), picture.rgba, picture.faceWidth * 2, picture.height);
+
+        Rgba c = design.tint;
+        StringBuilder json = new();
+        json.Append("{\n");
+        json.Append($"  \"name\": \"{design.name}\",\n");
+        json.Append("  \"picture\": \"picture.png\",\n");
+        json.Append($"  \"pixelsPerUnit\": {LevelDesign.faceWidth},\n");
+        json.Append("  \"pivot\": [0.5, 0.5],\n");
+        json.Append($"  \"color\": [{N(c.r)}, {N(c.g)}, {N(c.b)}, {N(c.a)}],\n");
+        json.Append($"  \"reverse\": {(design.reverse ? "true" : "false")},\n");
+        json.Append("  \"folds\": [\n");
+        for (int i = 0; i < steps.Count; i++)
+        {
+            FoldStep s = steps[i];
+            json.Append($"    {{ \"foldDirection\": [{N(s.foldDirection.X)}, {N(s.foldDirection.Y)}], \"dotsLength\": {N(s.creaseLength, 3)} }}");
+            json.Append(i + 1 < steps.Count ? ",\n" : "\n");
+        }
+        json.Append("  ]\n}\n");
+        File.WriteAllText(Path.Combine(folder, "level.json"), json.ToString());
+    }
+
+    public static void WriteCampaign(string root, IEnumerable<string> levelIds, IEnumerable<string> rankNames)
+    {
+        static string List(IEnumerable<string> items) => string.Join(", ", items.Select(s => $"\"{s}\""));
+        File.WriteAllText(Path.Combine(root, "campaign.json"),
+            $"{{\n  \"levels\": [{List(levelIds)}],\n  \"rankNames\": [{List(rankNames)}]\n}}\n");
+    }
+
+    private static string N(float v, int decimals = 4)
+    {
+        double r = Math.Round(v, decimals);
+        return (r == 0 ? 0 : r).ToString(decimals == 4 ? "0.####" : "0.###", CultureInfo.InvariantCulture);
+    }
+}
