@@ -14,15 +14,6 @@ public sealed class MirroredSurface(ISurface target, Matrix3x2 mirror) : ISurfac
     public static MirroredSurface AcrossHorizontal(ISurface target, float y) =>
         new(target, new Matrix3x2(1, 0, 0, -1, 0, 2 * y));
 
-    /// <summary>Across the line through <paramref name="point"/> with the given direction.</summary>
-    public static MirroredSurface AcrossLine(ISurface target, Vector2 point, Vector2 direction)
-    {
-        Vector2 u = Vector2.Normalize(direction);
-        Matrix3x2 linear = new(2 * u.X * u.X - 1, 2 * u.X * u.Y, 2 * u.X * u.Y, 2 * u.Y * u.Y - 1, 0, 0);
-        linear.Translation = point - Vector2.Transform(point, linear);
-        return new MirroredSurface(target, linear);
-    }
-
     public void Fill(IShape shape, IPaint paint, float opacity = 1f, float feather = 1f) =>
         target.Fill(new Transformed(shape, mirror), new MirroredPaint(paint, mirror), opacity, feather);
 
