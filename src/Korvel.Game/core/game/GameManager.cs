@@ -1,0 +1,170 @@
+using System.Numerics;
+using Korvel.Engine.Animation;
+using Korvel.Engine.Rendering;
+using Korvel.Engine.Scene;
+using Korvel.Engine.Timing;
+
+namespace Korvel;
+
+/// <summary>
+/// Runs a level: loads it on the sheet, turns drags into trial folds, keeps, snaps or undoes them on release,
+/// counts the score, and after the last fold runs the drag of the folded sheet into the basket.
+/// </summary>
+public sealed partial class GameManager : Singleton<GameManager>
+{
+    /// <summary>The controller's states.</summary>
+    public enum State
+    {
+        /// <summary>No level in play.</summary>
+        NONE = 0,
+        /// <summary>Passes to READY on the next frame.</summary>
+        INIT = 1,
+        /// <summary>Level loaded, waiting for the start.</summary>
+        READY = 2,
+        /// <summary>The player folds the sheet.</summary>
+        PLAY = 3,
+        /// <summary>Nothing enters or leaves this state.</summary>
+        PAUSE = 4,
+        /// <summary>All folds made; the player drags the sheet to the basket.</summary>
+        OUTRO = 5,
+        /// <summary>The sheet reached the basket; the result is announced.</summary>
+        END = 6,
+    }
+
+    const float RayLength = 40f;
+    const float MinimumDrag = 0.05f;
+    const float BasketReach = 0.17f;
+
+    /// <summary>Once per finished level, with its score from 0 to 100.</summary>
+    public static event Action<int>? onLevelEnd;
+
+    /// <summary>On every write of <see cref="state"/>.</summary>
+    public static event Action<State>? onStateChange;
+
+#pragma warning disable CS0067 // the progression bar listens to it; the controller never raises it
+    /// <summary>Progression of the round (never raised by the controller).</summary>
+    public static event Action<int, float, int>? onUpdateProgression;
+#pragma warning restore CS0067
+
+    /// <summary>After every accepted fold, the last one included.</summary>
+    public static event Action? onStepEnd;
+
+    State m_state = State.NONE;
+
+    /// <summary>Upgrade decorations, in the order they are bought.</summary>
+    public SceneObject[] objectsToUnlock = [];
+
+    Vector2 m_startPoint;
+
+    /// <summary>The sheet; its first child is the visible paper.</summary>
+    public MeshFolder meshFolder = null!;
+
+    bool m_pressed;
+    internal Camera m_mainCamera = null!;
+    bool m_validFold;
+    bool m_snapFold;
+    float m_score;
+    GalleryLevel m_currentLevel = null!;
+    Coroutine? m_unfoldCoroutine;
+    Coroutine? m_hintFoldCoroutine;
+    internal Animator m_endLevelDragAnimation = null!;
+    internal Transform m_dragPanier = null!;
+    Vector2 m_startMousePos;
+    bool m_draging;
+
+    /// <summary>The current state; writing it raises <see cref="onStateChange"/>.</summary>
+    public State state
+    {
+        get => m_state;
+        set
+        {
+            m_state = value;
+            onStateChange?.Invoke(value);
+        }
+    }
+
+    /// <summary>The level in play.</summary>
+    public GalleryLevel currentLevel => m_currentLevel;
+
+    /// <summary>Sum of the qualities of the folds accepted on this level.</summary>
+    public float score => m_score;
+
+    Transform paper => meshFolder.transform.GetChild(0);
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        base.Awake();
+        GameDatas.onLoadComplete += OnGameDataLoaded;
+    }
+
+    /// <inheritdoc/>
+    protected override void Start() => ShowUnlockedObjects(true);
+
+    /// <inheritdoc/>
+    protected override void OnDestroy() => GameDatas.onLoadComplete -= OnGameDataLoaded;
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (input.GetKeyDown(Engine.Input.Key.T))
+        {
+            ApplicationManager.datas.haveCompleteTutorial = false;
+        }
+        switch (m_state)
+        {
+            case State.OUTRO: OutroPlay(); break;
+            case State.PLAY: Play(); break;
+            case State.INIT: m_state = State.READY; break;
+        }
+    }
+
+    /// <summary>Loads the level at the saved level counter onto the sheet.</summary>
+    public void OnGameDataLoaded() => LoadLevel();
+
+    /// <summary>Puts the level in play on the sheet: flat, score 0; the state is left as it is.</summary>
+    public void LoadLevel()
+    {
+        paper.position = Vector3.Zero;
+        m_score = 0f;
+        m_currentLevel = ApplicationManager.assets.LevelAt(ApplicationManager.datas.level);
+        meshFolder.Setup(m_currentLevel);
+    }
+
+    /// <summary>Shows the guide and starts play.</summary>
+    public void StartGame()
+    {
+        meshFolder.ShowHelpLine();
+        m_state = State.PLAY;
+    }
+
+    /// <summary>Sets the state to READY.</summary>
+    public void Init() => m_state = State.READY;
+
+    /// <summary>Announces a failed level (score 0).</summary>
+    public void LevelFailed() => onLevelEnd?.Invoke(0);
+
+    /// <summary>Adds coins.</summary>
+    public void AddCurrency(ulong currencyToAdd) => ApplicationManager.AddCoins(currencyToAdd);
+
+    /// <summary>Adds coins; the position is not used.</summary>
+    public void CashIn(ulong _value, Vector3 _position) => AddCurrency(_value);
+
+    /// <summary>The debug money button's hook; it does nothing.</summary>
+    public void AddMillion() { }
+
+    /// <summary>Reveals the bought decorations (<paramref name="init"/>) or the one just bought, with its effect.</summary>
+    public void ShowUnlockedObjects(bool init)
+    {
+        int upgradeLevel = ApplicationManager.datas.upgradeLevel;
+        if (init)
+        {
+            for (int i = 0; i < upgradeLevel && i < objectsToUnlock.Length; i++) objectsToUnlock[i].SetActive(true);
+            return;
+        }
+        if (upgradeLevel >= objectsToUnlock.Length) return;
+        SceneObject unlocked = objectsToUnlock[upgradeLevel];
+        unlocked.SetActive(true);
+        if (ApplicationManager.assets.unlockFX is { } fx) runtime.Instantiate(fx, unlocked.transform.position, Quaternion.Identity).SetActive(true);
+    }
+}
