@@ -1,0 +1,114 @@
+using System.Numerics;
+using Korvel.Engine.Diagnostics;
+using Korvel.Engine.Scene;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Korvel.Engine.Raylib;
+
+/// <summary>
+/// Runs a runtime in a desktop window: reads input, steps one frame per displayed frame, draws the scene,
+/// reports pause and quit. Only one window can exist per process, so run one host at a time.
+/// </summary>
+public sealed class RaylibHost(RaylibHostOptions? options = null)
+{
+    /// <summary>Frames longer than this (a stall, a dragged window) count as this long.</summary>
+    const float MaxFrameTime = 0.1f;
+
+    const int DefaultFrameRate = 60;
+
+    readonly RaylibInput m_input = new();
+    int m_appliedFrameRate;
+    bool m_paused;
+
+    /// <summary>The options the window was asked for.</summary>
+    public RaylibHostOptions options { get; } = options ?? new RaylibHostOptions();
+
+    /// <summary>The sound device; attach the game's mixer to it at any time.</summary>
+    public RaylibAudio audio { get; } = new();
+
+    /// <summary>
+    /// Opens the window, runs frames until the window is closed, the runtime asks to quit or the automated frame
+    /// count is reached, then notifies the runtime and closes. Returns the process exit code: 0, or 1 when no
+    /// window could be opened.
+    /// </summary>
+    public int Run(Runtime runtime)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        InitWindow(options.width, options.height, options.title);
+        if (!IsWindowReady())
+        {
+            Log.Error("RaylibHost - the window could not be opened");
+            return 1;
+        }
+        SetExitKey(KeyboardKey.Null);
+        audio.Open();
+        var renderer = new RaylibRenderer();
+        runtime.renderer = renderer;
+        m_input.Script(options.pressOnFirstFrame);
+        m_paused = false;
+        m_appliedFrameRate = 0;
+
+        RunFrames(runtime);
+
+        runtime.NotifyQuit();
+        runtime.renderer = null;
+        renderer.Dispose();
+        audio.Dispose();
+        CloseWindow();
+        return 0;
+    }
+
+    void RunFrames(Runtime runtime)
+    {
+        for (long frame = 1; options.frames is not int count || frame <= count; frame++)
+        {
+            if (WindowShouldClose()) return;
+            ApplyFrameRate(runtime);
+            UpdatePause(runtime);
+
+            int width = GetRenderWidth(), height = GetRenderHeight();
+            runtime.screenSize = (width, height);
+            int screenWidth = Math.Max(GetScreenWidth(), 1), screenHeight = Math.Max(GetScreenHeight(), 1);
+            m_input.Poll(height, new Vector2((float)width / screenWidth, (float)height / screenHeight));
+
+            // The first frame has no measured predecessor; count it as one frame at the target rate.
+            float deltaTime = frame == 1 ? 1f / m_appliedFrameRate : Math.Min(GetFrameTime(), MaxFrameTime);
+            BeginDrawing();
+            runtime.Step(deltaTime, m_input.sample);
+            m_input.sample.ClearTransitions();
+            if (frame == options.frames && options.screenshotPath is { } path) SaveScreenshot(path);
+            EndDrawing();
+            if (runtime.quitRequested) return;
+        }
+    }
+
+    void ApplyFrameRate(Runtime runtime)
+    {
+        int rate = runtime.time.targetFrameRate > 0 ? runtime.time.targetFrameRate : DefaultFrameRate;
+        if (rate == m_appliedFrameRate) return;
+        SetTargetFPS(rate);
+        m_appliedFrameRate = rate;
+    }
+
+    void UpdatePause(Runtime runtime)
+    {
+        bool paused = IsWindowMinimized() || !IsWindowFocused();
+        if (paused == m_paused) return;
+        m_paused = paused;
+        runtime.NotifyPause(paused);
+    }
+
+    static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        string fullPath = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+        Image image = LoadImageFromScreen();
+        bool saved = ExportImage(image, fullPath);
+        UnloadImage(image);
+        if (saved) Log.Info($"RaylibHost - screenshot saved to {fullPath}");
+        else Log.Error($"RaylibHost - the screenshot could not be saved to {fullPath}");
+    }
+}

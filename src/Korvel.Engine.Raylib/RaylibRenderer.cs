@@ -1,0 +1,139 @@
+using System.Numerics;
+using Korvel.Engine.Rendering;
+using Korvel.Engine.Scene;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RaylibColor = Raylib_cs.Color;
+using RaylibMesh = Raylib_cs.Mesh;
+using Transform = Korvel.Engine.Scene.Transform;
+
+namespace Korvel.Engine.Raylib;
+
+/// <summary>
+/// Draws the scene through the first enabled camera: the opaque mesh renderers with depth test and depth write,
+/// then the transparent ones farthest first, blended by alpha, testing depth without writing it. Call between
+/// raylib's BeginDrawing and EndDrawing, on the thread that opened the window.
+/// </summary>
+public sealed class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    /// <summary>Frames a mesh or texture may stay undrawn before its GPU copy is released.</summary>
+    const int KeepUnusedFrames = 120;
+
+    static readonly Comparison<DrawItem> s_backToFront = CompareBackToFront;
+
+    readonly GpuMeshes m_meshes = new();
+    readonly GpuTextures m_textures = new();
+    readonly MeshMaterial m_material = new();
+    readonly List<DrawItem> m_opaque = new();
+    readonly List<DrawItem> m_transparent = new();
+    Camera? m_camera;
+    long m_frame;
+
+    /// <summary>The camera of the last drawn frame, or none when the scene had no enabled camera.</summary>
+    public Camera? camera => m_camera;
+
+    /// <summary>Clears to the camera's background colour and draws the scene's meshes.</summary>
+    public void Render(Runtime runtime)
+    {
+        m_frame++;
+        Collect(runtime);
+        if (m_camera is null)
+        {
+            ClearBackground(RaylibColor.Black);
+            return;
+        }
+        ClearBackground(ToRaylib(m_camera.backgroundColor));
+
+        Rlgl.DrawRenderBatchActive();
+        Matrix4x4 savedProjection = Rlgl.GetMatrixProjection();
+        Matrix4x4 savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(ViewMatrices.Projection(m_camera));
+        Rlgl.SetMatrixModelView(ViewMatrices.View(m_camera));
+        Rlgl.EnableDepthTest();
+
+        Rlgl.EnableDepthMask();
+        foreach (DrawItem item in m_opaque) Draw(item.renderer);
+
+        Matrix4x4 worldToCamera = m_camera.worldToCameraMatrix;
+        for (int i = 0; i < m_transparent.Count; i++)
+        {
+            DrawItem item = m_transparent[i];
+            m_transparent[i] = item with { depth = Vector3.Transform(item.renderer.bounds.center, worldToCamera).Z };
+        }
+        m_transparent.Sort(s_backToFront);
+        Rlgl.DisableDepthMask();
+        foreach (DrawItem item in m_transparent) Draw(item.renderer);
+
+        // Leave raylib's 2D state as BeginDrawing set it up.
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+
+        if (m_frame % KeepUnusedFrames == 0)
+        {
+            m_meshes.ReleaseUnusedSince(m_frame - KeepUnusedFrames);
+            m_textures.ReleaseUnusedSince(m_frame - KeepUnusedFrames);
+        }
+    }
+
+    /// <summary>Releases every GPU resource; call before the window closes.</summary>
+    public void Dispose()
+    {
+        m_meshes.Dispose();
+        m_textures.Dispose();
+        m_material.Dispose();
+    }
+
+    void Draw(MeshRenderer renderer)
+    {
+        if (!m_meshes.TryGet(renderer.filter!.mesh!, m_frame, out RaylibMesh mesh)) return;
+        Rendering.Material material = renderer.material;
+        Raylib_cs.Texture2D? texture = material.mainTexture is { } source ? m_textures.Get(source, m_frame) : null;
+        if (material.cullBackFaces) Rlgl.EnableBackfaceCulling();
+        else Rlgl.DisableBackfaceCulling();
+        DrawMesh(mesh, m_material.Prepare(texture, material.color, material.mainTextureScale, material.mainTextureOffset),
+            ViewMatrices.Model(renderer.transform.localToWorldMatrix));
+    }
+
+    void Collect(Runtime runtime)
+    {
+        m_camera = null;
+        m_opaque.Clear();
+        m_transparent.Clear();
+        IReadOnlyList<SceneObject> roots = runtime.roots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
+    }
+
+    // Walks the active hierarchy in creation order, so that the camera found is the one Camera.Main picks.
+    void Collect(SceneObject obj)
+    {
+        if (!obj.activeSelf || obj.isDestroyed) return;
+        IReadOnlyList<Component> components = obj.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component component = components[i];
+            if (!component.enabled || component.isDestroyed) continue;
+            if (component is Camera camera) m_camera ??= camera;
+            else if (component is MeshRenderer renderer && renderer.filter?.mesh is { indexCount: > 0 })
+                (renderer.material.transparent ? m_transparent : m_opaque).Add(new DrawItem(renderer, m_transparent.Count, 0f));
+        }
+        IReadOnlyList<Transform> children = obj.transform.children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].gameObject);
+    }
+
+    static int CompareBackToFront(DrawItem a, DrawItem b)
+    {
+        int order = b.depth.CompareTo(a.depth);
+        if (order != 0) return order;
+        order = a.renderer.sortingOrder.CompareTo(b.renderer.sortingOrder);
+        return order != 0 ? order : a.sequence.CompareTo(b.sequence);
+    }
+
+    static RaylibColor ToRaylib(Rendering.Color color) => new(
+        (byte)Math.Clamp(MathF.Round(color.r * 255f), 0, 255), (byte)Math.Clamp(MathF.Round(color.g * 255f), 0, 255),
+        (byte)Math.Clamp(MathF.Round(color.b * 255f), 0, 255), (byte)Math.Clamp(MathF.Round(color.a * 255f), 0, 255));
+
+    readonly record struct DrawItem(MeshRenderer renderer, int sequence, float depth);
+}
