@@ -1,0 +1,87 @@
+using Korvel.Engine.Diagnostics;
+using Korvel.Engine.Services;
+
+namespace Korvel;
+
+/// <summary>
+/// The player's progress (kept in the save file) and settings (kept in the preference store), one property per value.
+/// Every setter marks the data dirty; <see cref="SaveDatas"/> writes both stores only when something was set.
+/// </summary>
+public sealed partial class GameDatas
+{
+    // The asset holder is application-wide, as the application manager that binds it; the static record operations
+    // need its catalogue size too.
+    static GameAssets? s_assets;
+
+    SavedDatas m_savedDatas = new();
+    PlayerPrefDatas m_playerPrefDatas = new();
+
+    /// <summary>Raised once both records are loaded, at the end of <see cref="LoadDatas"/>.</summary>
+    public static event Action? onLoadComplete;
+
+    bool dirty { get; set; }
+
+    /// <summary>True when a value was set since the last successful write.</summary>
+    public bool isDirty => dirty;
+
+    /// <summary>Number of levels in the bound catalogue; 0 before <see cref="Bind"/>.</summary>
+    static int levelCount => s_assets?.levels.Length ?? 0;
+
+    /// <summary>Gives the data the asset holder whose catalogue sizes the ranks and whose mixer the sound settings drive.</summary>
+    public void Bind(GameAssets assets) => s_assets = assets;
+
+    /// <summary>Loads the settings, then the progress, then raises <see cref="onLoadComplete"/>; all inside the call.</summary>
+    public void LoadDatas()
+    {
+        m_playerPrefDatas = PlayerPrefDatas.LoadDatas();
+        SavedDatas.LoadCloudDatas(OnCloudDatasLoaded);
+        onLoadComplete?.Invoke();
+    }
+
+    /// <summary>Completion of the remote-save hook: a given record becomes the local copy, otherwise the file is read.</summary>
+    public void OnCloudDatasLoaded(SavedDatas? savedDatas)
+    {
+        if (savedDatas is not null)
+        {
+            SavedDatas.SaveDatas(savedDatas);
+            m_savedDatas = savedDatas;
+        }
+        else
+        {
+            m_savedDatas = SavedDatas.LoadDatas();
+        }
+    }
+
+    /// <summary>When dirty: writes the progress file, then the preference entries, then clears dirty.</summary>
+    public void SaveDatas()
+    {
+        if (!dirty) return;
+        try
+        {
+            SavedDatas.SaveDatas(m_savedDatas);
+            m_playerPrefDatas.SaveDatas();
+            // Writing the entries is all a preference store is asked for; flushing them to disk here is ours,
+            // so that settings survive a crash as well as the progress does.
+            if (Platform.preferences is FilePreferenceStore store) store.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"GameDatas - SaveDatas() failed, kept for the next save: {e.Message}");
+            return;
+        }
+        dirty = false;
+    }
+
+    /// <summary>Applies the stored sound settings to the mixer, then clears dirty.</summary>
+    public void LoadSettings()
+    {
+        isSoundActive = isSoundActive;
+        musicVolume = musicVolume;
+        sfxVolume = sfxVolume;
+        dirty = false;
+    }
+
+    static void SetMixer(string parameter, float decibels) => s_assets?.audioMixer.SetFloat(parameter, decibels);
+
+    static float VolumeToDecibels(float volume) => 80f * volume - 80f;
+}

@@ -1,0 +1,112 @@
+using System.Text;
+
+namespace Korvel.Game.Tests.Data;
+
+public sealed class BadSaveFileTests
+{
+    public static TheoryData<string, byte[]> BadFiles => new()
+    {
+        { "random bytes", RandomBytes() },
+        { "empty file", [] },
+        { "int root", IntRoot(42) },
+        { "class root", ClassRoot() },
+        { "truncated stream", SaveSandbox.StringStream("{\"coins\":12}")[..^4] },
+        { "no message end", SaveSandbox.StringStream("{\"coins\":12}")[..^1] },
+        { "plain JSON text", Encoding.UTF8.GetBytes("{\"coins\":12}") },
+        { "JSON array", SaveSandbox.StringStream("[1,2,3]") },
+        { "not JSON", SaveSandbox.StringStream("coins=12") },
+        { "two JSON values", SaveSandbox.StringStream("{\"coins\":12}{}") },
+        { "negative coins", SaveSandbox.StringStream("{\"coins\":-1}") },
+        { "level beyond int32", SaveSandbox.StringStream("{\"level\":1e20}") },
+        { "fractional level", SaveSandbox.StringStream("{\"level\":2.5}") },
+        { "coins as a string", SaveSandbox.StringStream("{\"coins\":\"12\"}") },
+        { "uint32 overflow", SaveSandbox.StringStream("{\"sessionCount\":4294967296}") },
+        { "tutorial flag as a number", SaveSandbox.StringStream("{\"haveCompleteTutorial\":1}") },
+        { "ranks as null", SaveSandbox.StringStream("{\"levelRanks\":null}") },
+        { "fractional rank", SaveSandbox.StringStream("{\"levelRanks\":[1,0.5]}") },
+        { "bad member after good ones", SaveSandbox.StringStream("{\"coins\":99,\"stars\":7,\"xp\":-2}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_file_is_deleted_and_the_defaults_are_used_with_one_warning(string kind, byte[] content)
+    {
+        using var sandbox = new SaveSandbox(levelCount: 2);
+        File.WriteAllBytes(sandbox.savePath, content);
+
+        GameDatas datas = sandbox.Load();
+
+        Assert.False(File.Exists(sandbox.savePath), kind);
+        Assert.Equal(0ul, datas.coins);
+        Assert.Equal(0ul, datas.stars);
+        Assert.Equal(0, datas.level);
+        Assert.Equal(1, datas.maxUnlockedWorld);
+        Assert.Equal([0, 0], datas.levelRanks);
+        string warning = Assert.Single(sandbox.warnings);
+        Assert.StartsWith("SavedDatas - ", warning);
+        Assert.Contains(sandbox.savePath, warning);
+        Assert.Empty(sandbox.errors);
+    }
+
+    [Fact]
+    public void After_a_bad_file_the_next_save_writes_a_good_one()
+    {
+        using var sandbox = new SaveSandbox();
+        File.WriteAllBytes(sandbox.savePath, RandomBytes());
+        GameDatas datas = sandbox.Load();
+
+        datas.coins = 8;
+        datas.SaveDatas();
+
+        sandbox.Restart();
+        Assert.Equal(8ul, sandbox.Load().coins);
+    }
+
+    static byte[] RandomBytes()
+    {
+        var bytes = new byte[300];
+        new Random(1234).NextBytes(bytes);
+        return bytes;
+    }
+
+    // A boxed int as a serializer writes it: a system class "System.Int32" with one primitive member m_value.
+    static byte[] IntRoot(int value) => Stream(writer =>
+    {
+        writer.Write((byte)4); // SystemClassWithMembersAndTypes
+        writer.Write(1);
+        writer.Write("System.Int32");
+        writer.Write(1);
+        writer.Write("m_value");
+        writer.Write((byte)0); // BinaryType.Primitive
+        writer.Write((byte)8); // PrimitiveType.Int32
+        writer.Write(value);
+    });
+
+    // A game class with one long member, from a library record.
+    static byte[] ClassRoot() => Stream(writer =>
+    {
+        writer.Write((byte)12); // BinaryLibrary
+        writer.Write(2);
+        writer.Write("Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null");
+        writer.Write((byte)5); // ClassWithMembersAndTypes
+        writer.Write(1);
+        writer.Write("Game.SaveData");
+        writer.Write(1);
+        writer.Write("coins");
+        writer.Write((byte)0);
+        writer.Write((byte)9); // PrimitiveType.Int64
+        writer.Write(2);
+        writer.Write(12L);
+    });
+
+    static byte[] Stream(Action<BinaryWriter> root)
+    {
+        using var buffer = new MemoryStream();
+        using var writer = new BinaryWriter(buffer, Encoding.UTF8);
+        SaveSandbox.WriteHeader(writer);
+        root(writer);
+        writer.Write((byte)11);
+        writer.Flush();
+        return buffer.ToArray();
+    }
+}

@@ -1,0 +1,109 @@
+using Korvel.Engine.Diagnostics;
+using Korvel.Engine.Services;
+
+namespace Korvel.Game.Tests.Data;
+
+public sealed class FilePreferenceStoreTests : IDisposable
+{
+    readonly string m_directory = Path.Combine(Path.GetTempPath(), "korvel-prefs-" + Guid.NewGuid().ToString("N"), "config");
+
+    public void Dispose()
+    {
+        string root = Path.GetDirectoryName(m_directory)!;
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+    }
+
+    string file => Path.Combine(m_directory, FilePreferenceStore.FileName);
+
+    FilePreferenceStore Reopen() => new(m_directory);
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1f / 3f)]
+    [InlineData(float.Epsilon)]
+    [InlineData(float.MaxValue)]
+    [InlineData(-0f)]
+    [InlineData(16777217f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.NegativeInfinity)]
+    public void Floats_round_trip_bit_for_bit(float value)
+    {
+        var store = Reopen();
+        store.SetFloat("v", value);
+        store.Save();
+
+        float read = Reopen().GetFloat("v");
+
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(read));
+    }
+
+    [Fact]
+    public void Keys_are_kept_as_they_are_with_one_entry_per_key()
+    {
+        var store = Reopen();
+        store.SetInt("lhzgr8762lkhgL254386hkkdf", int.MinValue);
+        store.SetInt("lhzgr8762lkhgl254386hkkdf", 1);
+        store.SetInt("a \"quoted\" key é", 7);
+        store.SetInt("switch", 3);
+        store.SetFloat("switch", 2.5f);
+        store.Save();
+
+        var read = Reopen();
+
+        Assert.Equal(int.MinValue, read.GetInt("lhzgr8762lkhgL254386hkkdf"));
+        Assert.Equal(1, read.GetInt("lhzgr8762lkhgl254386hkkdf"));
+        Assert.Equal(7, read.GetInt("a \"quoted\" key é"));
+        Assert.Equal(2.5f, read.GetFloat("switch"));
+        Assert.Equal(-4, read.GetInt("switch", -4));
+        Assert.False(read.HasKey("SWITCH"));
+        Assert.Equal(9, read.GetInt("missing", 9));
+    }
+
+    [Fact]
+    public void Entries_reach_the_file_only_on_save()
+    {
+        var store = Reopen();
+        store.SetInt("k", 1);
+        Assert.False(Reopen().HasKey("k"));
+
+        store.Save();
+        Assert.True(Reopen().HasKey("k"));
+        Assert.Equal([file], Directory.GetFiles(m_directory));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("[]")]
+    [InlineData("{\"int\":{\"k\":1}}")]
+    [InlineData("{\"int\":{\"k\":1.5},\"float\":{}}")]
+    [InlineData("{\"int\":{},\"float\":{\"k\":\"0.5\"}}")]
+    [InlineData("{\"int\":{\"k\":1},\"float\":{\"f\":true}}")]
+    public void An_unreadable_file_gives_an_empty_store_and_one_warning(string content)
+    {
+        Directory.CreateDirectory(m_directory);
+        File.WriteAllText(file, content);
+        using LogCapture log = Log.Capture();
+
+        var store = Reopen();
+
+        Assert.False(store.HasKey("k"));
+        Assert.StartsWith("FilePreferenceStore - ", Assert.Single(log.Of(LogLevel.Warning)));
+    }
+
+    [Fact]
+    public void A_failed_save_leaves_the_previous_file()
+    {
+        var store = Reopen();
+        store.SetInt("k", 1);
+        store.Save();
+        byte[] before = File.ReadAllBytes(file);
+        Directory.CreateDirectory(file + ".tmp");
+
+        store.SetInt("k", 2);
+
+        Exception? failure = Record.Exception(store.Save);
+        Assert.True(failure is IOException or UnauthorizedAccessException, failure?.ToString());
+        Assert.Equal(before, File.ReadAllBytes(file));
+    }
+}

@@ -1,0 +1,175 @@
+using Korvel.Engine.Services;
+using Key = Korvel.GameDatas.PlayerPrefKey;
+
+namespace Korvel.Game.Tests.Data;
+
+public sealed class GameDatasTests : IDisposable
+{
+    readonly SaveSandbox m_sandbox = new(levelCount: 3);
+
+    public void Dispose() => m_sandbox.Dispose();
+
+    [Fact]
+    public void First_start_gives_the_defaults_and_writes_nothing()
+    {
+        GameDatas datas = m_sandbox.Load();
+        datas.LoadSettings();
+
+        Assert.Equal(0ul, datas.coins);
+        Assert.Equal(0, datas.level);
+        Assert.Equal(1, datas.maxUnlockedWorld);
+        Assert.Equal([0, 0, 0], datas.levelRanks);
+        Assert.True(datas.isSoundActive);
+        Assert.True(datas.isVibrationActive);
+        Assert.False(datas.enableOENotifications);
+        Assert.Equal(0f, m_sandbox.Mixer("Master"));
+        Assert.Equal(0f, m_sandbox.Mixer("Music"));
+        Assert.Equal(0f, m_sandbox.Mixer("Sfx"));
+        Assert.False(datas.isDirty);
+        Assert.False(File.Exists(m_sandbox.savePath));
+        Assert.False(File.Exists(Path.Combine(m_sandbox.configDirectory, FilePreferenceStore.FileName)));
+        Assert.Empty(m_sandbox.warnings);
+    }
+
+    [Fact]
+    public void Load_completes_inside_the_call_and_does_not_touch_the_mixer()
+    {
+        m_sandbox.WriteSave("{\"coins\":77}");
+        var datas = new GameDatas();
+        datas.Bind(m_sandbox.assets);
+        ulong seen = 0;
+        void OnLoaded() => seen = datas.coins;
+        GameDatas.onLoadComplete += OnLoaded;
+        try
+        {
+            datas.LoadDatas();
+        }
+        finally
+        {
+            GameDatas.onLoadComplete -= OnLoaded;
+        }
+
+        Assert.Equal(77ul, seen);
+        Assert.False(m_sandbox.mixer.GetFloat("Master", out _));
+        Assert.False(datas.isDirty);
+    }
+
+    [Theory]
+    [InlineData(0f, -80f)]
+    [InlineData(0.5f, -40f)]
+    [InlineData(1f, 0f)]
+    public void Volumes_drive_the_mixer_in_decibels(float volume, float decibels)
+    {
+        GameDatas datas = m_sandbox.Load();
+
+        datas.sfxVolume = volume;
+        datas.musicVolume = volume;
+
+        Assert.Equal(decibels, m_sandbox.Mixer("Sfx"));
+        Assert.Equal(decibels, m_sandbox.Mixer("Music"));
+        Assert.Equal(volume, datas.sfxVolume);
+    }
+
+    [Fact]
+    public void Muting_sets_master_to_minus_80_and_unmuting_back_to_0()
+    {
+        GameDatas datas = m_sandbox.Load();
+
+        datas.isSoundActive = false;
+        Assert.Equal(-80f, m_sandbox.Mixer("Master"));
+        datas.isSoundActive = true;
+        Assert.Equal(0f, m_sandbox.Mixer("Master"));
+    }
+
+    [Fact]
+    public void Load_settings_applies_the_stored_sound_settings_and_clears_dirty()
+    {
+        Platform.preferences.SetInt(Key.SoundActive, 0);
+        Platform.preferences.SetFloat(Key.MusicVolume, 0.25f);
+        Platform.preferences.SetFloat(Key.SfxVolume, 0.75f);
+        GameDatas datas = m_sandbox.Load();
+        datas.sessionCount += 1;
+
+        datas.LoadSettings();
+
+        Assert.Equal(-80f, m_sandbox.Mixer("Master"));
+        Assert.Equal(-60f, m_sandbox.Mixer("Music"));
+        Assert.Equal(-20f, m_sandbox.Mixer("Sfx"));
+        Assert.False(datas.isDirty);
+    }
+
+    [Fact]
+    public void Setting_a_value_to_itself_still_marks_dirty_and_the_next_save_writes()
+    {
+        GameDatas datas = m_sandbox.Load();
+        datas.SaveDatas();
+        Assert.False(File.Exists(m_sandbox.savePath)); // nothing was set: nothing written
+
+        datas.level = datas.level;
+        Assert.True(datas.isDirty);
+        datas.SaveDatas();
+
+        Assert.True(File.Exists(m_sandbox.savePath));
+        Assert.False(datas.isDirty);
+    }
+
+    [Fact]
+    public void Saved_settings_and_progress_are_read_back_by_the_next_start()
+    {
+        GameDatas datas = m_sandbox.Load();
+        datas.enableOENotifications = true;
+        datas.isVibrationActive = false;
+        datas.musicVolume = 0.1f;
+        datas.coins = 1234;
+        datas.SaveDatas();
+
+        m_sandbox.Restart();
+        GameDatas next = m_sandbox.Load();
+
+        Assert.True(next.enableOENotifications);
+        Assert.False(next.isVibrationActive);
+        Assert.Equal(0.1f, next.musicVolume);
+        Assert.Equal(1234ul, next.coins);
+        Assert.Equal(1, Platform.preferences.GetInt(Key.EnableOENotifications));
+        Assert.Equal(1, Platform.preferences.GetInt(Key.FirstTimeOEPopup));
+    }
+
+    [Fact]
+    public void A_write_that_cannot_create_its_temp_file_keeps_the_previous_file_and_the_data_dirty()
+    {
+        m_sandbox.WriteSave("{\"coins\":5}");
+        GameDatas datas = m_sandbox.Load();
+        byte[] before = File.ReadAllBytes(m_sandbox.savePath);
+        string blocker = m_sandbox.savePath + ".tmp";
+        Directory.CreateDirectory(blocker);
+
+        datas.coins = 6;
+        datas.enableOENotifications = true;
+        datas.SaveDatas();
+
+        Assert.True(datas.isDirty);
+        Assert.StartsWith("GameDatas - ", Assert.Single(m_sandbox.errors));
+        Assert.Equal(before, File.ReadAllBytes(m_sandbox.savePath));
+        Assert.False(Platform.preferences.HasKey(Key.EnableOENotifications)); // the entries come after the file
+
+        Directory.Delete(blocker);
+        datas.SaveDatas();
+        Assert.False(datas.isDirty);
+        Assert.Contains("\"coins\":6,", m_sandbox.ReadSave());
+        Assert.Equal(1, Platform.preferences.GetInt(Key.EnableOENotifications));
+    }
+
+    [Fact]
+    public void A_write_whose_replace_fails_removes_its_temp_file_and_keeps_the_data_dirty()
+    {
+        GameDatas datas = m_sandbox.Load();
+        Directory.CreateDirectory(m_sandbox.savePath);
+
+        datas.coins = 6;
+        datas.SaveDatas();
+
+        Assert.True(datas.isDirty);
+        Assert.StartsWith("GameDatas - ", Assert.Single(m_sandbox.errors));
+        Assert.Equal([m_sandbox.savePath], Directory.GetFileSystemEntries(m_sandbox.dataDirectory));
+    }
+}

@@ -1,0 +1,43 @@
+using Korvel.Engine.Services;
+
+namespace Korvel.Game.Tests.Data;
+
+public sealed class PlatformPathsTests : IDisposable
+{
+    readonly string m_root = Path.Combine(Path.GetTempPath(), "korvel-paths-" + Guid.NewGuid().ToString("N"));
+    readonly string? m_dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+    readonly string? m_configHome = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", m_dataHome);
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", m_configHome);
+        if (Directory.Exists(m_root)) Directory.Delete(m_root, recursive: true);
+    }
+
+    [Fact]
+    public void Directories_follow_the_base_directory_variables_and_are_created()
+    {
+        if (!OperatingSystem.IsLinux()) return; // the variables mean nothing elsewhere; the Linux run covers this
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(m_root, "share"));
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(m_root, "conf"));
+
+        string data = PlatformPaths.DataDirectory("Crease");
+        string config = PlatformPaths.ConfigDirectory("Crease");
+
+        Assert.Equal(Path.Combine(m_root, "share", "Crease"), data);
+        Assert.Equal(Path.Combine(m_root, "conf", "Crease"), config);
+        Assert.True(Directory.Exists(data));
+        Assert.True(Directory.Exists(config));
+    }
+
+    [Fact]
+    public void A_relative_base_directory_variable_is_ignored()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", "relative/conf");
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+
+        Assert.Equal(Path.Combine(home, ".config", "Crease"), PlatformPaths.ConfigDirectory("Crease"));
+    }
+}

@@ -1,0 +1,102 @@
+using System.Text;
+using SavedDatas = Korvel.GameDatas.SavedDatas;
+
+namespace Korvel.Game.Tests.Data;
+
+public sealed class SaveFileFormatTests : IDisposable
+{
+    readonly SaveSandbox m_sandbox = new(levelCount: 0);
+
+    public void Dispose() => m_sandbox.Dispose();
+
+    const string DefaultJson =
+        "{\"lastApplicationLaunchTime\":0,\"consecutiveDaysLaunches\":0,\"lastApplicationQuitTime\":0,"
+        + "\"firstApplicationLaunchTime\":0,\"sessionCount\":0,\"lifetimeCollect\":0,\"rateboxShown\":0,"
+        + "\"coins\":0,\"diamonds\":0,\"stars\":0,\"xp\":0,\"levelSelectionPage\":0,\"level\":0,\"upgradeLevel\":0,"
+        + "\"maxUnlockedWorld\":1,\"levelRanks\":[],\"haveCompleteTutorial\":false}";
+
+    [Fact]
+    public void Default_record_is_stored_as_exactly_the_three_records_of_a_string_root()
+    {
+        SavedDatas.SaveDatas(new SavedDatas());
+
+        byte[] expected =
+        [
+            0x00, 0x01, 0x00, 0x00, 0x00, 0xFF, 0xFF, 0xFF, 0xFF, 0x01, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, // header: root 1, header −1, v1.0
+            0x06, 0x01, 0x00, 0x00, 0x00, // BinaryObjectString, object id 1
+            0xC8, 0x02, // 328 bytes: 0x48 | 0x80, then 328 >> 7
+            .. Encoding.ASCII.GetBytes(DefaultJson),
+            0x0B, // MessageEnd
+        ];
+        Assert.Equal(328, DefaultJson.Length);
+        Assert.Equal(expected, File.ReadAllBytes(m_sandbox.savePath));
+    }
+
+    [Fact]
+    public void Every_field_survives_a_round_trip_at_the_limits_of_its_width()
+    {
+        var data = new SavedDatas
+        {
+            lastApplicationLaunchTime = uint.MaxValue,
+            consecutiveDaysLaunches = 7,
+            lastApplicationQuitTime = 1_700_000_000,
+            firstApplicationLaunchTime = 1_600_000_001,
+            sessionCount = 42,
+            lifetimeCollect = 3,
+            rateboxShown = int.MinValue,
+            coins = ulong.MaxValue,
+            diamonds = ulong.MaxValue - 1,
+            stars = 9_007_199_254_740_993, // 2^53 + 1: wrong by one if it ever went through a double
+            xp = 5,
+            levelSelectionPage = 2,
+            level = int.MaxValue,
+            upgradeLevel = 4,
+            maxUnlockedWorld = -3,
+            levelRanks = [3, 0, 2, int.MaxValue],
+            haveCompleteTutorial = true,
+        };
+
+        SavedDatas.SaveDatas(data);
+        SavedDatas read = SavedDatas.LoadDatas();
+
+        Assert.Equivalent(data, read, strict: true);
+        Assert.Contains("\"coins\":18446744073709551615,", m_sandbox.ReadSave());
+        Assert.Contains("\"levelRanks\":[3,0,2,2147483647],\"haveCompleteTutorial\":true}", m_sandbox.ReadSave());
+        Assert.Empty(m_sandbox.warnings);
+    }
+
+    [Fact]
+    public void Reading_rewrites_the_file_at_once_in_canonical_form()
+    {
+        m_sandbox.WriteSave("{ \"coins\" : 12 ,\n \"fancyNewThing\": {\"a\": [1, 2]}, \"level\": 4 }");
+
+        SavedDatas read = SavedDatas.LoadDatas();
+
+        Assert.Equal(12ul, read.coins);
+        Assert.Equal(4, read.level);
+        Assert.Equal(DefaultJson.Replace("\"coins\":0", "\"coins\":12").Replace("\"level\":0", "\"level\":4"), m_sandbox.ReadSave());
+        Assert.Empty(m_sandbox.warnings);
+    }
+
+    [Fact]
+    public void Missing_members_keep_their_defaults()
+    {
+        m_sandbox.WriteSave("{\"coins\":5}");
+
+        SavedDatas read = SavedDatas.LoadDatas();
+
+        Assert.Equal(1, read.maxUnlockedWorld);
+        Assert.Empty(read.levelRanks);
+        Assert.False(read.haveCompleteTutorial);
+        Assert.Equal(5ul, read.coins);
+    }
+
+    [Fact]
+    public void Non_ascii_text_in_a_foreign_member_is_read_and_dropped()
+    {
+        m_sandbox.WriteSave("{\"note\":\"pli\u00e9 \u2014 \u6298\u308a\",\"stars\":3}");
+
+        Assert.Equal(3ul, SavedDatas.LoadDatas().stars);
+        Assert.Equal(DefaultJson.Replace("\"stars\":0", "\"stars\":3"), m_sandbox.ReadSave());
+    }
+}
