@@ -79,6 +79,20 @@ public sealed class SaveFileFormatTests : IDisposable
     }
 
     [Fact]
+    public void A_good_file_that_cannot_be_rewritten_is_kept_and_its_values_used()
+    {
+        m_sandbox.WriteSave("{\"coins\":12}");
+        byte[] before = File.ReadAllBytes(m_sandbox.savePath);
+        Directory.CreateDirectory(m_sandbox.savePath + ".tmp");
+
+        SavedDatas read = SavedDatas.LoadDatas();
+
+        Assert.Equal(12ul, read.coins);
+        Assert.Equal(before, File.ReadAllBytes(m_sandbox.savePath));
+        Assert.StartsWith("SavedDatas - ", Assert.Single(m_sandbox.warnings));
+    }
+
+    [Fact]
     public void Missing_members_keep_their_defaults()
     {
         m_sandbox.WriteSave("{\"coins\":5}");
