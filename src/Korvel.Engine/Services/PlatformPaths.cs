@@ -23,7 +23,7 @@ public static class PlatformPaths
         if (OperatingSystem.IsWindows()) return Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Application Support");
-        // The base directory specification ignores relative values.
+        // XDG base directories must be absolute; a relative value is ignored.
         string? xdg = Environment.GetEnvironmentVariable(xdgVariable);
         return !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, homeRelative);
     }
