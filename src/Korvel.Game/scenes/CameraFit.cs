@@ -4,23 +4,16 @@ using Korvel.Engine.Scene;
 
 namespace Korvel.Scenes;
 
-/// <summary>Widens the camera's vertical field of view when the window is narrow, so that the play area stays in view.</summary>
+/// <summary>Sizes the orthographic camera to the window so that the play area always stays in view.</summary>
 internal sealed class CameraFit : Component
 {
-    internal Vector2 m_area = new(1.3f, 1.9f);
-    internal float m_minimumFieldOfView = 50f;
+    internal Vector2 m_area = new(1.2f, 1.9f);
     Camera m_camera = null!;
 
     /// <inheritdoc/>
     protected override void Awake() => m_camera = GetComponent<Camera>()!;
 
     /// <inheritdoc/>
-    protected override void LateUpdate()
-    {
-        float distance = MathF.Abs(transform.position.Z);
-        float forHeight = 2f * MathF.Atan(m_area.Y * 0.5f / distance);
-        float forWidth = 2f * MathF.Atan(m_area.X * 0.5f / (distance * m_camera.aspect));
-        float degrees = MathF.Max(forHeight, forWidth) * 180f / MathF.PI;
-        m_camera.fieldOfView = MathF.Max(m_minimumFieldOfView, degrees);
-    }
+    protected override void LateUpdate() =>
+        m_camera.orthographicSize = MathF.Max(m_area.Y * 0.5f, m_area.X * 0.5f / m_camera.aspect);
 }

@@ -9,7 +9,8 @@ namespace Korvel.Scenes;
 /// <summary>Builds the folding table: the camera, the table top behind the sheet and the drag plane that rays hit.</summary>
 internal static class TableBuilder
 {
-    internal const float CameraDistance = 2.6f;
+    // Far enough back that flaps and guides lifted towards the viewer after many folds stay in front of the near plane.
+    internal const float CameraDistance = 50f;
 
     /// <summary>The main camera looking at the sheet.</summary>
     public static Camera Build(Runtime runtime)
@@ -17,16 +18,19 @@ internal static class TableBuilder
         SceneObject cameraObject = runtime.CreateObject("Main Camera");
         cameraObject.transform.position = new Vector3(0f, 0f, -CameraDistance);
         Camera camera = cameraObject.AddComponent<Camera>();
-        camera.fieldOfView = 50f;
+        // Orthographic: flaps lifted towards the viewer keep their size and place.
+        camera.orthographic = true;
+        camera.orthographicSize = 1f;
+        camera.farClipPlane = 200f;
         camera.backgroundColor = new Color(0.86f, 0.78f, 0.68f);
         cameraObject.AddComponent<CameraFit>();
 
         SceneObject table = runtime.CreateObject("Table");
-        table.transform.position = new Vector3(0f, 0f, 3f);
-        table.AddComponent<MeshFilter>().mesh = Quads.Create("table", new Vector2(-4f, -5f), new Vector2(4f, 5f));
+        table.transform.position = new Vector3(0f, 0f, 60f);
+        table.AddComponent<MeshFilter>().mesh = Quads.Create("table", new Vector2(-3f, -3f), new Vector2(3f, 3f));
         table.AddComponent<MeshRenderer>().material = new Material("table") { mainTexture = SheetArt.Table() };
 
-        // Its front face lies in the sheet's plane, so that a drag moves the paper exactly as far as the pointer.
+        // Rays from the camera hit it wherever the player may drag; only the x and y of the hit count.
         SceneObject dragPlane = runtime.CreateObject("DragPlane");
         BoxCollider plane = dragPlane.AddComponent<BoxCollider>();
         plane.center = new Vector3(0f, 0f, 0.05f);

@@ -1,0 +1,12 @@
+using Korvel.InitScene;
+
+namespace Korvel.Scenes;
+
+/// <summary>Start-up scene content: asks the start-up manager to hand over once every start step has run.</summary>
+internal sealed class BootLoader : Engine.Scene.Component
+{
+    internal InitSceneManager m_initSceneManager = null!;
+
+    /// <inheritdoc/>
+    protected override void Start() => m_initSceneManager.ContinueLoading();
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Korvel.Engine.Animation;
+using Korvel.Engine.Rendering;
+using Korvel.Engine.Scene;
+using Korvel.Scenes.Art;
+
+namespace Korvel.Scenes;
+
+/// <summary>Builds the basket below the sheet and the end-of-level prompt that points from the sheet to it.</summary>
+internal static class EndLevelBuilder
+{
+    internal static readonly Vector3 BasketPosition = new(0f, -0.8f, 0f);
+
+    /// <summary>The basket's transform and the prompt's animator (triggers "Show" and "Hide").</summary>
+    public static (Transform basket, Animator prompt) Build(Runtime runtime)
+    {
+        SceneObject basket = runtime.CreateObject("Basket");
+        basket.transform.position = BasketPosition;
+
+        // The inside stays behind the paper, the woven front in front of it, so the sheet drops in between.
+        SceneObject inside = runtime.CreateObject("Inside", basket.transform);
+        inside.transform.localPosition = new Vector3(0f, 0.06f, 40f);
+        inside.AddComponent<MeshFilter>().mesh = Quads.Create("basket_inside", new Vector2(-0.3f, -0.06f), new Vector2(0.3f, 0.06f));
+        inside.AddComponent<MeshRenderer>().material = new Material("basket_inside") { mainTexture = BasketArt.Inside(), transparent = true };
+
+        SceneObject front = runtime.CreateObject("Front", basket.transform);
+        front.transform.localPosition = new Vector3(0f, -0.05f, -30f);
+        front.AddComponent<MeshFilter>().mesh = Quads.Create("basket_front", new Vector2(-0.32f, -0.2f), new Vector2(0.32f, 0.12f));
+        front.AddComponent<MeshRenderer>().material = new Material("basket_front") { mainTexture = BasketArt.Front(), transparent = true };
+
+        SceneObject prompt = runtime.CreateObject("EndLevelPrompt");
+        Animator animator = prompt.AddComponent<Animator>();
+        SceneObject arrow = runtime.CreateObject("PromptArrow", prompt.transform);
+        arrow.transform.position = new Vector3(0f, -0.42f, -31f);
+        arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+        arrow.AddComponent<MeshFilter>().mesh = Quads.Create("prompt_arrow", new Vector2(-0.12f, -0.07f), new Vector2(0.12f, 0.07f));
+        arrow.AddComponent<MeshRenderer>().material = new Material("prompt_arrow") { mainTexture = SheetArt.Arrow(), transparent = true, cullBackFaces = false };
+        arrow.AddComponent<PromptBob>();
+        arrow.SetActive(false);
+        animator.On("Show", () => arrow.SetActive(true));
+        animator.On("Hide", () => arrow.SetActive(false));
+        return (basket.transform, animator);
+    }
+}

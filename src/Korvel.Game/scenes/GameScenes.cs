@@ -1,0 +1,47 @@
+using Korvel.Engine.Animation;
+using Korvel.Engine.Rendering;
+using Korvel.Engine.Scene;
+using Korvel.InitScene;
+using Korvel.Scene;
+using Korvel.Scene.MainScene;
+
+namespace Korvel.Scenes;
+
+/// <summary>Builds the game's two scenes in code: "InitScene" (build index 0) and "MainScene" (build index 1).</summary>
+public static class GameScenes
+{
+    /// <summary>Registers both scenes; load build index 0 to start the game.</summary>
+    public static void Register(Runtime runtime, GameSetup setup)
+    {
+        runtime.RegisterScene(nameof(ASceneManager.Scene.InitScene), () => BuildInitScene(runtime, setup));
+        runtime.RegisterScene(nameof(ASceneManager.Scene.MainScene), () => BuildMainScene(runtime));
+    }
+
+    static void BuildInitScene(Runtime runtime, GameSetup setup)
+    {
+        // Created first, so that its creation step runs before any scene manager's.
+        ApplicationManager application = runtime.CreateObject("ApplicationManager").AddComponent<ApplicationManager>();
+        application.Configure(setup.config, setup.assets, setup.datas, setup.ratePrompt);
+        SceneObject manager = runtime.CreateObject("InitSceneManager");
+        InitSceneManager initSceneManager = manager.AddComponent<InitSceneManager>();
+        manager.AddComponent<BootLoader>().m_initSceneManager = initSceneManager;
+    }
+
+    static void BuildMainScene(Runtime runtime)
+    {
+        Camera camera = TableBuilder.Build(runtime);
+        MeshFolder folder = SheetBuilder.Build(runtime);
+        (Transform basket, Animator prompt) = EndLevelBuilder.Build(runtime);
+
+        SceneObject game = runtime.CreateObject("GameManager");
+        GameManager gameManager = game.AddComponent<GameManager>();
+        gameManager.meshFolder = folder;
+        gameManager.m_mainCamera = camera;
+        gameManager.m_dragPanier = basket;
+        gameManager.m_endLevelDragAnimation = prompt;
+
+        MainSceneManager sceneManager = runtime.CreateObject("MainSceneManager").AddComponent<MainSceneManager>();
+        sceneManager.gameManager = gameManager;
+        game.AddComponent<PlayFlow>().m_gameManager = gameManager;
+    }
+}

@@ -1,0 +1,6 @@
+using Korvel.Engine.Services;
+
+namespace Korvel.Scenes;
+
+/// <summary>The assets and services the scenes are built with.</summary>
+public sealed record GameSetup(GameConfig config, GameAssets assets, GameDatas datas, IRatePromptService ratePrompt);
