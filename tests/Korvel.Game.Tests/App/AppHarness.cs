@@ -1,0 +1,90 @@
+using System.Globalization;
+using Korvel.Engine.Diagnostics;
+using Korvel.Engine.Hosting;
+using Korvel.Engine.Scene;
+using Korvel.Engine.Services;
+using Korvel.InitScene;
+using Korvel.Scene;
+
+namespace Korvel.Game.Tests.App;
+
+/// <summary>The manager of the test's main scene.</summary>
+sealed class TestSceneManager : ASceneManager;
+
+/// <summary>
+/// A headless run with the two scenes as the scene author builds them, test doubles in every platform slot and a
+/// fresh data directory. Disposing quits the run, which destroys the application manager, and resets the statics.
+/// </summary>
+sealed class AppHarness : IDisposable
+{
+    // A power of two: countdowns on this step add up without rounding.
+    public const float FrameDuration = 0.125f;
+
+    readonly string m_dataPath = Directory.CreateTempSubdirectory("korvel-app-").FullName;
+    readonly LogCapture m_log;
+
+    public AppHarness()
+    {
+        Log.writeToConsole = false;
+        m_log = Log.Capture();
+        Platform.persistentDataPath = m_dataPath;
+        Platform.preferences = preferences;
+        Platform.network = network;
+        Platform.remoteConfig = remoteConfig;
+        Platform.store = store;
+        Platform.ratePrompt = ratePrompt;
+        Platform.web = web;
+        Platform.deviceLanguage = "English";
+        Platform.cultures = () => [CultureInfo.GetCultureInfo("en-US")];
+        runtime.RegisterScene(nameof(ASceneManager.Scene.InitScene), BuildInitScene);
+        runtime.RegisterScene(nameof(ASceneManager.Scene.MainScene), () => runtime.CreateObject("MainSceneManager").AddComponent<TestSceneManager>());
+    }
+
+    public HeadlessHost host { get; } = new() { frameDuration = FrameDuration };
+    public Runtime runtime => host.runtime;
+    public GameConfig config { get; } = new();
+    public GameAssets assets { get; } = new() { levels = [new GalleryLevel(), new GalleryLevel()] };
+    public GameDatas datas { get; } = new();
+    public MemoryPreferences preferences { get; } = new();
+    public TestNetwork network { get; } = new();
+    public TestRemoteConfig remoteConfig { get; } = new();
+    public TestStore store { get; } = new();
+    public TestRatePrompt ratePrompt { get; } = new();
+    public TestWebRequests web { get; } = new();
+    public ApplicationManager? manager { get; private set; }
+    public InitSceneManager? initSceneManager { get; private set; }
+    public string savePath => Path.Combine(m_dataPath, GameDatas.SavedDatas.FILENAME);
+    public int saveCount => preferences.saveCount;
+    public IReadOnlyList<(LogLevel level, string message)> logLines => m_log.lines;
+
+    /// <summary>Loads the start-up scene and steps its first frame, where the start steps run.</summary>
+    public void Launch()
+    {
+        runtime.LoadSceneNow(0);
+        host.Step();
+    }
+
+    public void Step(int frames = 1) => host.Step(frames);
+
+    public float Master() => assets.audioMixer.GetFloat("Master", out float value) ? value : float.NaN;
+
+    public void Dispose()
+    {
+        runtime.NotifyQuit();
+        ApplicationManager.utcInitialized = false;
+        ApplicationManager.oeNeedToBeClaimed = false;
+        ApplicationManager.canTakeOfflineEarning = true;
+        Platform.deviceLanguage = CultureInfo.CurrentUICulture.Parent.EnglishName;
+        Platform.cultures = () => CultureInfo.GetCultures(CultureTypes.SpecificCultures);
+        Platform.persistentDataPath = "";
+        m_log.Dispose();
+        Directory.Delete(m_dataPath, recursive: true);
+    }
+
+    void BuildInitScene()
+    {
+        manager = runtime.CreateObject("ApplicationManager").AddComponent<ApplicationManager>();
+        manager.Configure(config, assets, datas, ratePrompt);
+        initSceneManager = runtime.CreateObject("InitSceneManager").AddComponent<InitSceneManager>();
+    }
+}
