@@ -1,6 +1,4 @@
-using System.Globalization;
-
-namespace Korvel.Tests.Clock;
+namespace Korvel.Game.Tests.Clock;
 
 public sealed class ClockDaysTests
 {
@@ -19,7 +17,7 @@ public sealed class ClockDaysTests
     [MemberData(nameof(Days))]
     public void TheDayIsTheDayOfTheUtcYear(string utc, int day)
     {
-        Assert.Equal(day, ClockDays.DayOfYear(Seconds(utc)));
+        Assert.Equal(day, ClockDays.DayOfYear(Utc.Seconds(utc)));
     }
 
     [Fact]
@@ -36,8 +34,6 @@ public sealed class ClockDaysTests
     [InlineData("2025-04-09T08:00:00Z", "2024-04-08T08:00:00Z", 0)]
     public void TheDifferenceComparesDaysOfTheYearOnly(string now, string earlier, int expected)
     {
-        Assert.Equal(expected, ClockDays.Difference(Seconds(now), Seconds(earlier)));
+        Assert.Equal(expected, ClockDays.Difference(Utc.Seconds(now), Utc.Seconds(earlier)));
     }
-
-    internal static uint Seconds(string utc) => (uint)DateTimeOffset.Parse(utc, CultureInfo.InvariantCulture).ToUnixTimeSeconds();
 }

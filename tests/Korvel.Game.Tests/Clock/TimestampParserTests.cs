@@ -1,4 +1,4 @@
-namespace Korvel.Tests.Clock;
+namespace Korvel.Game.Tests.Clock;
 
 public sealed class TimestampParserTests
 {

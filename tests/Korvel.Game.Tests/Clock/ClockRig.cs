@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using Korvel.Engine.Diagnostics;
+using Korvel.Engine.Hosting;
+using Korvel.Engine.Scene;
+using Korvel.Engine.Services;
+
+namespace Korvel.Game.Tests.Clock;
+
+/// <summary>
+/// A started application manager whose time-stamp endpoint is a loopback server, in a fresh data directory.
+/// The start runs without network, so no check is in flight until the test resumes the application.
+/// </summary>
+sealed class ClockRig : IDisposable
+{
+    static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(5);
+
+    readonly string m_root = Path.Combine(Path.GetTempPath(), "korvel-clock-" + Guid.NewGuid().ToString("N"));
+    readonly LogCapture m_log;
+    readonly SwitchableNetwork m_network = new();
+    SceneObject m_managerObject = null!;
+
+    public ClockRig()
+    {
+        Log.writeToConsole = false;
+        m_log = Log.Capture();
+        Platform.persistentDataPath = Path.Combine(m_root, "data");
+        Directory.CreateDirectory(Platform.persistentDataPath);
+        Platform.preferences = new FilePreferenceStore(Path.Combine(m_root, "config"));
+        Platform.web = new HttpWebRequests();
+        Platform.network = m_network;
+        Platform.remoteConfig = new SilentRemoteConfig();
+        ApplicationManager.utcInitialized = false;
+        ApplicationManager.newDay = false;
+        ApplicationManager.onUTCTimeUpdated += OnUTCTimeUpdated;
+
+        config.application.timestampEndpoint = server.endpoint + "/";
+        var assets = new GameAssets { levels = [new GalleryLevel(), new GalleryLevel()] };
+        host.runtime.Build(() =>
+        {
+            m_managerObject = host.runtime.CreateObject("ApplicationManager");
+            m_managerObject.AddComponent<ApplicationManager>().Configure(config, assets, new GameDatas(), new SilentRatePrompt());
+        });
+        host.Step();
+        m_network.reachable = true;
+    }
+
+    public LoopbackTimestampServer server { get; } = new();
+
+    public GameConfig config { get; } = new();
+
+    public HeadlessHost host { get; } = new();
+
+    public GameDatas datas => ApplicationManager.datas;
+
+    public int updates { get; private set; }
+
+    public IReadOnlyList<string> warnings => m_log.Of(LogLevel.Warning);
+
+    /// <summary>Switches the platform's network on or off.</summary>
+    public bool networkReachable
+    {
+        set => m_network.reachable = value;
+    }
+
+    /// <summary>Brings the application back from the background; the check it starts is still waiting for its answer.</summary>
+    public void StartResume() => host.runtime.NotifyPause(false);
+
+    /// <summary>Steps frames until every timed sequence ended; only the loopback answer is waited for.</summary>
+    public void FinishChecks()
+    {
+        var clock = Stopwatch.StartNew();
+        while (host.runtime.coroutines.count > 0)
+        {
+            Assert.True(clock.Elapsed < AnswerWait, "the check did not end");
+            Thread.Sleep(2);
+            host.Step();
+        }
+    }
+
+    /// <summary>A resume whose check runs to its end.</summary>
+    public void Resume()
+    {
+        StartResume();
+        Assert.Equal(1, host.runtime.coroutines.count);
+        FinishChecks();
+    }
+
+    /// <summary>The answer <paramref name="utc"/> given to a resume that finds the clock uninitialised: the launch check of a new run.</summary>
+    public void Launch(string utc)
+    {
+        ApplicationManager.utcInitialized = false;
+        server.Answer(200, Utc.Text(utc));
+        Resume();
+        Assert.True(ApplicationManager.utcInitialized);
+    }
+
+    /// <summary>Everything the checks may change.</summary>
+    public ClockState state => new(
+        ApplicationManager.utcInitialized, ApplicationManager.utcLaunchTime, ApplicationManager.newDay,
+        ApplicationManager.timeSinceFirstLaunch, ApplicationManager.timeSinceLastAppQuit,
+        datas.firstApplicationLaunchTime, datas.lastApplicationLaunchTime, datas.lastApplicationQuitTime,
+        datas.consecutiveDaysLaunches, datas.isDirty, updates);
+
+    void OnUTCTimeUpdated() => updates++;
+
+    public void Dispose()
+    {
+        ApplicationManager.onUTCTimeUpdated -= OnUTCTimeUpdated;
+        host.runtime.Destroy(m_managerObject);
+        host.Step();
+        server.Dispose();
+        m_log.Dispose();
+        Platform.persistentDataPath = "";
+        if (Directory.Exists(m_root)) Directory.Delete(m_root, recursive: true);
+    }
+
+    sealed class SwitchableNetwork : INetworkStatus
+    {
+        public bool reachable;
+
+        public NetworkReachability reachability => reachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+    }
+
+    sealed class SilentRemoteConfig : IRemoteConfig
+    {
+        public event Action? updated { add { } remove { } }
+
+        public int GetInt(string key, int defaultValue) => defaultValue;
+    }
+
+    sealed class SilentRatePrompt : IRatePromptService
+    {
+        public int minimumCustomEvents { get; set; }
+        public float postponeCooldownHours { get; set; }
+        public float delayAfterLaunchHours { get; set; }
+        public IAlertPresenter? alertPresenter { get; set; }
+        public void Initialize() { }
+    }
+}
+
+/// <summary>The clock values and stored launch fields at one moment, with the count of update events so far.</summary>
+readonly record struct ClockState(
+    bool utcInitialized, uint utcLaunchTime, bool newDay, TimeSpan timeSinceFirstLaunch, TimeSpan timeSinceLastAppQuit,
+    uint firstLaunch, uint lastLaunch, uint lastQuit, uint consecutiveDays, bool dirty, int updates);

@@ -1,0 +1,161 @@
+namespace Korvel.Game.Tests.Clock;
+
+public sealed class LaunchCheckTests : IDisposable
+{
+    readonly ClockRig m_rig = new();
+
+    [Fact]
+    public void TheFirstLaunchOnTheSecondOfJanuaryDatesTheGameAndStartsTheRun()
+    {
+        TimeSpan awayBefore = ApplicationManager.timeSinceLastAppQuit;
+        uint now = Utc.Seconds("2024-01-02T10:00:00Z");
+        m_rig.server.Answer(200, "  " + Utc.Text("2024-01-02T10:00:00Z") + "\n");
+
+        m_rig.Resume();
+
+        Assert.Equal(["GET /timestamp.php HTTP/1.1 | Host"], m_rig.server.requests);
+        Assert.True(ApplicationManager.utcInitialized);
+        Assert.Equal(now, ApplicationManager.utcLaunchTime);
+        Assert.Equal(now, m_rig.datas.firstApplicationLaunchTime);
+        Assert.Equal(TimeSpan.Zero, ApplicationManager.timeSinceFirstLaunch);
+        Assert.True(ApplicationManager.newDay);
+        Assert.Equal(1u, m_rig.datas.consecutiveDaysLaunches);
+        Assert.Equal(awayBefore, ApplicationManager.timeSinceLastAppQuit);
+        Assert.Equal(0u, m_rig.datas.lastApplicationLaunchTime);
+        Assert.True(m_rig.datas.isDirty);
+        Assert.Equal(1, m_rig.updates);
+    }
+
+    // The last launch time is what the last resume check stored; the launch compares its day with the new answer's.
+    [Theory]
+    [InlineData("2024-04-08T22:00:00Z", "2024-04-09T07:00:00Z", 6u, true)]
+    [InlineData("2024-04-08T22:00:00Z", "2024-04-10T07:00:00Z", 1u, true)]
+    [InlineData("2024-04-08T22:00:00Z", "2024-04-11T07:00:00Z", 1u, true)]
+    [InlineData("2024-04-08T08:00:00Z", "2024-04-08T21:00:00Z", 5u, false)]
+    [InlineData("2024-12-31T22:00:00Z", "2025-01-01T07:00:00Z", 5u, false)]
+    public void TheDayAfterTheLastLaunchExtendsTheRunALaterDayRestartsItAnEarlierDayLeavesIt(
+        string lastResume, string launch, uint expectedDays, bool expectedDirty)
+    {
+        m_rig.Launch("2024-01-05T12:00:00Z");
+        m_rig.server.Answer(200, Utc.Text(lastResume));
+        m_rig.Resume();
+        Assert.Equal(Utc.Seconds(lastResume), m_rig.datas.lastApplicationLaunchTime);
+        m_rig.datas.consecutiveDaysLaunches = 5;
+        m_rig.datas.SaveDatas();
+
+        m_rig.Launch(launch);
+
+        Assert.Equal(expectedDays, m_rig.datas.consecutiveDaysLaunches);
+        Assert.Equal(expectedDirty, m_rig.datas.isDirty);
+        Assert.Equal(Utc.Seconds("2024-01-05T12:00:00Z"), m_rig.datas.firstApplicationLaunchTime);
+        Assert.Equal(Utc.Seconds(lastResume), m_rig.datas.lastApplicationLaunchTime);
+    }
+
+    [Fact]
+    public void ALaterLaunchMeasuresFromTheFirstLaunchAndTheLastQuit()
+    {
+        m_rig.datas.firstApplicationLaunchTime = Utc.Seconds("2024-03-01T00:00:00Z");
+        m_rig.datas.lastApplicationQuitTime = Utc.Seconds("2024-03-10T23:00:00Z");
+        m_rig.server.Answer(200, "+" + Utc.Text("2024-03-10T23:30:15Z"));
+
+        m_rig.Resume();
+
+        Assert.Equal(Utc.Seconds("2024-03-01T00:00:00Z"), m_rig.datas.firstApplicationLaunchTime);
+        Assert.Equal(new TimeSpan(9, 23, 30, 15), ApplicationManager.timeSinceFirstLaunch);
+        Assert.Equal(new TimeSpan(0, 30, 15), ApplicationManager.timeSinceLastAppQuit);
+        Assert.False(ApplicationManager.newDay);
+    }
+
+    [Fact]
+    public void AnAnswerBeforeTheStoredTimesGivesNegativeDurations()
+    {
+        m_rig.datas.firstApplicationLaunchTime = Utc.Seconds("2024-03-01T00:00:10Z");
+        m_rig.datas.lastApplicationQuitTime = Utc.Seconds("2024-03-01T00:00:20Z");
+        m_rig.server.Answer(200, Utc.Text("2024-03-01T00:00:00Z"));
+
+        m_rig.Resume();
+
+        Assert.Equal(TimeSpan.FromSeconds(-10), ApplicationManager.timeSinceFirstLaunch);
+        Assert.Equal(TimeSpan.FromSeconds(-20), ApplicationManager.timeSinceLastAppQuit);
+    }
+
+    [Theory]
+    [InlineData(500)]
+    [InlineData(404)]
+    public void AnotherStatusLeavesTheClockUninitialisedAndThePauseRecordsNoQuitTime(int status)
+    {
+        m_rig.server.Answer(status, Utc.Text("2024-03-01T00:00:00Z"));
+        m_rig.StartResume();
+        ApplicationManager.utcInitialized = true;
+        ClockState before = m_rig.state;
+
+        m_rig.FinishChecks();
+        Assert.Equal(before with { utcInitialized = false }, m_rig.state);
+
+        m_rig.host.runtime.NotifyPause(true);
+        Assert.Equal(0u, m_rig.datas.lastApplicationQuitTime);
+    }
+
+    [Fact]
+    public void ARefusedConnectionLeavesTheClockUninitialised()
+    {
+        m_rig.config.application.timestampEndpoint = LoopbackTimestampServer.RefusingEndpoint();
+        m_rig.StartResume();
+        ApplicationManager.utcInitialized = true;
+        ClockState before = m_rig.state;
+
+        m_rig.FinishChecks();
+
+        Assert.Equal(before with { utcInitialized = false }, m_rig.state);
+        string warning = Assert.Single(m_rig.warnings);
+        Assert.StartsWith($"HttpWebRequests - GET {m_rig.config.application.timestampEndpoint}/timestamp.php failed: ", warning);
+    }
+
+    [Theory]
+    [InlineData("1704189600abc")]
+    [InlineData("")]
+    [InlineData("-1704189600")]
+    [InlineData("1704189600.5")]
+    [InlineData("4294967296")]
+    public void AnAnswerThatIsNotATimeChangesNothingAndIsLogged(string body)
+    {
+        m_rig.server.Answer(200, body);
+        m_rig.StartResume();
+        ApplicationManager.utcInitialized = true;
+        ClockState before = m_rig.state;
+
+        m_rig.FinishChecks();
+
+        Assert.Equal(before, m_rig.state);
+        string warning = Assert.Single(m_rig.warnings);
+        Assert.StartsWith("ApplicationManager - time-stamp answer is not a time: ", warning);
+    }
+
+    [Fact]
+    public void TheClockRunsOnRealTimeFromTheLaunchAnswer()
+    {
+        uint answer = Utc.Seconds("2024-06-01T12:00:00Z");
+        m_rig.server.Answer(200, Utc.Text("2024-06-01T12:00:00Z"));
+        m_rig.Resume();
+        m_rig.host.runtime.time.timeScale = 0.25f;
+
+        m_rig.host.frameDuration = (float)(90.7 - m_rig.host.runtime.time.realtimeSinceStartup);
+        m_rig.host.Step();
+
+        Assert.InRange(m_rig.host.runtime.time.realtimeSinceStartup, 90.69, 90.71);
+        Assert.Equal(answer + 90, ApplicationManager.utcTime);
+    }
+
+    [Fact]
+    public void WithoutNetworkAResumeAsksNothing()
+    {
+        m_rig.networkReachable = false;
+
+        m_rig.StartResume();
+
+        Assert.Equal(0, m_rig.host.runtime.coroutines.count);
+        Assert.Empty(m_rig.server.requests);
+    }
+
+    public void Dispose() => m_rig.Dispose();
+}
