@@ -5,12 +5,15 @@ namespace Korvel.Desktop;
 /// <summary>The command-line flags of the desktop game.</summary>
 internal sealed record LaunchOptions
 {
-    public int level { get; init; }
+    public int? level { get; init; }
     public int? frames { get; init; }
     public string? screenshotPath { get; init; }
     public IReadOnlyList<Key> press { get; init; } = [];
+    public string? dataDirectory { get; init; }
+    public string? configPath { get; init; }
 
-    public const string Usage = "usage: Crease [--level N] [--frames N] [--screenshot FILE.png] [--press KEYS]";
+    public const string Usage =
+        "usage: Crease [--level N] [--frames N] [--screenshot FILE.png] [--press KEYS] [--data-dir DIR] [--config FILE]";
 
     /// <summary>The options, or an error message for a flag that cannot be understood.</summary>
     public static (LaunchOptions? options, string? error) Parse(string[] args)
@@ -36,10 +39,16 @@ internal sealed record LaunchOptions
                     var keys = new List<Key>();
                     foreach (char c in value.ToUpperInvariant())
                     {
-                        if (!Enum.TryParse(c.ToString(), out Key key) || !char.IsLetter(c)) return (null, $"--press: {c} is not a letter key");
+                        if (!char.IsAsciiLetterUpper(c) || !Enum.TryParse(c.ToString(), out Key key)) return (null, $"--press: {c} is not a letter key");
                         keys.Add(key);
                     }
                     options = options with { press = keys };
+                    break;
+                case "--data-dir":
+                    options = options with { dataDirectory = Path.GetFullPath(value) };
+                    break;
+                case "--config":
+                    options = options with { configPath = Path.GetFullPath(value) };
                     break;
                 default:
                     return (null, $"{flag} {value} is not understood");

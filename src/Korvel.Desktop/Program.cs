@@ -3,6 +3,7 @@ using Korvel.Desktop;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Scene;
+using Korvel.Engine.Services;
 using Korvel.Scenes;
 
 (LaunchOptions? options, string? error) = LaunchOptions.Parse(args);
@@ -12,6 +13,7 @@ if (options is null)
     return 2;
 }
 
+DesktopPlatform.Install(options.dataDirectory);
 string assetsFolder = Path.Combine(AppContext.BaseDirectory, "assets");
 GameAssets assets;
 try
@@ -23,15 +25,19 @@ catch (CampaignException e)
     Log.Error(e.Message);
     return 1;
 }
+GameConfig config = GameConfig.Load(options.configPath ?? Path.Combine(assetsFolder, "config", "game.json"));
 
 var clock = System.Diagnostics.Stopwatch.StartNew();
 var runtime = new Runtime(() => clock.Elapsed.TotalSeconds);
-PreviewScene.Register(runtime, assets, options.level);
+GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas(), Platform.ratePrompt) { startLevel = options.level });
 var host = new RaylibHost(new RaylibHostOptions
 {
     frames = options.frames,
     screenshotPath = options.screenshotPath,
     pressOnFirstFrame = options.press,
 });
-runtime.LoadScene("Preview");
-return host.Run(runtime);
+host.audio.Attach(assets.audioMixer);
+runtime.LoadScene(nameof(Korvel.Scene.ASceneManager.Scene.InitScene));
+int exitCode = host.Run(runtime);
+Log.CloseFile();
+return exitCode;

@@ -14,7 +14,7 @@ public static class GameScenes
     public static void Register(Runtime runtime, GameSetup setup)
     {
         runtime.RegisterScene(nameof(ASceneManager.Scene.InitScene), () => BuildInitScene(runtime, setup));
-        runtime.RegisterScene(nameof(ASceneManager.Scene.MainScene), () => BuildMainScene(runtime));
+        runtime.RegisterScene(nameof(ASceneManager.Scene.MainScene), () => BuildMainScene(runtime, setup));
     }
 
     static void BuildInitScene(Runtime runtime, GameSetup setup)
@@ -27,7 +27,7 @@ public static class GameScenes
         manager.AddComponent<BootLoader>().m_initSceneManager = initSceneManager;
     }
 
-    static void BuildMainScene(Runtime runtime)
+    static void BuildMainScene(Runtime runtime, GameSetup setup)
     {
         Camera camera = TableBuilder.Build(runtime);
         MeshFolder folder = SheetBuilder.Build(runtime);
@@ -42,6 +42,8 @@ public static class GameScenes
 
         MainSceneManager sceneManager = runtime.CreateObject("MainSceneManager").AddComponent<MainSceneManager>();
         sceneManager.gameManager = gameManager;
-        game.AddComponent<PlayFlow>().m_gameManager = gameManager;
+        PlayFlow flow = game.AddComponent<PlayFlow>();
+        flow.m_gameManager = gameManager;
+        flow.m_startLevel = setup.startLevel;
     }
 }

@@ -3,4 +3,8 @@ using Korvel.Engine.Services;
 namespace Korvel.Scenes;
 
 /// <summary>The assets and services the scenes are built with.</summary>
-public sealed record GameSetup(GameConfig config, GameAssets assets, GameDatas datas, IRatePromptService ratePrompt);
+public sealed record GameSetup(GameConfig config, GameAssets assets, GameDatas datas, IRatePromptService ratePrompt)
+{
+    /// <summary>A level counter to put on the sheet when play starts, instead of the saved one.</summary>
+    public int? startLevel { get; init; }
+}

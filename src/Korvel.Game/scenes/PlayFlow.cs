@@ -12,10 +12,12 @@ internal sealed class PlayFlow : Engine.Scene.Component
     const float PauseBetweenLevels = 0.5f;
 
     internal GameManager m_gameManager = null!;
+    internal int? m_startLevel;
 
     /// <inheritdoc/>
     protected override void Start()
     {
+        if (m_startLevel is int level) ApplicationManager.datas.level = level;
         // The player data were loaded in the start-up scene, before this scene's controller existed to hear it.
         m_gameManager.LoadLevel();
         m_gameManager.StartGame();

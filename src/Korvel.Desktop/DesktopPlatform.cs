@@ -1,0 +1,28 @@
+using Korvel.Engine.Diagnostics;
+using Korvel.Engine.Services;
+using Korvel.Engine.Services.DesktopServices;
+
+namespace Korvel.Desktop;
+
+/// <summary>Sets up the platform services of the desktop game.</summary>
+internal static class DesktopPlatform
+{
+    const string Application = "Crease";
+
+    /// <summary>Points the services at the player's directories, or at <paramref name="dataDirectory"/> for everything.</summary>
+    public static void Install(string? dataDirectory)
+    {
+        string data = dataDirectory ?? PlatformPaths.DataDirectory(Application);
+        string config = dataDirectory ?? PlatformPaths.ConfigDirectory(Application);
+        Directory.CreateDirectory(data);
+        Log.OpenFile(Path.Combine(data, "crease.log"));
+        Platform.persistentDataPath = data;
+        Platform.preferences = new FilePreferenceStore(config);
+        Platform.web = new HttpWebRequests();
+        Platform.network = new NetworkStatus();
+        Platform.remoteConfig = new LocalRemoteConfig();
+        Platform.store = new UnavailableStore();
+        Platform.ratePrompt = new DesktopRatePrompt();
+        Platform.haptics = new LoggedHaptics();
+    }
+}
