@@ -50,13 +50,18 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         m_paused = false;
         m_appliedFrameRate = 0;
 
-        RunFrames(runtime);
-
-        runtime.NotifyQuit();
-        runtime.renderer = null;
-        renderer.Dispose();
-        audio.Dispose();
-        CloseWindow();
+        try
+        {
+            RunFrames(runtime);
+            runtime.NotifyQuit();
+        }
+        finally
+        {
+            runtime.renderer = null;
+            renderer.Dispose();
+            audio.Dispose();
+            CloseWindow();
+        }
         return 0;
     }
 

@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 namespace Korvel.Engine.Raylib;
 
 /// <summary>Reads the mouse and keyboard into an <see cref="InputSample"/> once per frame.</summary>
-public sealed class RaylibInput
+internal sealed class RaylibInput
 {
     static readonly (Key key, KeyboardKey raylib)[] s_keys = BuildKeyTable();
 

@@ -24,13 +24,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     readonly GpuMeshes m_meshes = new();
     readonly GpuTextures m_textures = new();
     readonly MeshMaterial m_material = new();
-    readonly List<DrawItem> m_opaque = new();
+    readonly List<MeshRenderer> m_opaque = new();
     readonly List<DrawItem> m_transparent = new();
     Camera? m_camera;
     long m_frame;
-
-    /// <summary>The camera of the last drawn frame, or none when the scene had no enabled camera.</summary>
-    public Camera? camera => m_camera;
 
     /// <summary>Clears to the camera's background colour and draws the scene's meshes.</summary>
     public void Render(Runtime runtime)
@@ -52,7 +49,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.EnableDepthTest();
 
         Rlgl.EnableDepthMask();
-        foreach (DrawItem item in m_opaque) Draw(item.renderer);
+        foreach (MeshRenderer renderer in m_opaque) Draw(renderer);
 
         Matrix4x4 worldToCamera = m_camera.worldToCameraMatrix;
         for (int i = 0; i < m_transparent.Count; i++)
@@ -117,7 +114,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             if (!component.enabled || component.isDestroyed) continue;
             if (component is Camera camera) m_camera ??= camera;
             else if (component is MeshRenderer renderer && renderer.filter?.mesh is { indexCount: > 0 })
-                (renderer.material.transparent ? m_transparent : m_opaque).Add(new DrawItem(renderer, m_transparent.Count, 0f));
+            {
+                if (renderer.material.transparent) m_transparent.Add(new DrawItem(renderer, m_transparent.Count, 0f));
+                else m_opaque.Add(renderer);
+            }
         }
         IReadOnlyList<Transform> children = obj.transform.children;
         for (int i = 0; i < children.Count; i++) Collect(children[i].gameObject);
