@@ -33,6 +33,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void Render(Runtime runtime)
     {
         m_frame++;
+        if (m_frame % KeepUnusedFrames == 0)
+        {
+            m_meshes.ReleaseUnusedSince(m_frame - KeepUnusedFrames);
+            m_textures.ReleaseUnusedSince(m_frame - KeepUnusedFrames);
+        }
         Collect(runtime);
         if (m_camera is null)
         {
@@ -67,12 +72,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
-
-        if (m_frame % KeepUnusedFrames == 0)
-        {
-            m_meshes.ReleaseUnusedSince(m_frame - KeepUnusedFrames);
-            m_textures.ReleaseUnusedSince(m_frame - KeepUnusedFrames);
-        }
     }
 
     /// <summary>Releases every GPU resource; call before the window closes.</summary>
