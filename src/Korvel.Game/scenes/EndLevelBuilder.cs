@@ -19,8 +19,8 @@ internal static class EndLevelBuilder
 
         // The inside stays behind the paper, the woven front in front of it, so the sheet drops in between.
         SceneObject inside = runtime.CreateObject("Inside", basket.transform);
-        inside.transform.localPosition = new Vector3(0f, 0.06f, 40f);
-        inside.AddComponent<MeshFilter>().mesh = Quads.Create("basket_inside", new Vector2(-0.3f, -0.06f), new Vector2(0.3f, 0.06f));
+        inside.transform.localPosition = new Vector3(0f, 0.01f, 40f);
+        inside.AddComponent<MeshFilter>().mesh = Quads.Create("basket_inside", new Vector2(-0.29f, -0.055f), new Vector2(0.29f, 0.055f));
         inside.AddComponent<MeshRenderer>().material = new Material("basket_inside") { mainTexture = BasketArt.Inside(), transparent = true };
 
         SceneObject front = runtime.CreateObject("Front", basket.transform);
