@@ -164,4 +164,15 @@ public sealed class StartupTests
         Assert.Same(app.assets, ApplicationManager.assets);
         Assert.Equal("1.0", ApplicationManager.applicationVersion);
     }
+
+    [Fact]
+    public void QuitAsksTheRuntimeToEnd()
+    {
+        using var app = new AppHarness();
+        app.Launch();
+
+        ApplicationManager.Quit();
+
+        Assert.True(app.runtime.quitRequested);
+    }
 }
