@@ -61,7 +61,7 @@ public sealed partial class Runtime
     /// <summary>Size of the screen (or window) in pixels.</summary>
     public (int width, int height) screenSize { get; set; } = (540, 960);
 
-    /// <summary>The root objects of the scene and of the kept objects, in creation order.</summary>
+    /// <summary>The root objects of the scene and of the kept objects, in the order they became roots.</summary>
     public IReadOnlyList<SceneObject> roots => m_roots;
 
     /// <summary>Creates an active scene object, under <paramref name="parent"/> when given.</summary>
@@ -71,6 +71,13 @@ public sealed partial class Runtime
         if (parent is null) m_roots.Add(obj);
         else obj.transform.SetParent(parent);
         return obj;
+    }
+
+    // A root moved under a parent is no root any more, and an object taken out of its parent becomes one.
+    internal void OnRootChanged(SceneObject obj)
+    {
+        if (obj.transform.parent is null) m_roots.Add(obj);
+        else m_roots.Remove(obj);
     }
 
     /// <summary>

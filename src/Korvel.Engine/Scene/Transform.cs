@@ -105,9 +105,11 @@ public sealed class Transform
         Vector3 worldPosition = position;
         Quaternion worldRotation = rotation;
         bool wasActive = gameObject.activeInHierarchy;
+        Transform? oldParent = parent;
         parent?.m_children.Remove(this);
         parent = newParent;
         newParent?.m_children.Add(this);
+        if (oldParent is null || newParent is null) gameObject.runtime.OnRootChanged(gameObject);
         if (worldPositionStays)
         {
             position = worldPosition;
