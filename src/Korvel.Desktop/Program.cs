@@ -35,6 +35,8 @@ var host = new RaylibHost(new RaylibHostOptions
     frames = options.frames,
     screenshotPath = options.screenshotPath,
     pressOnFirstFrame = options.press,
+    // Debug keys mean something only once a level is in play.
+    pressWhen = r => r.activeSceneName == nameof(Korvel.Scene.ASceneManager.Scene.MainScene),
 });
 host.audio.Attach(assets.audioMixer);
 runtime.LoadScene(nameof(Korvel.Scene.ASceneManager.Scene.InitScene));

@@ -46,13 +46,13 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         audio.Open();
         var renderer = new RaylibRenderer();
         runtime.renderer = renderer;
-        m_input.Script(options.pressOnFirstFrame);
+        bool scripted = options.pressOnFirstFrame.Count == 0;
         m_paused = false;
         m_appliedFrameRate = 0;
 
         try
         {
-            RunFrames(runtime);
+            RunFrames(runtime, scripted);
             runtime.NotifyQuit();
         }
         finally
@@ -65,7 +65,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         return 0;
     }
 
-    void RunFrames(Runtime runtime)
+    void RunFrames(Runtime runtime, bool scripted)
     {
         for (long frame = 1; options.frames is not int count || frame <= count; frame++)
         {
@@ -76,6 +76,11 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             int width = GetRenderWidth(), height = GetRenderHeight();
             runtime.screenSize = (width, height);
             int screenWidth = Math.Max(GetScreenWidth(), 1), screenHeight = Math.Max(GetScreenHeight(), 1);
+            if (!scripted && (options.pressWhen?.Invoke(runtime) ?? true))
+            {
+                m_input.Script(options.pressOnFirstFrame);
+                scripted = true;
+            }
             m_input.Poll(height, new Vector2((float)width / screenWidth, (float)height / screenHeight));
 
             // The first frame has no measured predecessor; count it as one frame at the target rate.

@@ -1,4 +1,5 @@
 using Korvel.Engine.Input;
+using Korvel.Engine.Scene;
 
 namespace Korvel.Engine.Raylib;
 
@@ -20,6 +21,9 @@ public sealed record RaylibHostOptions
     /// <summary>After the last frame, the final picture is saved here as a PNG (its directory is created).</summary>
     public string? screenshotPath { get; init; }
 
-    /// <summary>Keys reported as pressed in the first frame and released in the second.</summary>
+    /// <summary>Keys reported as pressed in one frame (see <see cref="pressWhen"/>) and released in the next.</summary>
     public IReadOnlyList<Key> pressOnFirstFrame { get; init; } = [];
+
+    /// <summary>The scripted keys are pressed in the first frame that starts with this true; none presses them in frame 1.</summary>
+    public Func<Runtime, bool>? pressWhen { get; init; }
 }
