@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 
-// The sheet's tests and benchmark drive MeshFolder through the scene references its builder wires.
+// Tests and the benchmark drive components through the scene references their builders wire.
 [assembly: InternalsVisibleTo("Korvel.Game.Tests")]
 [assembly: InternalsVisibleTo("Korvel.Bench")]
+[assembly: InternalsVisibleTo("Korvel.Window.Tests")]

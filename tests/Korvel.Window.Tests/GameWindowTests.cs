@@ -1,0 +1,107 @@
+using System.Numerics;
+using Korvel.Engine.Raylib;
+using Korvel.Engine.Rendering;
+using Korvel.Engine.Scene;
+using Korvel.Engine.Services;
+using Korvel.Engine.Services.DesktopServices;
+using Korvel.Scenes;
+
+namespace Korvel.Window.Tests;
+
+/// <summary>The real game in the real window: the first level's sheet lies flat in the middle of the table.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class GameWindowTests : IDisposable
+{
+    readonly string m_directory = Path.Combine(Path.GetTempPath(), "korvel-game-window", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
+    }
+
+    [SkippableFact]
+    public void TheFirstLevelsSheetShowsAtTheCentreOverTheTable()
+    {
+        WindowRun.SkipWithoutDisplay();
+        GameAssets assets = CampaignLoader.Load(Path.Combine(AppContext.BaseDirectory, "assets", "levels"));
+        Screenshot frame = RunGame(new Runtime(), assets);
+
+        GalleryLevel level = assets.levels[0];
+        // Off the crease and the arrow, on the front face.
+        var onSheet = new Vector2(0.2f, 0.1f);
+        Color expectedPaper = PictureAt(level.levelTexture.texture, level.levelTexture.pixelsPerUnit, onSheet);
+        Color paper = frame.At(ScreenPoint(GameCamera(), onSheet));
+        Assert.True(Close(expectedPaper, paper, 0.08f), $"sheet pixel {paper} should be the picture's {expectedPaper}");
+
+        Color corner = frame.At(new Vector2(4f, frame.height - 4f));
+        Assert.False(Close(expectedPaper, corner, 0.08f), "the corner must show the table, not the paper");
+        Color table = TableAtTopLeft(Scenes.Art.SheetArt.Table());
+        Assert.True(Close(table, corner, 0.1f), $"corner {corner} should be the table's {table}");
+    }
+
+    Screenshot RunGame(Runtime runtime, GameAssets assets)
+    {
+        Platform.persistentDataPath = m_directory;
+        Platform.preferences = new FilePreferenceStore(m_directory);
+        Platform.web = new HttpWebRequests();
+        Platform.network = new UnreachableNetwork();
+        Platform.remoteConfig = new LocalRemoteConfig();
+        Platform.store = new UnavailableStore();
+        Platform.ratePrompt = new DesktopRatePrompt();
+        Platform.haptics = new LoggedHaptics();
+        var config = new GameConfig();
+        config.game.foldSensibility = 0.5f;
+        GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas(), Platform.ratePrompt) { startLevel = 0 });
+        runtime.LoadScene("InitScene");
+        string path = Path.Combine(m_directory, "frame.png");
+        Assert.Equal(0, new RaylibHost(new RaylibHostOptions { frames = 30, screenshotPath = path }).Run(runtime));
+        return Screenshot.Load(path);
+    }
+
+    // A camera like the game's, on a screen of the window's default size, to turn world points into pixels.
+    static Camera GameCamera()
+    {
+        var runtime = new Runtime { screenSize = (540, 960) };
+        Camera camera = null!;
+        runtime.Build(() => camera = TableBuilder.Build(runtime));
+        runtime.Step(1f / 60f, new Engine.Input.InputSample());
+        return camera;
+    }
+
+    static Vector2 ScreenPoint(Camera camera, Vector2 world)
+    {
+        Vector3 screen = camera.WorldToScreenPoint(new Vector3(world, 0f));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    // The sheet is centred on its front face: plane x maps back to sprite x − 0.5 on the left half of the picture.
+    static Color PictureAt(Texture2D picture, float pixelsPerUnit, Vector2 plane)
+    {
+        int column = (int)((plane.X - 0.5f) * pixelsPerUnit + picture.width * 0.5f);
+        int row = (int)(picture.height * 0.5f - plane.Y * pixelsPerUnit);
+        return Pixel(picture, column, row);
+    }
+
+    // The table quad spans 6 × 6 units around the centre; the window shows its middle.
+    static Color TableAtTopLeft(Texture2D table)
+    {
+        const float halfWidth = 0.6f, halfHeight = 960f / 540f * 0.6f;
+        int column = (int)((3f - halfWidth) / 6f * table.width);
+        int row = (int)((3f - halfHeight) / 6f * table.height);
+        return Pixel(table, column, row);
+    }
+
+    static Color Pixel(Texture2D texture, int column, int row)
+    {
+        int i = (row * texture.width + column) * 4;
+        return Color.FromBytes(texture.pixels[i], texture.pixels[i + 1], texture.pixels[i + 2], texture.pixels[i + 3]);
+    }
+
+    static bool Close(Color a, Color b, float tolerance) =>
+        MathF.Abs(a.r - b.r) <= tolerance && MathF.Abs(a.g - b.g) <= tolerance && MathF.Abs(a.b - b.b) <= tolerance;
+
+    sealed class UnreachableNetwork : INetworkStatus
+    {
+        public NetworkReachability reachability => NetworkReachability.NotReachable;
+    }
+}
