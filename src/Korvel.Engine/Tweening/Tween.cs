@@ -3,7 +3,10 @@ namespace Korvel.Engine.Tweening;
 /// <summary>A value that moves from its start to its end over a duration of game time.</summary>
 public abstract class Tween
 {
-    float m_elapsed;
+    // Frame durations are floats: 60 steps of 1/60 s sum to just under 1 s, which must still end a 1 s tween.
+    const double EndTolerance = 1e-6;
+
+    double m_elapsed;
 
     /// <summary>A tween on <paramref name="target"/> lasting <paramref name="duration"/> seconds.</summary>
     protected Tween(object target, float duration)
@@ -55,8 +58,8 @@ public abstract class Tween
     {
         if (!isActive) return;
         m_elapsed += deltaTime;
-        if (m_elapsed >= duration) Finish();
-        else Apply(Easing.Evaluate(ease, m_elapsed / duration));
+        if (m_elapsed + EndTolerance >= duration) Finish();
+        else Apply(Easing.Evaluate(ease, (float)(m_elapsed / duration)));
     }
 
     void Finish()
