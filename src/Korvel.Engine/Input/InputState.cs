@@ -5,7 +5,8 @@ namespace Korvel.Engine.Input;
 /// <summary>The input of the current frame, sampled once at the start of the frame.</summary>
 public sealed class InputState
 {
-    InputSample m_sample = new();
+    // A copy, not the host's sample: the host edits its sample between frames, and the frame must not see that.
+    readonly InputSample m_sample = new();
 
     /// <summary>Pointer position in screen pixels (origin bottom-left, y up).</summary>
     public Vector2 mousePosition => m_sample.pointerPosition;
@@ -44,5 +45,22 @@ public sealed class InputState
 
     float Axis(Key negative, Key positive) => (GetKey(positive) ? 1f : 0f) - (GetKey(negative) ? 1f : 0f);
 
-    internal void BeginFrame(InputSample sample) => m_sample = sample;
+    internal void BeginFrame(InputSample sample)
+    {
+        m_sample.pointerPosition = sample.pointerPosition;
+        m_sample.pointerHeld = sample.pointerHeld;
+        m_sample.pointerPressed = sample.pointerPressed;
+        m_sample.pointerReleased = sample.pointerReleased;
+        Copy(sample.keysHeld, m_sample.keysHeld);
+        Copy(sample.keysPressed, m_sample.keysPressed);
+        Copy(sample.keysReleased, m_sample.keysReleased);
+        m_sample.touches.Clear();
+        m_sample.touches.AddRange(sample.touches);
+    }
+
+    static void Copy(HashSet<Key> from, HashSet<Key> into)
+    {
+        into.Clear();
+        into.UnionWith(from);
+    }
 }
