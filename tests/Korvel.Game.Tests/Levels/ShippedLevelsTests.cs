@@ -1,0 +1,79 @@
+using System.Numerics;
+using System.Text.Json;
+using Korvel.Engine.Diagnostics;
+using Korvel.Engine.Timing;
+using Korvel.Game.Tests.Sheet;
+
+namespace Korvel.Game.Tests.Levels;
+
+public class ShippedLevelsTests
+{
+    static readonly string s_levels = Path.Combine(AppContext.BaseDirectory, "assets", "levels");
+
+    public static TheoryData<string> LevelIds =>
+        new(JsonDocument.Parse(File.ReadAllText(Path.Combine(s_levels, "campaign.json"))).RootElement
+            .GetProperty("levels").EnumerateArray().Select(e => e.GetString()!));
+
+    [Fact]
+    public void EveryLevelOfTheCampaignLoads()
+    {
+        using LogCapture log = Log.Capture();
+
+        GameAssets assets = CampaignLoader.Load(s_levels);
+
+        Assert.Empty(log.Of(LogLevel.Error));
+        Assert.Equal(LevelIds.Count, assets.levels.Length);
+        Assert.Equal(CampaignLoader.RankCount, assets.rankNames.Length);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelIds))]
+    public void SolutionTurnsPartOfTheSheetOverAndLeavesPartInPlaceAtEveryFold(string id)
+    {
+        Assert.True(LevelLoader.TryLoad(Path.Combine(s_levels, id), out GalleryLevel level, out string error), error);
+        var rig = new SheetRig(level);
+        float flatArea = Area(rig.mesh.vertices, rig.mesh.triangles, _ => true);
+        var folded = new List<Vector3[]>();
+        float score = 0f;
+
+        for (int i = 0; i < level.folds.Count; i++)
+        {
+            // Single-precision angles put an exact diagonal drag a few hundredths under 100.
+            Assert.InRange(rig.Drag(level.folds[i].foldDirection), 99.95f, 100f);
+            rig.folder.SnapFold();
+            ReadOnlySpan<Vector3> v = rig.mesh.vertices;
+            ReadOnlySpan<int> t = rig.mesh.triangles;
+            // Turned-over vertices have negative depth, staying ones positive; no triangle mixes the two.
+            float turned = Area(v, t, z => z < 0f);
+            float staying = Area(v, t, z => z > 0f);
+            Assert.True(turned > 0.01f * flatArea, $"fold {i} turns over {turned} of {flatArea}");
+            Assert.True(staying > 0.01f * flatArea, $"fold {i} leaves {staying} of {flatArea} in place");
+            Assert.Equal(flatArea, turned + staying, 3);
+
+            Assert.Equal(i == level.folds.Count - 1, rig.folder.NextFold(ref score));
+            folded.Add(rig.folder.baseVertices.ToArray());
+        }
+
+        Assert.Equal(level.folds.Count, rig.folder.foldCount);
+        Assert.InRange(score, 99.95f * level.folds.Count, 100f * level.folds.Count);
+
+        // The solution playback makes the same folds, one per second.
+        Coroutine playback = rig.folder.StartCoroutine(rig.folder.ShowFold());
+        rig.StepUntil(() => !playback.isRunning, 62 * level.folds.Count + 2);
+        Assert.False(playback.isRunning);
+        Assert.Equal(level.folds.Count, rig.folder.foldCount);
+        Assert.Equal(folded[^1], rig.folder.baseVertices.ToArray());
+    }
+
+    // Area in the plane of the triangles whose three vertices all have a depth that passes the test.
+    static float Area(ReadOnlySpan<Vector3> v, ReadOnlySpan<int> t, Func<float, bool> depth)
+    {
+        float sum = 0f;
+        for (int j = 0; j < t.Length; j += 3)
+        {
+            Vector3 a = v[t[j]], b = v[t[j + 1]], c = v[t[j + 2]];
+            if (depth(a.Z) && depth(b.Z) && depth(c.Z)) sum += MathF.Abs(SheetRig.SignedArea(a, b, c));
+        }
+        return sum;
+    }
+}
