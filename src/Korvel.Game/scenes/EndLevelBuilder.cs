@@ -24,14 +24,14 @@ internal static class EndLevelBuilder
         inside.AddComponent<MeshRenderer>().material = new Material("basket_inside") { mainTexture = BasketArt.Inside(), transparent = true };
 
         SceneObject front = runtime.CreateObject("Front", basket.transform);
-        front.transform.localPosition = new Vector3(0f, -0.05f, -30f);
+        front.transform.localPosition = new Vector3(0f, -0.05f, -20f);
         front.AddComponent<MeshFilter>().mesh = Quads.Create("basket_front", new Vector2(-0.32f, -0.2f), new Vector2(0.32f, 0.12f));
         front.AddComponent<MeshRenderer>().material = new Material("basket_front") { mainTexture = BasketArt.Front(), transparent = true };
 
         SceneObject prompt = runtime.CreateObject("EndLevelPrompt");
         Animator animator = prompt.AddComponent<Animator>();
         SceneObject arrow = runtime.CreateObject("PromptArrow", prompt.transform);
-        arrow.transform.position = new Vector3(0f, -0.42f, -31f);
+        arrow.transform.position = new Vector3(0f, -0.42f, -21f);
         arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
         arrow.AddComponent<MeshFilter>().mesh = Quads.Create("prompt_arrow", new Vector2(-0.12f, -0.07f), new Vector2(0.12f, 0.07f));
         arrow.AddComponent<MeshRenderer>().material = new Material("prompt_arrow") { mainTexture = SheetArt.Arrow(), transparent = true, cullBackFaces = false };

@@ -9,8 +9,9 @@ namespace Korvel.Scenes;
 /// <summary>Builds the folding table: the camera, the table top behind the sheet and the drag plane that rays hit.</summary>
 internal static class TableBuilder
 {
-    // Far enough back that flaps and guides lifted towards the viewer after many folds stay in front of the near plane.
-    internal const float CameraDistance = 50f;
+    // Far enough back that flaps and guides lifted towards the viewer after many folds stay behind the near plane,
+    // near enough that the controller's 40-unit rays reach the drag plane.
+    internal const float CameraDistance = 30f;
 
     /// <summary>The main camera looking at the sheet.</summary>
     public static Camera Build(Runtime runtime)
