@@ -47,6 +47,31 @@ public sealed class ComponentStepTests
     }
 
     [Fact]
+    public void ACopyMadeInACreationStepWakesAtOnceAndLeavesTheRestOfTheBatchWaiting()
+    {
+        SceneObject template = runtime.CreateObject("template");
+        template.SetActive(false);
+        template.AddComponent<Probe>();
+        SceneObject? copy = null;
+
+        runtime.Build(() =>
+        {
+            runtime.CreateObject("maker").AddComponent<Probe>().onAwake = () =>
+            {
+                copy = runtime.Instantiate(template);
+                copy.name = "copy";
+                copy.SetActive(true);
+                Journal.Of(runtime).Add("maker.copied");
+            };
+            runtime.CreateObject("other").AddComponent<Probe>();
+        });
+
+        Assert.Equal(
+            ["maker.Awake", "copy.Awake", "copy.OnEnable", "maker.copied", "maker.OnEnable", "other.Awake", "other.OnEnable"],
+            Journal.Take(runtime));
+    }
+
+    [Fact]
     public void StartRunsOnceBeforeTheFirstUpdate()
     {
         runtime.CreateObject("a").AddComponent<Probe>();

@@ -26,6 +26,7 @@ public sealed partial class Runtime
     bool m_updateListChanged;
     long m_nextCreationIndex;
     int m_buildDepth;
+    int m_batchStart;
 
     /// <summary>A runtime with a manual real-time clock that advances with the frames.</summary>
     public Runtime() : this(null) { }
@@ -86,6 +87,10 @@ public sealed partial class Runtime
     /// </summary>
     public void Build(Action build)
     {
+        // A build started from a creation step of an outer batch wakes only its own components; the outer
+        // batch's remaining ones keep their turn after that step.
+        int outerBatch = m_batchStart;
+        if (m_buildDepth == 0) m_batchStart = m_pendingAwake.Count;
         m_buildDepth++;
         try
         {
@@ -95,7 +100,9 @@ public sealed partial class Runtime
         {
             m_buildDepth--;
         }
-        if (m_buildDepth == 0) AwakePending();
+        if (m_buildDepth > 0) return;
+        AwakePending(m_batchStart);
+        m_batchStart = outerBatch;
     }
 
     /// <summary>Schedules the destruction of an object (with its children) at the end of the frame.</summary>
@@ -137,16 +144,15 @@ public sealed partial class Runtime
         if (component.gameObject.activeInHierarchy) AwakeAndEnable(component);
     }
 
-    void AwakePending()
+    void AwakePending(int first)
     {
-        m_pendingAwake.Sort(CompareOrder);
-        // A creation step may build more objects or load a scene; new entries are appended and handled too.
-        for (int i = 0; i < m_pendingAwake.Count; i++)
+        m_pendingAwake.Sort(first, m_pendingAwake.Count - first, Comparer<Component>.Create(CompareOrder));
+        for (int i = first; i < m_pendingAwake.Count; i++)
         {
             Component c = m_pendingAwake[i];
             if (!c.isDestroyed && !c.m_awoken && c.gameObject.activeInHierarchy) AwakeAndEnable(c);
         }
-        m_pendingAwake.Clear();
+        m_pendingAwake.RemoveRange(first, m_pendingAwake.Count - first);
     }
 
     void AwakeAndEnable(Component component)
@@ -188,7 +194,7 @@ public sealed partial class Runtime
         if (m_buildDepth > 0)
         {
             foreach (Component c in obj.GetComponentsInChildren<Component>())
-                if (!c.m_awoken && !m_pendingAwake.Contains(c)) m_pendingAwake.Add(c);
+                if (!c.m_awoken && m_pendingAwake.IndexOf(c, m_batchStart) < 0) m_pendingAwake.Add(c);
             return;
         }
         foreach (Component c in obj.GetComponentsInChildren<Component>()) AwakeAndEnable(c);
