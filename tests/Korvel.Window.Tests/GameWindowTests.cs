@@ -82,12 +82,13 @@ public sealed class GameWindowTests : IDisposable
         return Pixel(picture, column, row);
     }
 
-    // The table quad spans 6 × 6 units around the centre; the window shows its middle.
+    // The table top is a square around the centre; the window shows its middle.
     static Color TableAtTopLeft(Texture2D table)
     {
         const float halfWidth = 0.6f, halfHeight = 960f / 540f * 0.6f;
-        int column = (int)((3f - halfWidth) / 6f * table.width);
-        int row = (int)((3f - halfHeight) / 6f * table.height);
+        const float side = 2f * TableBuilder.TableHalfSize;
+        int column = (int)((TableBuilder.TableHalfSize - halfWidth) / side * table.width);
+        int row = (int)((TableBuilder.TableHalfSize - halfHeight) / side * table.height);
         return Pixel(table, column, row);
     }
 

@@ -58,17 +58,36 @@ internal static class SheetArt
         return MathF.Min(shaft, head);
     }
 
-    /// <summary>A warm table top with a soft vignette and faint grain.</summary>
+    /// <summary>A warm felt table top: soft mottling under a gentle vignette, lit from above.</summary>
     public static Texture2D Table()
     {
-        var canvas = new PixelCanvas(256, 256);
+        var canvas = new PixelCanvas(512, 512);
         canvas.Fill(p =>
         {
-            float v = Vector2.Distance(p, new Vector2(0.5f, 0.45f));
-            float vignette = 1f - 0.35f * v * v * 2f;
-            float grain = 0.03f * MathF.Sin(p.Y * 90f + MathF.Sin(p.X * 7f) * 3f);
-            return new Color((0.93f + grain) * vignette, (0.86f + grain) * vignette, (0.76f + grain) * vignette);
+            float mottle = 0.6f * Noise(p * 9f) + 0.3f * Noise(p * 23f + new Vector2(3.1f, 7.7f)) + 0.1f * Noise(p * 61f);
+            float light = 1.04f - 0.55f * Vector2.DistanceSquared(p, new Vector2(0.5f, 0.42f));
+            float f = light * (0.94f + 0.08f * mottle);
+            return new Color(0.80f * f, 0.70f * f, 0.58f * f);
         });
         return canvas.ToTexture("table", repeat: false);
     }
+
+    // Smooth value noise in [0, 1] over a lattice of hashed corners.
+    static float Noise(Vector2 p)
+    {
+        int x = (int)MathF.Floor(p.X), y = (int)MathF.Floor(p.Y);
+        float fx = p.X - x, fy = p.Y - y;
+        float sx = fx * fx * (3f - 2f * fx), sy = fy * fy * (3f - 2f * fy);
+        float top = Lerp(Hash(x, y), Hash(x + 1, y), sx), bottom = Lerp(Hash(x, y + 1), Hash(x + 1, y + 1), sx);
+        return Lerp(top, bottom, sy);
+    }
+
+    static float Hash(int x, int y)
+    {
+        uint h = (uint)(x * 374761393 + y * 668265263);
+        h = (h ^ (h >> 13)) * 1274126177u;
+        return (h ^ (h >> 16)) / (float)uint.MaxValue;
+    }
+
+    static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }
