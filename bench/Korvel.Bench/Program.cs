@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Korvel.Bench.TrialFoldBenchmark).Assembly).Run(args);

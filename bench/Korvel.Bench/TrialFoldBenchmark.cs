@@ -1,0 +1,71 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Korvel.Engine.Hosting;
+using Korvel.Engine.Scene;
+using Korvel.Scenes;
+
+namespace Korvel.Bench;
+
+/// <summary>
+/// The per-frame trial fold of a drag on the shipped level with the most folds (then the most triangles), with some of
+/// its folds already committed. When every fold of the level is made, the trial follows one extra fold across the last.
+/// </summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class TrialFoldBenchmark
+{
+    MeshFolder m_folder = null!;
+    Vector3 m_drag;
+
+    /// <summary>Folds snapped and committed before the trial.</summary>
+    [Params(0, 2, 4)]
+    public int foldsMade;
+
+    /// <summary>Loads the campaign, puts the level on a headless sheet and commits <see cref="foldsMade"/> folds.</summary>
+    [GlobalSetup]
+    public void Setup()
+    {
+        GalleryLevel level = CampaignLoader.Load(LevelsFolder())
+            .levels.OrderByDescending(l => l.folds.Count).ThenByDescending(l => l.levelTexture.triangles.Length).First();
+        if (foldsMade > level.folds.Count) throw new InvalidOperationException($"TrialFoldBenchmark - {level.levelTexture.name} has only {level.folds.Count} folds");
+        if (foldsMade == level.folds.Count) level = WithFoldAcrossTheLast(level);
+
+        var host = new HeadlessHost();
+        Runtime runtime = host.runtime;
+        runtime.Build(() => m_folder = SheetBuilder.Build(runtime));
+        m_folder.Setup(level);
+        host.Step();
+        float score = 0f;
+        for (int i = 0; i < foldsMade; i++)
+        {
+            m_folder.UpdateMesh(Vector3.Zero, new Vector3(level.folds[i].foldDirection, 0f), 0.5f);
+            m_folder.SnapFold();
+            m_folder.NextFold(ref score);
+        }
+        m_drag = new Vector3(level.folds[foldsMade].foldDirection, 0f);
+        m_folder.UpdateMesh(Vector3.Zero, m_drag, 0.5f);
+        Console.WriteLine($"// {level.levelTexture.name}: {level.folds.Count} folds, {m_folder.baseVertices.Length} base vertices, trial shows {m_folder.displayedMesh.vertexCount} vertices and {m_folder.displayedMesh.indexCount / 3} triangles");
+    }
+
+    /// <summary>One frame of the drag.</summary>
+    [Benchmark]
+    public float UpdateMesh() => m_folder.UpdateMesh(Vector3.Zero, m_drag, 0.5f);
+
+    static GalleryLevel WithFoldAcrossTheLast(GalleryLevel level)
+    {
+        Vector2 last = level.folds[^1].foldDirection;
+        var across = new GalleryLevel.Fold { foldDirection = new Vector2(-last.Y, last.X) };
+        return new GalleryLevel { levelTexture = level.levelTexture, color = level.color, reverse = level.reverse, folds = [.. level.folds, across] };
+    }
+
+    // The benchmark runs from a generated project under this one's output, so the levels are found by walking up.
+    static string LevelsFolder()
+    {
+        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "assets", "levels");
+            if (File.Exists(Path.Combine(candidate, "campaign.json"))) return candidate;
+        }
+        throw new DirectoryNotFoundException($"TrialFoldBenchmark - no assets/levels above {AppContext.BaseDirectory}");
+    }
+}
