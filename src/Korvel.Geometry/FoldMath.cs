@@ -30,7 +30,9 @@ public static class FoldMath
             return 0f;
         }
 
-        return MathF.Acos(Math.Clamp(Vector2.Dot(na, nb), -1f, 1f)) * RadToDeg;
+        // atan2 keeps its precision near 0° and 180°, where acos of the dot product loses it.
+        float cross = na.X * nb.Y - na.Y * nb.X;
+        return MathF.Atan2(MathF.Abs(cross), Vector2.Dot(na, nb)) * RadToDeg;
     }
 
     /// <summary>Angle in degrees, −180 to 180, that turns <paramref name="from"/> onto <paramref name="to"/>; positive counter-clockwise.</summary>

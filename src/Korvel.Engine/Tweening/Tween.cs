@@ -27,8 +27,20 @@ public abstract class Tween
     /// <summary>False once completed or killed.</summary>
     public bool isActive { get; private set; } = true;
 
-    /// <summary>Called once when the tween reaches its end (not when killed without completing).</summary>
-    public event Action? onComplete;
+    Action? m_onComplete;
+
+    /// <summary>A tween that has already ended, for changes applied at once.</summary>
+    public static Tween finished { get; } = new Finished();
+
+    /// <summary>Called once when the tween reaches its end (not when killed without completing); a tween that has ended takes no listener.</summary>
+    public event Action? onComplete
+    {
+        add
+        {
+            if (isActive) m_onComplete += value;
+        }
+        remove => m_onComplete -= value;
+    }
 
     /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end.</summary>
     public void Kill(bool complete = false)
@@ -66,6 +78,17 @@ public abstract class Tween
     {
         Apply(1f);
         isActive = false;
-        onComplete?.Invoke();
+        Action? listeners = m_onComplete;
+        m_onComplete = null;
+        listeners?.Invoke();
+    }
+
+    sealed class Finished : Tween
+    {
+        public Finished() : base(new object(), 0f) => isActive = false;
+
+        protected override void Begin() { }
+
+        protected override void Apply(float progress) { }
     }
 }

@@ -11,8 +11,24 @@ public sealed class TweenRunner
     /// <summary>Number of tweens still running.</summary>
     public int count => m_active.Count;
 
-    /// <summary>Fades the material's alpha to <paramref name="alpha"/>; a duration of 0 applies it inside this call.</summary>
-    public Tween FadeAlpha(Material material, float alpha, float duration) => Run(new MaterialFade(material, alpha, duration));
+    /// <summary>
+    /// Fades the material's alpha to <paramref name="alpha"/>. A duration of 0 applies it inside this call and gives
+    /// the shared finished tween: such fades run every frame of a drag, so they allocate nothing.
+    /// </summary>
+    public Tween FadeAlpha(Material material, float alpha, float duration)
+    {
+        if (duration > 0f) return Run(new MaterialFade(material, alpha, duration));
+        for (int i = m_active.Count - 1; i >= 0; i--)
+        {
+            if (m_active[i] is MaterialFade fade && ReferenceEquals(fade.target, material))
+            {
+                fade.Kill();
+                m_active.RemoveAt(i);
+            }
+        }
+        material.alpha = alpha;
+        return Tween.finished;
+    }
 
     /// <summary>Starts a tween, replacing a running tween of the same kind on the same target.</summary>
     public Tween Run(Tween tween)

@@ -134,4 +134,24 @@ public class FoldAnimationTests
         Assert.False(playback.isRunning);
         Assert.Equal(folds.Length, rig.folder.foldCount);
     }
+
+    [Fact]
+    public void OnceEveryFoldIsMadeADragAndItsHintChangeNothing()
+    {
+        SheetRig rig = UnitSheet(s_right);
+        rig.folder.StartCoroutine(rig.folder.ShowFold());
+        rig.StepUntil(() => rig.folder.foldCount == 1, 90);
+        Vector3[] folded = rig.folder.baseVertices.ToArray();
+
+        Assert.Equal(0f, rig.Drag(s_right));
+        rig.folder.SnapFold();
+        Coroutine hint = rig.folder.StartCoroutine(rig.folder.HintFold());
+        rig.host.Step(180);
+
+        Assert.False(hint.isRunning);
+        Assert.Equal(folded, rig.folder.baseVertices.ToArray());
+        // The hint's reset shows the folded base itself.
+        Assert.Equal(folded, rig.mesh.vertices.ToArray());
+        Assert.Equal(1, rig.folder.foldCount);
+    }
 }

@@ -16,12 +16,15 @@ public sealed class DashLineFlash : Component
     Vector3 m_baseScale;
     float m_age;
 
+    // The copy is made before the guide moves on to the next fold: take the shape of the crease just made.
+    /// <inheritdoc/>
+    protected override void OnCopied() => m_baseScale = m_guide.localScale;
+
     /// <inheritdoc/>
     protected override void Start()
     {
         m_renderer = GetComponent<MeshRenderer>();
         if (m_renderer is not null) m_renderer.material = m_renderer.material.Clone();
-        m_baseScale = m_guide.localScale;
         transform.localScale = m_baseScale;
     }
 

@@ -36,6 +36,8 @@ public sealed partial class MeshFolder
     /// <summary>The trial fold of a drag; returns its quality from 0 to 100.</summary>
     public float UpdateMesh(Vector3 startPoint, Vector3 inputDirection, float power)
     {
+        // Once the solution playback has made every fold there is no fold left to try: a drag does nothing.
+        if (!hasCurrentFold) return 0f;
         m_helpArrow.SetActive(false);
         m_closestV = Flat(FindFurthestPoint(startPoint, inputDirection));
         m_cuttingDir = Flat(inputDirection * power);
@@ -49,6 +51,7 @@ public sealed partial class MeshFolder
     /// <summary>Replaces the trial fold on screen by the exact prescribed fold; the recorded quality stays.</summary>
     public void SnapFold()
     {
+        if (!hasCurrentFold) return;
         GalleryLevel.Fold fold = m_level.folds[m_foldCount];
         m_closestV = Flat(FindFurthestPoint(Vector3.Zero, new Vector3(fold.foldDirection, 0f)));
         CutMesh(m_closestV, fold.foldDirection / 2f);

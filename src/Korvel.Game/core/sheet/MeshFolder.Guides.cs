@@ -39,7 +39,7 @@ public sealed partial class MeshFolder
         float t = 1f;
         HintFoldActive = true;
         yield return new WaitForSeconds(2f);
-        while (HintFoldActive)
+        while (HintFoldActive && hasCurrentFold)
         {
             t -= time.deltaTime;
             CutHint(t);

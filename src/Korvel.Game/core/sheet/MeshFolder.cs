@@ -45,6 +45,9 @@ public sealed partial class MeshFolder : Component
     /// <summary>Number of folds accepted on the sheet; the current fold is <c>level.folds[foldCount]</c>.</summary>
     public int foldCount => m_foldCount;
 
+    /// <summary>A fold is left to make on the sheet.</summary>
+    public bool hasCurrentFold => m_foldCount < m_level.folds.Count;
+
     /// <summary>Quality (0 to 100) of the latest trial fold.</summary>
     public float currentFoldValue => m_currentFoldValue;
 
