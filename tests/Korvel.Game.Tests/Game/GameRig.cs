@@ -1,0 +1,225 @@
+using System.Globalization;
+using System.Numerics;
+using Korvel.Engine.Animation;
+using Korvel.Engine.Diagnostics;
+using Korvel.Engine.Hosting;
+using Korvel.Engine.Physics;
+using Korvel.Engine.Rendering;
+using Korvel.Engine.Scene;
+using Korvel.Engine.Services;
+using Korvel.Engine.Services.DesktopServices;
+using Korvel.Scenes;
+
+namespace Korvel.Game.Tests.Game;
+
+/// <summary>
+/// The real game run headlessly at 60 frames per second from the start-up scene into play, with a fresh data
+/// directory, no network and recorded haptics. The pointer is driven in world points of the sheet's plane.
+/// Disposing quits the run (every object is destroyed, the data saved) and removes the rig's listeners.
+/// </summary>
+sealed class GameRig : IDisposable
+{
+    public const float FoldSensibility = 0.5f;
+
+    readonly string m_dataPath = Directory.CreateTempSubdirectory("korvel-game-").FullName;
+    readonly LogCapture m_log;
+    bool m_quit;
+
+    public GameRig(GameAssets assets, int? startLevel = null)
+    {
+        Log.writeToConsole = false;
+        m_log = Log.Capture();
+        this.assets = assets;
+        Platform.persistentDataPath = m_dataPath;
+        Platform.preferences = new FilePreferenceStore(m_dataPath);
+        Platform.network = new UnreachableNetwork();
+        Platform.web = new UnreachableWeb();
+        Platform.remoteConfig = new LocalRemoteConfig();
+        Platform.store = new UnavailableStore();
+        Platform.ratePrompt = new DesktopRatePrompt();
+        Platform.haptics = haptics;
+        Platform.deviceLanguage = "English";
+        Platform.cultures = () => [CultureInfo.GetCultureInfo("en-US")];
+        config.game.foldSensibility = FoldSensibility;
+        GameScenes.Register(runtime, new GameSetup(config, assets, datas, Platform.ratePrompt) { startLevel = startLevel });
+        GameManager.onLevelEnd += levelEnds.Add;
+        GameManager.onStepEnd += OnStepEnd;
+    }
+
+    public HeadlessHost host { get; } = new(540, 960);
+    public Runtime runtime => host.runtime;
+    public GameConfig config { get; } = new();
+    public GameAssets assets { get; }
+    public GameDatas datas { get; } = new();
+    public HapticsRecorder haptics { get; } = new();
+    public string savePath => Path.Combine(m_dataPath, GameDatas.SavedDatas.FILENAME);
+    public IReadOnlyList<(LogLevel level, string message)> logLines => m_log.lines;
+
+    /// <summary>Scores announced by <see cref="GameManager.onLevelEnd"/>, in order.</summary>
+    public List<int> levelEnds { get; } = new();
+
+    /// <summary>The controller's state at each <see cref="GameManager.onStepEnd"/>, in order.</summary>
+    public List<GameManager.State> stepEnds { get; } = new();
+
+    public GameManager game => GameManager.Instance!;
+    public MeshFolder folder => game.meshFolder;
+    public Transform paper => folder.transform.GetChild(0);
+    public Animator prompt => game.m_endLevelDragAnimation;
+    public Camera camera => game.m_mainCamera;
+    public BoxCollider dragPlane => runtime.FindObjectsOfType<BoxCollider>().Single();
+
+    /// <summary>Starts the game as the desktop program does and steps into play.</summary>
+    public GameRig Launch()
+    {
+        runtime.LoadScene("InitScene");
+        int frames = 0;
+        while (!(GameManager.Instance.IsAlive() && GameManager.Instance!.state == GameManager.State.PLAY))
+        {
+            Assert.True(++frames < 30, "the game should be in play within half a second");
+            host.Step();
+        }
+        // One more frame, so that every start step and the camera's fit to the screen have run.
+        host.Step();
+        return this;
+    }
+
+    public void Step(int frames = 1) => host.Step(frames);
+
+    public Vector2 Screen(Vector2 world)
+    {
+        Vector3 screen = Camera.Main(runtime)!.WorldToScreenPoint(new Vector3(world, 0f));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    public void Press(Vector2 world)
+    {
+        host.MovePointer(Screen(world));
+        host.PressPointer();
+        host.Step();
+    }
+
+    /// <summary>Moves a held pointer from where it is to <paramref name="world"/> in <paramref name="frames"/> even steps.</summary>
+    public void MoveTo(Vector2 from, Vector2 world, int frames = 4)
+    {
+        for (int i = 1; i <= frames; i++)
+        {
+            host.MovePointer(Screen(Vector2.Lerp(from, world, (float)i / frames)));
+            host.Step();
+        }
+    }
+
+    public void Release()
+    {
+        host.ReleasePointer();
+        host.Step();
+    }
+
+    /// <summary>A whole drag in play: press at <paramref name="from"/>, move to <paramref name="from"/> + <paramref name="drag"/>, release there.</summary>
+    public void Drag(Vector2 from, Vector2 drag)
+    {
+        Press(from);
+        MoveTo(from, from + drag);
+        Release();
+    }
+
+    /// <summary>The drag a release at <paramref name="to"/> measures, cast as the controller casts it.</summary>
+    public Vector2 MeasuredDrag(Vector2 from, Vector2 to) => Hit(Screen(to)) - Hit(Screen(from));
+
+    public Vector2 Hit(Vector2 screen)
+    {
+        Assert.True(runtime.physics.Raycast(camera.ScreenPointToRay(screen), out RaycastHit hit, 40f));
+        return new Vector2(hit.point.X, hit.point.Y);
+    }
+
+    /// <summary>The x, y of the centre of the sheet's drawn box, in world units.</summary>
+    public Vector2 SheetCentre()
+    {
+        Vector3 c = paper.gameObject.GetComponent<MeshRenderer>()!.bounds.center;
+        return new Vector2(c.X, c.Y);
+    }
+
+    public Vector2 Basket => new(game.m_dragPanier.position.X, game.m_dragPanier.position.Y);
+
+    /// <summary>The pointer movement, in pixels, that makes the end-of-level drag carry the sheet by <paramref name="world"/>.</summary>
+    public Vector2 PixelsFor(Vector2 world) =>
+        new(world.X / 3.5f * runtime.screenSize.width, world.Y / 3.5f * runtime.screenSize.height);
+
+    /// <summary>In OUTRO: presses mid-screen and holds the pointer where it carries the sheet onto the basket, until END.</summary>
+    public int DragToBasket()
+    {
+        Vector2 start = new(runtime.screenSize.width / 2f, runtime.screenSize.height / 2f);
+        Vector2 target = start + PixelsFor(Basket - SheetCentre());
+        host.MovePointer(start);
+        host.PressPointer();
+        host.Step();
+        host.MovePointer(target);
+        int frames = 0;
+        while (game.state == GameManager.State.OUTRO)
+        {
+            Assert.True(++frames < 30, "the sheet should reach the basket within half a second");
+            host.Step();
+        }
+        Release();
+        return frames;
+    }
+
+    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="limit"/> frames; the frames stepped.</summary>
+    public int StepUntil(Func<bool> done, int limit)
+    {
+        int frames = 0;
+        while (!done() && frames < limit)
+        {
+            host.Step();
+            frames++;
+        }
+        return frames;
+    }
+
+    /// <summary>Ends the run as the platform does: quit notification, then every object destroyed.</summary>
+    public void Quit()
+    {
+        if (m_quit) return;
+        m_quit = true;
+        runtime.NotifyQuit();
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        GameManager.onLevelEnd -= levelEnds.Add;
+        GameManager.onStepEnd -= OnStepEnd;
+        Platform.deviceLanguage = CultureInfo.CurrentUICulture.Parent.EnglishName;
+        Platform.cultures = () => CultureInfo.GetCultures(CultureTypes.SpecificCultures);
+        Platform.persistentDataPath = "";
+        m_log.Dispose();
+        Directory.Delete(m_dataPath, recursive: true);
+    }
+
+    void OnStepEnd() => stepEnds.Add(GameManager.Instance!.state);
+
+    sealed class UnreachableNetwork : INetworkStatus
+    {
+        public NetworkReachability reachability => NetworkReachability.NotReachable;
+    }
+
+    /// <summary>Every request ends at once without an answer, as with no connection.</summary>
+    sealed class UnreachableWeb : IWebRequests
+    {
+        public IWebRequest Get(string url) => new Failed();
+
+        sealed class Failed : IWebRequest
+        {
+            public bool isDone => true;
+            public long responseCode => 0;
+            public string text => "";
+            public string error => "Cannot resolve destination host";
+        }
+    }
+}
+
+sealed class HapticsRecorder : IHaptics
+{
+    public List<HapticPattern> played { get; } = new();
+
+    public void Play(HapticPattern pattern) => played.Add(pattern);
+}
