@@ -1,0 +1,127 @@
+using System.Numerics;
+
+namespace Korvel.Game.Tests.Game;
+
+/// <summary>After the last fold: the folded sheet follows the pointer, springs back when let go, and ends the level in the basket.</summary>
+public sealed class BasketDragTests : IDisposable
+{
+    const float Follow = 0.4f, SpringBack = 0.1f, Reach = 0.17f;
+    readonly GameRig m_rig;
+    readonly Vector2 m_middle;
+
+    public BasketDragTests()
+    {
+        m_rig = new GameRig(TestLevels.Assets(TestLevels.Level(new Vector2(0.4f, 0f)), TestLevels.Level(new Vector2(0f, 0.4f)))).Launch();
+        m_rig.Drag(new(-0.2f, 0f), new(0.4f, 0f));
+        Assert.Equal(GameManager.State.OUTRO, m_rig.game.state);
+        m_middle = new(m_rig.runtime.screenSize.width / 2f, m_rig.runtime.screenSize.height / 2f);
+    }
+
+    public void Dispose() => m_rig.Dispose();
+
+    [Fact]
+    public void TheSheetFollowsThePointerIntoTheBasketAndTheLevelEndsOneAndAHalfSecondsLater()
+    {
+        int level = m_rig.datas.level;
+        Vector2 offset = m_rig.PixelsFor(m_rig.Basket - m_rig.SheetCentre());
+        Vector3 target = Target(offset);
+        m_rig.host.MovePointer(m_middle);
+        m_rig.host.PressPointer();
+        m_rig.Step();
+        m_rig.host.MovePointer(m_middle + offset);
+
+        int frames = 0;
+        while (true)
+        {
+            Vector3 before = m_rig.paper.localPosition;
+            m_rig.Step();
+            frames++;
+            if (m_rig.game.state != GameManager.State.OUTRO) break;
+            AssertClose(Vector3.Lerp(before, target, Follow), m_rig.paper.localPosition);
+            Assert.True(Vector2.Distance(m_rig.SheetCentre(), m_rig.Basket) >= Reach);
+            Assert.True(frames < 20, "the sheet should reach the basket");
+        }
+        // 0.6^n of the way is left after n frames: four frames bring the sheet within reach.
+        Assert.Equal(4, frames);
+        Assert.Equal(GameManager.State.END, m_rig.game.state);
+        Assert.Equal("Hide", m_rig.prompt.lastTrigger);
+        Assert.Equal(new Vector3(0f, 0f, 0.2f), m_rig.paper.localPosition);
+
+        m_rig.Release();
+        m_rig.Step(83);
+        Assert.Empty(m_rig.levelEnds);
+        Assert.Equal(level, m_rig.datas.level);
+        Assert.Equal(GameManager.State.END, m_rig.game.state);
+        m_rig.StepUntil(() => m_rig.levelEnds.Count > 0, 10);
+        Assert.Equal([100], m_rig.levelEnds);
+        Assert.Equal(level + 1, m_rig.datas.level);
+    }
+
+    [Fact]
+    public void LetGoTheSheetDriftsBackAndANewPressDragsFromWhereItLands()
+    {
+        Vector2 sideways = new(120f, 40f);
+        m_rig.host.MovePointer(m_middle);
+        m_rig.host.PressPointer();
+        m_rig.Step();
+        m_rig.host.MovePointer(m_middle + sideways);
+        m_rig.Step(30);
+        AssertClose(Target(sideways), m_rig.paper.localPosition);
+
+        m_rig.Release();
+        Vector3 before = m_rig.paper.localPosition;
+        m_rig.Step();
+        AssertClose(before * (1f - SpringBack), m_rig.paper.localPosition);
+        m_rig.Step(10);
+        Vector3 drifting = m_rig.paper.localPosition;
+        Assert.True(drifting.Length() > 0.05f, "part-way back");
+
+        // Pressed again elsewhere: the press frame keeps drifting, then the sheet follows the movement from the new press.
+        Vector2 again = new(100f, 800f), small = new(-30f, -25f);
+        m_rig.host.MovePointer(again);
+        m_rig.host.PressPointer();
+        m_rig.Step();
+        AssertClose(drifting * (1f - SpringBack), m_rig.paper.localPosition);
+        m_rig.host.MovePointer(again + small);
+        m_rig.Step(30);
+        AssertClose(Target(small), m_rig.paper.localPosition);
+
+        Assert.Equal(GameManager.State.OUTRO, m_rig.game.state);
+        m_rig.Release();
+        m_rig.Step(90);
+        Assert.True(m_rig.paper.localPosition.Length() < 1e-3f, $"{m_rig.paper.localPosition}");
+        Assert.Empty(m_rig.levelEnds);
+    }
+
+    [Fact]
+    public void TheNextLevelComesHalfASecondAfterTheAnnouncementAndPlaysAgain()
+    {
+        m_rig.DragToBasket();
+        m_rig.StepUntil(() => m_rig.levelEnds.Count > 0, 100);
+
+        m_rig.Step(31);
+
+        Assert.Same(m_rig.assets.levels[1], m_rig.game.currentLevel);
+        Assert.Same(m_rig.assets.levels[1], m_rig.folder.level);
+        Assert.Equal(GameManager.State.PLAY, m_rig.game.state);
+        Assert.Equal(Vector3.Zero, m_rig.paper.position);
+        Assert.Equal(0f, m_rig.game.score);
+        Assert.Equal(0, m_rig.folder.foldCount);
+
+        // The second round plays and scores like the first.
+        m_rig.Drag(new(0f, -0.2f), new(0f, 0.4f));
+        m_rig.DragToBasket();
+        m_rig.StepUntil(() => m_rig.levelEnds.Count > 1, 100);
+        Assert.Equal([100, 100], m_rig.levelEnds);
+        Assert.Equal(2, m_rig.datas.level);
+    }
+
+    // Where the drag carries the sheet for a pointer moved by pixels: 3.5 units a screen, lifted 0.315 towards the viewer.
+    Vector3 Target(Vector2 pixels) => new(
+        pixels.X / m_rig.runtime.screenSize.width * 3.5f,
+        pixels.Y / m_rig.runtime.screenSize.height * 3.5f,
+        -0.09f * 3.5f);
+
+    static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}
