@@ -13,7 +13,6 @@ public sealed class BasketDragTests : IDisposable
     {
         m_rig = new GameRig(TestLevels.Assets(TestLevels.Level(new Vector2(0.4f, 0f)), TestLevels.Level(new Vector2(0f, 0.4f)))).Launch();
         m_rig.Drag(new(-0.2f, 0f), new(0.4f, 0f));
-        Assert.Equal(GameManager.State.OUTRO, m_rig.game.state);
         m_middle = new(m_rig.runtime.screenSize.width / 2f, m_rig.runtime.screenSize.height / 2f);
     }
 
@@ -22,6 +21,7 @@ public sealed class BasketDragTests : IDisposable
     [Fact]
     public void TheSheetFollowsThePointerIntoTheBasketAndTheLevelEndsOneAndAHalfSecondsLater()
     {
+        Assert.Equal(GameManager.State.OUTRO, m_rig.game.state);
         int level = m_rig.datas.level;
         Vector2 offset = m_rig.PixelsFor(m_rig.Basket - m_rig.SheetCentre());
         Vector3 target = Target(offset);

@@ -24,6 +24,7 @@ sealed class GameRig : IDisposable
     readonly string m_dataPath = Directory.CreateTempSubdirectory("korvel-game-").FullName;
     readonly LogCapture m_log;
     bool m_quit;
+    bool m_disposed;
 
     public GameRig(GameAssets assets, int? startLevel = null)
     {
@@ -71,16 +72,26 @@ sealed class GameRig : IDisposable
     /// <summary>Starts the game as the desktop program does and steps into play.</summary>
     public GameRig Launch()
     {
-        runtime.LoadScene("InitScene");
-        int frames = 0;
-        while (!(GameManager.Instance.IsAlive() && GameManager.Instance!.state == GameManager.State.PLAY))
+        try
         {
-            Assert.True(++frames < 30, "the game should be in play within half a second");
+            runtime.LoadScene("InitScene");
+            int frames = 0;
+            while (!(GameManager.Instance.IsAlive() && GameManager.Instance!.state == GameManager.State.PLAY))
+            {
+                Assert.True(++frames < 30, "the game should be in play within half a second");
+                host.Step();
+            }
+            // One more frame, so that every start step and the camera's fit to the screen have run.
             host.Step();
+            return this;
         }
-        // One more frame, so that every start step and the camera's fit to the screen have run.
-        host.Step();
-        return this;
+        catch
+        {
+            // A test fixture that fails to launch is never disposed by its test: a live run left behind would
+            // take the application singleton from every later test.
+            Dispose();
+            throw;
+        }
     }
 
     public void Step(int frames = 1) => host.Step(frames);
@@ -185,6 +196,8 @@ sealed class GameRig : IDisposable
 
     public void Dispose()
     {
+        if (m_disposed) return;
+        m_disposed = true;
         Quit();
         GameManager.onLevelEnd -= levelEnds.Add;
         GameManager.onStepEnd -= OnStepEnd;
