@@ -38,6 +38,18 @@ public sealed class HeadlessHost
         }
     }
 
+    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="limit"/> frames; the frames stepped.</summary>
+    public int StepUntil(Func<bool> done, int limit)
+    {
+        int frames = 0;
+        while (!done() && frames < limit)
+        {
+            Step();
+            frames++;
+        }
+        return frames;
+    }
+
     /// <summary>Moves the pointer to a screen position (pixels, origin bottom-left).</summary>
     public void MovePointer(Vector2 screen) => m_sample.pointerPosition = screen;
 

@@ -174,17 +174,7 @@ sealed class GameRig : IDisposable
         return frames;
     }
 
-    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="limit"/> frames; the frames stepped.</summary>
-    public int StepUntil(Func<bool> done, int limit)
-    {
-        int frames = 0;
-        while (!done() && frames < limit)
-        {
-            host.Step();
-            frames++;
-        }
-        return frames;
-    }
+    public int StepUntil(Func<bool> done, int limit) => host.StepUntil(done, limit);
 
     /// <summary>Ends the run as the platform does: quit notification, then every object destroyed.</summary>
     public void Quit()

@@ -40,17 +40,7 @@ sealed class SheetRig
         return folder.NextFold(ref score);
     }
 
-    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="limit"/> frames; the frames stepped.</summary>
-    public int StepUntil(Func<bool> done, int limit)
-    {
-        int frames = 0;
-        while (!done() && frames < limit)
-        {
-            host.Step();
-            frames++;
-        }
-        return frames;
-    }
+    public int StepUntil(Func<bool> done, int limit) => host.StepUntil(done, limit);
 
     public static float SignedArea(Vector3 a, Vector3 b, Vector3 c) => ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) / 2f;
 }
