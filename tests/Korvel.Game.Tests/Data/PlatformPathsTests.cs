@@ -37,7 +37,16 @@ public sealed class PlatformPathsTests : IDisposable
         if (!OperatingSystem.IsLinux()) return;
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", "relative/conf");
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-
-        Assert.Equal(Path.Combine(home, ".config", "Crease"), PlatformPaths.ConfigDirectory("Crease"));
+        // A name of its own, so that the player's directory is never touched; removed afterwards.
+        string application = Path.GetFileName(m_root);
+        string expected = Path.Combine(home, ".config", application);
+        try
+        {
+            Assert.Equal(expected, PlatformPaths.ConfigDirectory(application));
+        }
+        finally
+        {
+            if (Directory.Exists(expected)) Directory.Delete(expected);
+        }
     }
 }
