@@ -4,10 +4,10 @@ using Korvel.Engine.Scene;
 
 namespace Korvel.Scenes;
 
-/// <summary>Sizes the orthographic camera to the window so that the play area always stays in view.</summary>
+/// <summary>Sizes the orthographic camera to the window so that the play area, sheet to basket, always stays in view.</summary>
 internal sealed class CameraFit : Component
 {
-    internal Vector2 m_area = new(1.2f, 1.9f);
+    internal Vector2 m_area = new(1.2f, 2.2f);
     Camera m_camera = null!;
 
     /// <inheritdoc/>
