@@ -5,10 +5,6 @@ namespace Korvel;
 
 public sealed partial class ApplicationManager
 {
-    const string MasterParameter = "Master";
-    const float MutedDecibels = -80f;
-    const float FullDecibels = 0f;
-
     /// <summary>The culture numbers are formatted with; chosen from the device language at creation.</summary>
     public static CultureInfo? currentCulture { get; private set; }
 
@@ -25,10 +21,11 @@ public sealed partial class ApplicationManager
     }
 
     /// <summary>Silences the game without touching the stored sound setting.</summary>
-    public static void MuteSound() => assets.audioMixer.SetFloat(MasterParameter, MutedDecibels);
+    public static void MuteSound() => assets.audioMixer.SetFloat(GameDatas.MasterParameter, GameDatas.MutedDecibels);
 
     /// <summary>Gives the sound back as far as the stored sound setting allows.</summary>
-    public static void UnMuteSound() => assets.audioMixer.SetFloat(MasterParameter, datas.isSoundActive ? FullDecibels : MutedDecibels);
+    public static void UnMuteSound() =>
+        assets.audioMixer.SetFloat(GameDatas.MasterParameter, GameDatas.MasterDecibels(datas.isSoundActive));
 
     static void CheckCulture()
     {

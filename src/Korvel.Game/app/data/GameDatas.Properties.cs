@@ -196,7 +196,7 @@ public sealed partial class GameDatas
         set
         {
             m_playerPrefDatas.soundActive = value;
-            SetMixer("Master", value ? 0f : -80f);
+            SetMixer(MasterParameter, MasterDecibels(value));
             dirty = true;
         }
     }

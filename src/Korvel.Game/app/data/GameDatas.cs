@@ -81,6 +81,15 @@ public sealed partial class GameDatas
         dirty = false;
     }
 
+    /// <summary>The mixer parameter the sound setting drives.</summary>
+    internal const string MasterParameter = "Master";
+
+    /// <summary>Attenuation of a silenced mixer parameter.</summary>
+    internal const float MutedDecibels = -80f;
+
+    /// <summary>"Master" as the sound setting allows it: 0 dB on, muted off.</summary>
+    internal static float MasterDecibels(bool soundActive) => soundActive ? 0f : MutedDecibels;
+
     static void SetMixer(string parameter, float decibels) => s_assets?.audioMixer.SetFloat(parameter, decibels);
 
     static float VolumeToDecibels(float volume) => 80f * volume - 80f;
