@@ -20,6 +20,9 @@ sealed class AppHarness : IDisposable
     // A power of two: countdowns on this step add up without rounding.
     public const float FrameDuration = 0.125f;
 
+    /// <summary>Frames in one second of the run, the delay of a deferred save.</summary>
+    public const int FramesPerSecond = (int)(1 / FrameDuration);
+
     readonly string m_dataPath = Directory.CreateTempSubdirectory("korvel-app-").FullName;
     readonly LogCapture m_log;
 

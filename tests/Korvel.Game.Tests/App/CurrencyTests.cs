@@ -4,8 +4,6 @@ namespace Korvel.Game.Tests.App;
 
 public sealed class CurrencyTests
 {
-    const int FramesPerSecond = (int)(1 / AppHarness.FrameDuration);
-
     [Theory]
     [InlineData(true, 100ul, 50ul, 150ul)]
     [InlineData(true, 100ul, 0ul, 100ul)]
@@ -30,7 +28,7 @@ public sealed class CurrencyTests
         }
 
         Assert.Equal([(balance, expected)], heard);
-        app.Step(FramesPerSecond);
+        app.Step(AppHarness.FramesPerSecond);
         Assert.Equal(1, app.saveCount);
         Assert.Equal(expected, GameDatas.SavedDatas.LoadDatas().coins);
     }
@@ -83,7 +81,7 @@ public sealed class CurrencyTests
         Assert.Equal(0ul, app.datas.diamonds);
         Assert.Equal(3, heard);
         Assert.Contains(app.logLines, l => l.level == LogLevel.Warning && l.message.StartsWith("ApplicationManager - RemoveDiamonds(3) above the balance 2"));
-        app.Step(FramesPerSecond);
+        app.Step(AppHarness.FramesPerSecond);
         Assert.Equal(1, app.saveCount);
     }
 }

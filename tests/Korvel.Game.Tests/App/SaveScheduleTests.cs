@@ -6,8 +6,6 @@ namespace Korvel.Game.Tests.App;
 
 public sealed class SaveScheduleTests
 {
-    const int FramesPerSecond = (int)(1 / AppHarness.FrameDuration);
-
     [Fact]
     public void ABurstOfCoinChangesIsWrittenOnceASecondAfterTheLast()
     {
@@ -19,7 +17,7 @@ public sealed class SaveScheduleTests
         ApplicationManager.AddCoins(10);
         app.Step(2);
         ApplicationManager.AddCoins(10);
-        app.Step(FramesPerSecond - 1);
+        app.Step(AppHarness.FramesPerSecond - 1);
         Assert.Equal(0, app.saveCount);
         Assert.False(File.Exists(app.savePath));
 
@@ -27,7 +25,7 @@ public sealed class SaveScheduleTests
         Assert.Equal(1, app.saveCount);
         Assert.True(File.Exists(app.savePath));
 
-        app.Step(3 * FramesPerSecond);
+        app.Step(3 * AppHarness.FramesPerSecond);
         Assert.Equal(1, app.saveCount);
     }
 
@@ -39,7 +37,7 @@ public sealed class SaveScheduleTests
         app.datas.level = app.datas.level;
 
         ApplicationManager.LoadScene(ASceneManager.Scene.MainScene);
-        app.Step(FramesPerSecond - 1);
+        app.Step(AppHarness.FramesPerSecond - 1);
         Assert.Equal(0, app.saveCount);
 
         app.Step();
@@ -53,7 +51,7 @@ public sealed class SaveScheduleTests
         app.Launch();
 
         ApplicationManager.LoadScene(ASceneManager.Scene.MainScene);
-        app.Step(2 * FramesPerSecond);
+        app.Step(2 * AppHarness.FramesPerSecond);
 
         Assert.Equal(0, app.saveCount);
         Assert.False(File.Exists(app.savePath));
