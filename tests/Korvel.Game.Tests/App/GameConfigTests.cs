@@ -98,11 +98,7 @@ public sealed class GameConfigTests : IDisposable
     [InlineData(true, 2)]
     public void EachRemoteUpdateLogsOneLineOnlyWhenRemoteSettingsAreEnabled(bool enabled, int lines)
     {
-        var remote = new TestRemoteConfig();
-        Platform.remoteConfig = remote;
-        var config = new GameConfig();
-        config.application.enableRemoteSettings = enabled;
-        config.Inititialize();
+        (GameConfig config, TestRemoteConfig remote) = Initialized(remoteSettings: enabled);
 
         remote.RaiseUpdated();
         remote.RaiseUpdated();
@@ -115,16 +111,23 @@ public sealed class GameConfigTests : IDisposable
     [Fact]
     public void ADisabledConfigurationHearsNoMoreUpdates()
     {
-        var remote = new TestRemoteConfig();
-        Platform.remoteConfig = remote;
-        var config = new GameConfig();
-        config.application.enableRemoteSettings = true;
-        config.Inititialize();
+        (GameConfig config, TestRemoteConfig remote) = Initialized(remoteSettings: true);
 
         config.OnDisable();
         remote.RaiseUpdated();
 
         Assert.Empty(m_log.lines);
+    }
+
+    // A new configuration after its start-up initialisation, with a remote service of its own.
+    static (GameConfig config, TestRemoteConfig remote) Initialized(bool remoteSettings)
+    {
+        var remote = new TestRemoteConfig();
+        Platform.remoteConfig = remote;
+        var config = new GameConfig();
+        config.application.enableRemoteSettings = remoteSettings;
+        config.Inititialize();
+        return (config, remote);
     }
 
     string Write(string text)
