@@ -3,6 +3,7 @@ using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Scene;
 using Korvel.Engine.Services;
+using Korvel.Game.Tests.App;
 
 namespace Korvel.Game.Tests.Clock;
 
@@ -16,7 +17,7 @@ sealed class ClockRig : IDisposable
 
     readonly string m_root = Path.Combine(Path.GetTempPath(), "korvel-clock-" + Guid.NewGuid().ToString("N"));
     readonly LogCapture m_log;
-    readonly SwitchableNetwork m_network = new();
+    readonly TestNetwork m_network = new();
     SceneObject m_managerObject = null!;
 
     public ClockRig()
@@ -28,7 +29,7 @@ sealed class ClockRig : IDisposable
         Platform.preferences = new FilePreferenceStore(Path.Combine(m_root, "config"));
         Platform.web = new HttpWebRequests();
         Platform.network = m_network;
-        Platform.remoteConfig = new SilentRemoteConfig();
+        Platform.remoteConfig = new TestRemoteConfig();
         ApplicationManager.utcInitialized = false;
         ApplicationManager.newDay = false;
         ApplicationManager.onUTCTimeUpdated += OnUTCTimeUpdated;
@@ -38,10 +39,10 @@ sealed class ClockRig : IDisposable
         host.runtime.Build(() =>
         {
             m_managerObject = host.runtime.CreateObject("ApplicationManager");
-            m_managerObject.AddComponent<ApplicationManager>().Configure(config, assets, new GameDatas(), new SilentRatePrompt());
+            m_managerObject.AddComponent<ApplicationManager>().Configure(config, assets, new GameDatas(), new TestRatePrompt());
         });
         host.Step();
-        m_network.reachable = true;
+        networkReachable = true;
     }
 
     public LoopbackTimestampServer server { get; } = new();
@@ -59,7 +60,7 @@ sealed class ClockRig : IDisposable
     /// <summary>Switches the platform's network on or off.</summary>
     public bool networkReachable
     {
-        set => m_network.reachable = value;
+        set => m_network.reachability = value ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
     }
 
     /// <summary>Brings the application back from the background; the check it starts is still waiting for its answer.</summary>
@@ -112,29 +113,6 @@ sealed class ClockRig : IDisposable
         m_log.Dispose();
         Platform.persistentDataPath = "";
         if (Directory.Exists(m_root)) Directory.Delete(m_root, recursive: true);
-    }
-
-    sealed class SwitchableNetwork : INetworkStatus
-    {
-        public bool reachable;
-
-        public NetworkReachability reachability => reachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
-    }
-
-    sealed class SilentRemoteConfig : IRemoteConfig
-    {
-        public event Action? updated { add { } remove { } }
-
-        public int GetInt(string key, int defaultValue) => defaultValue;
-    }
-
-    sealed class SilentRatePrompt : IRatePromptService
-    {
-        public int minimumCustomEvents { get; set; }
-        public float postponeCooldownHours { get; set; }
-        public float delayAfterLaunchHours { get; set; }
-        public IAlertPresenter? alertPresenter { get; set; }
-        public void Initialize() { }
     }
 }
 
