@@ -53,7 +53,7 @@ public sealed partial class MeshFolder
     {
         if (!hasCurrentFold) return;
         GalleryLevel.Fold fold = m_level.folds[m_foldCount];
-        m_closestV = Flat(FindFurthestPoint(Vector3.Zero, new Vector3(fold.foldDirection, 0f)));
+        m_closestV = FurthestFromOrigin(fold.foldDirection);
         CutMesh(m_closestV, fold.foldDirection / 2f);
     }
 
@@ -84,6 +84,9 @@ public sealed partial class MeshFolder
         m_helpArrow.SetActive(true);
         Display(m_vertices, m_UVs, m_triangles);
     }
+
+    // The anchor of a fold along dir: the base vertex furthest along −dir, measured from the origin.
+    Vector2 FurthestFromOrigin(Vector2 dir) => Flat(FindFurthestPoint(Vector3.Zero, new Vector3(dir, 0f)));
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 

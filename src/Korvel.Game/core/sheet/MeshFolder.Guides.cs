@@ -15,10 +15,10 @@ public sealed partial class MeshFolder
     public void ShowHelpLine(GalleryLevel.Fold fold)
     {
         Vector2 d = fold.foldDirection;
-        Vector2 a0 = Flat(FindFurthestPoint(Vector3.Zero, new Vector3(d, 0f)));
+        Vector2 a0 = FurthestFromOrigin(d);
         Vector2 p = FoldMath.Normalize(new Vector2(-d.Y, d.X));
-        Vector2 a = Flat(FindFurthestPoint(Vector3.Zero, new Vector3(p, 0f)));
-        Vector2 c = Flat(FindFurthestPoint(Vector3.Zero, new Vector3(-p, 0f)));
+        Vector2 a = FurthestFromOrigin(p);
+        Vector2 c = FurthestFromOrigin(-p);
         Vector2 e = a0 + d / 2f + p * ((Vector2.Dot(a - a0, p) + Vector2.Dot(c - a0, p)) * 0.5f);
 
         Transform guide = m_helpLine.transform;
@@ -48,12 +48,8 @@ public sealed partial class MeshFolder
                 t = 1f;
                 CutHint(t);
                 yield return new WaitForSeconds(1.5f);
-                yield return null;
             }
-            else
-            {
-                yield return null;
-            }
+            yield return null;
         }
     }
 
@@ -61,7 +57,7 @@ public sealed partial class MeshFolder
     {
         GalleryLevel.Fold fold = m_level.folds[m_foldCount];
         Vector2 h = FoldMath.Lerp(Vector2.Zero, fold.foldDirection / 2f, m_hintFoldCurve.Evaluate(t) * 0.5f);
-        m_closestV = Flat(FindFurthestPoint(Vector3.Zero, new Vector3(h, 0f)));
+        m_closestV = FurthestFromOrigin(h);
         CutMesh(m_closestV, h);
     }
 
