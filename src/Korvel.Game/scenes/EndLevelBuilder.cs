@@ -35,7 +35,10 @@ internal static class EndLevelBuilder
         arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
         arrow.AddComponent<MeshFilter>().mesh = Quads.Create("prompt_arrow", new Vector2(-0.12f, -0.07f), new Vector2(0.12f, 0.07f));
         arrow.AddComponent<MeshRenderer>().material = new Material("prompt_arrow") { mainTexture = SheetArt.Arrow(), transparent = true, cullBackFaces = false };
-        arrow.AddComponent<PromptBob>();
+        // Bobs towards the basket.
+        Bob bob = arrow.AddComponent<Bob>();
+        bob.m_offset = new Vector3(0f, -0.04f, 0f);
+        bob.m_speed = 5f;
         arrow.SetActive(false);
         animator.On("Show", () => arrow.SetActive(true));
         animator.On("Hide", () => arrow.SetActive(false));

@@ -35,7 +35,10 @@ internal static class SheetBuilder
         MeshRenderer arrowRenderer = arrow.AddComponent<MeshRenderer>();
         arrowRenderer.material = new Material("help_arrow") { mainTexture = SheetArt.Arrow(), transparent = true, cullBackFaces = false };
         arrowRenderer.sortingOrder = 1;
-        arrow.AddComponent<ArrowNudge>();
+        // Nudged back and forth along the fold direction.
+        Bob nudge = arrow.AddComponent<Bob>();
+        nudge.m_offset = new Vector3(3f, 0f, 0f);
+        nudge.m_speed = 4f;
 
         // The effect template rides on the guide, so that its copies appear on the crease just made.
         SceneObject flash = runtime.CreateObject("DashLineFX", guide.transform);
