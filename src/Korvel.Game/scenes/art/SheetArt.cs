@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvel.Engine.Rendering;
+using Korvel.Geometry;
 
 namespace Korvel.Scenes.Art;
 
@@ -78,8 +79,8 @@ internal static class SheetArt
         int x = (int)MathF.Floor(p.X), y = (int)MathF.Floor(p.Y);
         float fx = p.X - x, fy = p.Y - y;
         float sx = fx * fx * (3f - 2f * fx), sy = fy * fy * (3f - 2f * fy);
-        float top = Lerp(Hash(x, y), Hash(x + 1, y), sx), bottom = Lerp(Hash(x, y + 1), Hash(x + 1, y + 1), sx);
-        return Lerp(top, bottom, sy);
+        float top = FoldMath.Lerp(Hash(x, y), Hash(x + 1, y), sx), bottom = FoldMath.Lerp(Hash(x, y + 1), Hash(x + 1, y + 1), sx);
+        return FoldMath.Lerp(top, bottom, sy);
     }
 
     static float Hash(int x, int y)
@@ -88,6 +89,4 @@ internal static class SheetArt
         h = (h ^ (h >> 13)) * 1274126177u;
         return (h ^ (h >> 16)) / (float)uint.MaxValue;
     }
-
-    static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }
