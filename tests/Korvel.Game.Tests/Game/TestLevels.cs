@@ -1,8 +1,6 @@
 using System.Numerics;
-using Korvel.Engine.Input;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Scene;
-using Korvel.Scenes;
+using Korvel.Game.Tests.Sheet;
 
 namespace Korvel.Game.Tests.Game;
 
@@ -53,11 +51,7 @@ static class TestLevels
     /// </summary>
     public static Vector3[] FoldedOnce(GalleryLevel level, Vector2 drag, bool snapped)
     {
-        var runtime = new Runtime();
-        MeshFolder folder = null!;
-        runtime.Build(() => folder = SheetBuilder.Build(runtime));
-        runtime.Step(1f / 60f, new InputSample());
-        folder.Setup(level);
+        MeshFolder folder = new SheetRig(level).folder;
         folder.UpdateMesh(Vector3.Zero, new Vector3(drag, 0f), GameRig.FoldSensibility);
         if (snapped) folder.SnapFold();
         float score = 0f;
