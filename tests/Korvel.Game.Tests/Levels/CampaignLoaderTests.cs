@@ -87,6 +87,29 @@ public class CampaignLoaderTests
     }
 
     [Theory]
+    [InlineData("null")]
+    [InlineData("\"\"")]
+    [InlineData("\"..\"")]
+    [InlineData("\"first/../last\"")]
+    [InlineData("\"..\\\\last\"")]
+    public void IdThatIsNotAFolderNameIsLeftOutWithOneErrorLine(string idJson)
+    {
+        using var folders = new LevelFolders();
+        folders.WriteGoodLevel("first");
+        folders.WriteGoodLevel("last");
+        File.WriteAllText(Path.Combine(folders.root, "campaign.json"),
+            $$"""{ "levels": ["first", {{idJson}}, "last"], "rankNames": ["a", "b", "c", "d"] }""");
+
+        using LogCapture log = Log.Capture();
+        GameAssets assets = CampaignLoader.Load(folders.root);
+
+        Assert.Equal(["first", "last"], assets.levels.Select(l => l.levelTexture.name));
+        string line = Assert.Single(log.Of(LogLevel.Error));
+        Assert.StartsWith("CampaignLoader - ", line);
+        Assert.Contains("must be a folder name", line);
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData("{ \"levels\": [")]
     [InlineData("{ \"levels\": [\"first\"] }")]

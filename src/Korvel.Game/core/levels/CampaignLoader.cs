@@ -32,11 +32,12 @@ public static class CampaignLoader
             throw new CampaignException($"CampaignLoader - {path}: rankNames needs one name for each star count 0 to {RankCount - 1}");
 
         var levels = new List<GalleryLevel>();
-        foreach (string id in campaign.levels)
+        // The file may hold nulls where the type says otherwise.
+        foreach (string? id in campaign.levels)
         {
-            if (id.Contains('/') || id.Contains('\\') || id is "." or "..")
+            if (string.IsNullOrEmpty(id) || id.Contains('/') || id.Contains('\\') || id is "." or "..")
             {
-                Log.Error($"CampaignLoader - {path}: level id \"{id}\" must be a folder name; level left out");
+                Log.Error($"CampaignLoader - {path}: level id {JsonSerializer.Serialize(id)} must be a folder name; level left out");
                 continue;
             }
             if (LevelLoader.TryLoad(Path.Combine(levelsFolder, id), out GalleryLevel level, out string error)) levels.Add(level);
