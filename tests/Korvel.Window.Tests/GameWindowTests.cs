@@ -1,10 +1,12 @@
 using System.Numerics;
+using Korvel.Engine.Hosting;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Scene;
 using Korvel.Engine.Services;
 using Korvel.Engine.Services.DesktopServices;
 using Korvel.Scenes;
+using static Korvel.Window.Tests.TestScene;
 
 namespace Korvel.Window.Tests;
 
@@ -30,13 +32,13 @@ public sealed class GameWindowTests : IDisposable
         // Off the crease and the arrow, on the front face.
         var onSheet = new Vector2(0.2f, 0.1f);
         Color expectedPaper = PictureAt(level.levelTexture.texture, level.levelTexture.pixelsPerUnit, onSheet);
-        Color paper = frame.At(ScreenPoint(GameCamera(), onSheet));
-        Assert.True(Close(expectedPaper, paper, 0.08f), $"sheet pixel {paper} should be the picture's {expectedPaper}");
+        Color paper = frame.At(ScreenOf(GameCamera(), onSheet.X, onSheet.Y, 0f));
+        Assert.True(ColorAssert.Within(expectedPaper, paper, 0.08f), $"sheet pixel {paper} should be the picture's {expectedPaper}");
 
         Color corner = frame.At(new Vector2(4f, frame.height - 4f));
-        Assert.False(Close(expectedPaper, corner, 0.08f), "the corner must show the table, not the paper");
+        Assert.False(ColorAssert.Within(expectedPaper, corner, 0.08f), "the corner must show the table, not the paper");
         Color table = TableAtTopLeft(Scenes.Art.SheetArt.Table());
-        Assert.True(Close(table, corner, 0.1f), $"corner {corner} should be the table's {table}");
+        Assert.True(ColorAssert.Within(table, corner, 0.1f), $"corner {corner} should be the table's {table}");
     }
 
     Screenshot RunGame(Runtime runtime, GameAssets assets)
@@ -61,17 +63,11 @@ public sealed class GameWindowTests : IDisposable
     // A camera like the game's, on a screen of the window's default size, to turn world points into pixels.
     static Camera GameCamera()
     {
-        var runtime = new Runtime { screenSize = (540, 960) };
+        var host = new HeadlessHost(540, 960);
         Camera camera = null!;
-        runtime.Build(() => camera = TableBuilder.Build(runtime));
-        runtime.Step(1f / 60f, new Engine.Input.InputSample());
+        host.runtime.Build(() => camera = TableBuilder.Build(host.runtime));
+        host.Step();
         return camera;
-    }
-
-    static Vector2 ScreenPoint(Camera camera, Vector2 world)
-    {
-        Vector3 screen = camera.WorldToScreenPoint(new Vector3(world, 0f));
-        return new Vector2(screen.X, screen.Y);
     }
 
     // The sheet is centred on its front face: plane x maps back to sprite x − 0.5 on the left half of the picture.
@@ -79,7 +75,7 @@ public sealed class GameWindowTests : IDisposable
     {
         int column = (int)((plane.X - 0.5f) * pixelsPerUnit + picture.width * 0.5f);
         int row = (int)(picture.height * 0.5f - plane.Y * pixelsPerUnit);
-        return Pixel(picture, column, row);
+        return new Screenshot(picture).Pixel(column, row);
     }
 
     // The table top is a square around the centre; the window shows its middle.
@@ -89,17 +85,8 @@ public sealed class GameWindowTests : IDisposable
         const float side = 2f * TableBuilder.TableHalfSize;
         int column = (int)((TableBuilder.TableHalfSize - halfWidth) / side * table.width);
         int row = (int)((TableBuilder.TableHalfSize - halfHeight) / side * table.height);
-        return Pixel(table, column, row);
+        return new Screenshot(table).Pixel(column, row);
     }
-
-    static Color Pixel(Texture2D texture, int column, int row)
-    {
-        int i = (row * texture.width + column) * 4;
-        return Color.FromBytes(texture.pixels[i], texture.pixels[i + 1], texture.pixels[i + 2], texture.pixels[i + 3]);
-    }
-
-    static bool Close(Color a, Color b, float tolerance) =>
-        MathF.Abs(a.r - b.r) <= tolerance && MathF.Abs(a.g - b.g) <= tolerance && MathF.Abs(a.b - b.b) <= tolerance;
 
     sealed class UnreachableNetwork : INetworkStatus
     {
