@@ -31,12 +31,9 @@ public sealed class DynamicMeshTests
         Screenshot shot = WindowRun.Capture(runtime =>
         {
             camera = AddCamera(runtime);
-            var mesh = new Mesh("Sheet");
-            SceneObject obj = runtime.CreateObject("Sheet");
-            obj.AddComponent<MeshFilter>().mesh = mesh;
-            obj.AddComponent<MeshRenderer>().material = Plain(topRight);
-            Reshaper reshaper = obj.AddComponent<Reshaper>();
-            (reshaper.mesh, reshaper.firstCells, reshaper.secondCells) = (mesh, firstCells, secondCells);
+            MeshRenderer sheet = AddQuad(runtime, "Sheet", Vector2.Zero, Vector2.One, 0f, Plain(topRight));
+            Reshaper reshaper = sheet.gameObject.AddComponent<Reshaper>();
+            (reshaper.mesh, reshaper.firstCells, reshaper.secondCells) = (sheet.filter!.mesh!, firstCells, secondCells);
         });
 
         ColorAssert.Near(background, shot.At(ScreenOf(camera, -0.3f, 0f, 0f)), "where the first shape was");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Scene;
+using Korvel.Scenes.Art;
 
 namespace Korvel.Window.Tests;
 
@@ -73,21 +74,9 @@ internal static class TestScene
     /// <summary>A picture of four coloured quarters (row 0 is the top row, as the engine stores pictures).</summary>
     public static Texture2D Quarters(int size = 64)
     {
-        var pixels = new byte[size * size * 4];
-        for (int row = 0; row < size; row++)
-        {
-            for (int column = 0; column < size; column++)
-            {
-                bool top = row < size / 2, left = column < size / 2;
-                Color c = top ? (left ? topLeft : topRight) : (left ? bottomLeft : bottomRight);
-                int i = (row * size + column) * 4;
-                pixels[i] = (byte)MathF.Round(c.r * 255f);
-                pixels[i + 1] = (byte)MathF.Round(c.g * 255f);
-                pixels[i + 2] = (byte)MathF.Round(c.b * 255f);
-                pixels[i + 3] = 255;
-            }
-        }
-        return new Texture2D("Quarters", size, size, pixels);
+        var canvas = new PixelCanvas(size, size);
+        canvas.Fill(p => p.Y < 0.5f ? (p.X < 0.5f ? topLeft : topRight) : (p.X < 0.5f ? bottomLeft : bottomRight));
+        return canvas.ToTexture("Quarters", repeat: true);
     }
 
     /// <summary>The screen point of a world point, as the engine projects it.</summary>
