@@ -17,12 +17,10 @@ internal sealed unsafe class GpuMeshes : IDisposable
     {
         public RaylibMesh mesh;
         public int version = -1;
-        public long lastUsedFrame;
         public bool tooLarge;
     }
 
-    readonly Dictionary<EngineMesh, Entry> m_entries = new(ReferenceEqualityComparer.Instance);
-    readonly List<EngineMesh> m_stale = new();
+    readonly GpuCache<EngineMesh, Entry> m_cache = new(_ => new Entry(), Release);
 
     /// <summary>
     /// The raylib mesh holding the current data of <paramref name="source"/>, with the current triangle count; false
@@ -30,12 +28,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     /// </summary>
     public bool TryGet(EngineMesh source, long frame, out RaylibMesh mesh)
     {
-        if (!m_entries.TryGetValue(source, out Entry? entry))
-        {
-            entry = new Entry();
-            m_entries.Add(source, entry);
-        }
-        entry.lastUsedFrame = frame;
+        Entry entry = m_cache.Get(source, frame);
         if (entry.version != source.version) Refresh(entry, source);
         mesh = entry.mesh;
         mesh.VertexCount = source.vertexCount;
@@ -44,19 +37,9 @@ internal sealed unsafe class GpuMeshes : IDisposable
     }
 
     /// <summary>Releases the meshes not drawn since <paramref name="oldestKeptFrame"/>.</summary>
-    public void ReleaseUnusedSince(long oldestKeptFrame)
-    {
-        foreach ((EngineMesh source, Entry entry) in m_entries)
-            if (entry.lastUsedFrame < oldestKeptFrame) m_stale.Add(source);
-        foreach (EngineMesh source in m_stale)
-        {
-            Release(m_entries[source]);
-            m_entries.Remove(source);
-        }
-        m_stale.Clear();
-    }
+    public void ReleaseUnusedSince(long oldestKeptFrame) => m_cache.ReleaseUnusedSince(oldestKeptFrame);
 
-    public void Dispose() => ReleaseUnusedSince(long.MaxValue);
+    public void Dispose() => m_cache.Dispose();
 
     static void Refresh(Entry entry, EngineMesh source)
     {

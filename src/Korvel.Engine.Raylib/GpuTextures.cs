@@ -11,48 +11,28 @@ namespace Korvel.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
-    sealed class Entry
+    sealed class Entry(RaylibTexture texture)
     {
-        public RaylibTexture texture;
-        public bool repeat;
-        public bool smooth;
-        public long lastUsedFrame;
+        public readonly RaylibTexture texture = texture;
+
+        /// <summary>The wrap and filter last set on the texture; none before its first draw.</summary>
+        public (bool repeat, bool smooth)? sampling;
     }
 
-    readonly Dictionary<EngineTexture, Entry> m_entries = new(ReferenceEqualityComparer.Instance);
-    readonly List<EngineTexture> m_stale = new();
+    readonly GpuCache<EngineTexture, Entry> m_cache = new(source => new Entry(Upload(source)), entry => UnloadTexture(entry.texture));
 
     /// <summary>The GPU texture for <paramref name="source"/>, uploaded on first use, its sampling kept in step.</summary>
     public RaylibTexture Get(EngineTexture source, long frame)
     {
-        if (!m_entries.TryGetValue(source, out Entry? entry))
-        {
-            entry = new Entry { texture = Upload(source) };
-            Apply(entry, source);
-            m_entries.Add(source, entry);
-        }
-        else if (entry.repeat != source.repeat || entry.smooth != source.smooth)
-        {
-            Apply(entry, source);
-        }
-        entry.lastUsedFrame = frame;
+        Entry entry = m_cache.Get(source, frame);
+        if (entry.sampling != (source.repeat, source.smooth)) Apply(entry, source);
         return entry.texture;
     }
 
     /// <summary>Releases the textures not drawn since <paramref name="oldestKeptFrame"/>.</summary>
-    public void ReleaseUnusedSince(long oldestKeptFrame)
-    {
-        foreach ((EngineTexture source, Entry entry) in m_entries)
-            if (entry.lastUsedFrame < oldestKeptFrame) m_stale.Add(source);
-        foreach (EngineTexture source in m_stale)
-        {
-            UnloadTexture(m_entries[source].texture);
-            m_entries.Remove(source);
-        }
-        m_stale.Clear();
-    }
+    public void ReleaseUnusedSince(long oldestKeptFrame) => m_cache.ReleaseUnusedSince(oldestKeptFrame);
 
-    public void Dispose() => ReleaseUnusedSince(long.MaxValue);
+    public void Dispose() => m_cache.Dispose();
 
     static RaylibTexture Upload(EngineTexture source)
     {
@@ -69,8 +49,7 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     static void Apply(Entry entry, EngineTexture source)
     {
-        entry.repeat = source.repeat;
-        entry.smooth = source.smooth;
+        entry.sampling = (source.repeat, source.smooth);
         SetTextureWrap(entry.texture, source.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         SetTextureFilter(entry.texture, source.smooth ? TextureFilter.Trilinear : TextureFilter.Point);
     }
