@@ -39,8 +39,8 @@ internal sealed record LaunchOptions
                     var keys = new List<Key>();
                     foreach (char c in value.ToUpperInvariant())
                     {
-                        if (!char.IsAsciiLetterUpper(c) || !Enum.TryParse(c.ToString(), out Key key)) return (null, $"--press: {c} is not a letter key");
-                        keys.Add(key);
+                        if (!char.IsAsciiLetterUpper(c)) return (null, $"--press: {c} is not a letter key");
+                        keys.Add(Key.A + (c - 'A'));
                     }
                     options = options with { press = keys };
                     break;
