@@ -18,8 +18,6 @@ public sealed class BirthdayCard : LevelDesign
 
     public override string id => "01-birthday-card";
 
-    public override string name => "birthday-card";
-
     public override int height => 384;
 
     public override IReadOnlyList<Vector2> Outline() => Rect(left, top, right, bottom);

@@ -16,8 +16,6 @@ public sealed class CitrusSlice : LevelDesign
 
     public override string id => "06-citrus-slice";
 
-    public override string name => "citrus-slice";
-
     public override IReadOnlyList<Vector2> Outline() => PathPoints.Regular(centre, radius, 180, 0);
 
     public override IReadOnlyList<Crease> Creases() =>

@@ -22,8 +22,6 @@ public sealed class LetterHome : LevelDesign
 
     public override string id => "02-letter-home";
 
-    public override string name => "letter-home";
-
     public override bool reverse => true;
 
     public override IReadOnlyList<Vector2> Outline() => Rect(left, top, right, bottom);

@@ -11,9 +11,10 @@ public abstract class LevelDesign
 {
     public const int faceWidth = 512;
 
+    /// <summary>The level's folder: its place in the play order, then its name ("01-birthday-card").</summary>
     public abstract string id { get; }
 
-    public abstract string name { get; }
+    public string name => id[(id.IndexOf('-') + 1)..];
 
     public virtual int height => 512;
 

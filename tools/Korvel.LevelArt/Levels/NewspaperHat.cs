@@ -21,8 +21,6 @@ public sealed class NewspaperHat : LevelDesign
 
     public override string id => "04-newspaper-hat";
 
-    public override string name => "newspaper-hat";
-
     public override IReadOnlyList<Vector2> Outline() => Rect(left, top, right, bottom);
 
     public override IReadOnlyList<Crease> Creases() =>

@@ -19,8 +19,6 @@ public sealed class PicnicNapkin : LevelDesign
 
     public override string id => "03-picnic-napkin";
 
-    public override string name => "picnic-napkin";
-
     public override IReadOnlyList<Vector2> Outline() => Rect(edge0, edge0, edge1, edge1);
 
     public override IReadOnlyList<Crease> Creases() =>

@@ -19,8 +19,6 @@ public sealed class Sweetheart : LevelDesign
 
     public override string id => "05-sweetheart";
 
-    public override string name => "sweetheart";
-
     public override IReadOnlyList<Vector2> Outline() => m_outline;
 
     // Left lobe over onto the right one.
