@@ -15,14 +15,13 @@ public static class LevelFiles
         Directory.CreateDirectory(folder);
         PngFile.WriteRgba(Path.Combine(folder, "picture.png"), picture.rgba, picture.faceWidth * 2, picture.height);
 
-        Rgba c = design.tint;
         StringBuilder json = new();
         json.Append("{\n");
         json.Append($"  \"name\": \"{design.name}\",\n");
         json.Append("  \"picture\": \"picture.png\",\n");
         json.Append($"  \"pixelsPerUnit\": {LevelDesign.faceWidth},\n");
         json.Append("  \"pivot\": [0.5, 0.5],\n");
-        json.Append($"  \"color\": [{N(c.r)}, {N(c.g)}, {N(c.b)}, {N(c.a)}],\n");
+        json.Append("  \"color\": [1, 1, 1, 1],\n");
         json.Append($"  \"reverse\": {(design.reverse ? "true" : "false")},\n");
         json.Append("  \"folds\": [\n");
         for (int i = 0; i < steps.Count; i++)

@@ -21,8 +21,6 @@ public abstract class LevelDesign
     /// <summary>Store the faces swapped and let the game's reverse flag swap them back.</summary>
     public virtual bool reverse => false;
 
-    public virtual Rgba tint => new(1, 1, 1);
-
     /// <summary>The sheet outline in pixels of one half.</summary>
     public abstract IReadOnlyList<Vector2> Outline();
 
