@@ -27,7 +27,7 @@ public sealed class BirthdayCard : LevelDesign
 
     public override void PaintShown(Canvas c)
     {
-        c.Fill(new RoundRect(0, 0, 512, height, 0), new LinearGradient(P(0, top), P(0, bottom), cream, cream.Shade(-0.03f)));
+        c.FillAll(new LinearGradient(P(0, top), P(0, bottom), cream, cream.Shade(-0.03f)));
         c.Fill(new Tiled(new Circle(Vector2.Zero, 2.2f), 26, 26, true), butter, 0.5f);
         Motifs.Bunting(c, P(30, 40), P(136, 96), P(244, 40), 6, [coral, mint, butter, lavender], ink.Shade(0.3f));
         Motifs.Bunting(c, P(268, 40), P(376, 96), P(482, 40), 6, [lavender, butter, mint, coral], ink.Shade(0.3f));
@@ -47,8 +47,8 @@ public sealed class BirthdayCard : LevelDesign
         c.Grain(0.05f, 13);
     }
 
-    private void PaintOutside(ISurface c) =>
-        c.Fill(new RoundRect(0, 0, 512, height, 0), new LinearGradient(P(0, top), P(0, bottom), coral.Shade(0.12f), coral.Shade(-0.04f)));
+    private void PaintOutside(Canvas c) =>
+        c.FillAll(new LinearGradient(P(0, top), P(0, bottom), coral.Shade(0.12f), coral.Shade(-0.04f)));
 
     private static void Cake(ISurface c, float x)
     {

@@ -26,7 +26,7 @@ public sealed class CitrusSlice : LevelDesign
 
     public override void PaintShown(Canvas c)
     {
-        c.Fill(new RoundRect(0, 0, 512, 512, 0), peel);
+        c.FillAll(peel);
         c.Fill(new Circle(centre, radius - 6), peel.Shade(0.25f));
         c.Fill(new Circle(centre, radius - 18), pith);
         const int segments = 10;
@@ -57,7 +57,7 @@ public sealed class CitrusSlice : LevelDesign
 
     public override void PaintHidden(Canvas c)
     {
-        c.Fill(new RoundRect(0, 0, 512, 512, 0), new RadialGradient(centre - new Vector2(60, 70), 330, peel.Shade(0.2f), peel.Shade(-0.08f)));
+        c.FillAll(new RadialGradient(centre - new Vector2(60, 70), 330, peel.Shade(0.2f), peel.Shade(-0.08f)));
         c.Fill(new Tiled(new Circle(Vector2.Zero, 1.8f), 14, 12, true), peel.Shade(-0.2f), 0.35f);
         c.Fill(new Tiled(new Circle(new Vector2(3, 2), 1.2f), 14, 12, true), peel.Shade(0.4f), 0.4f);
         // Orange blossom scattered over the peel: it reads the same however a flap lands.

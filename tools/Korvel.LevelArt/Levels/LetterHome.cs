@@ -34,7 +34,7 @@ public sealed class LetterHome : LevelDesign
 
     public override void PaintShown(Canvas c)
     {
-        c.Fill(new RoundRect(0, 0, 512, height, 0), paper);
+        c.FillAll(paper);
         for (float y = 118; y < bottom - 20; y += 24)
             c.Fill(new Segment([P(left + 16, y), P(right - 16, y)], 1.2f), rule, 0.8f);
         c.Fill(new Segment([P(left + 44, top), P(left + 44, bottom)], 1.2f), rose, 0.6f);
@@ -51,7 +51,7 @@ public sealed class LetterHome : LevelDesign
 
     public override void PaintHidden(Canvas c)
     {
-        c.Fill(new RoundRect(0, 0, 512, height, 0), new LinearGradient(P(0, top), P(0, bottom), sky.Shade(0.15f), sky));
+        c.FillAll(new LinearGradient(P(0, top), P(0, bottom), sky.Shade(0.15f), sky));
         c.Fill(new Tiled(Motifs.Rotated(new RoundRect(-3, -3, 3, 3, 0.5f), Vector2.Zero, 45), 20, 20, true), new Rgba(1, 1, 1), 0.35f);
         AirmailBorder(c);
         // Both flaps are seen turned over, so their drawings go through a mirror at their crease.

@@ -33,7 +33,7 @@ public sealed class NewspaperHat : LevelDesign
 
     public override void PaintShown(Canvas c)
     {
-        c.Fill(new RoundRect(0, 0, 512, height, 0), paper);
+        c.FillAll(paper);
         Newsprint.Rule(c, left + 14, right - 14, top + 14, 3);
         Masthead(c, top + 24);
         Newsprint.Rule(c, left + 14, right - 14, top + 72, 1.5f);
@@ -51,7 +51,7 @@ public sealed class NewspaperHat : LevelDesign
 
     public override void PaintHidden(Canvas c)
     {
-        c.Fill(new RoundRect(0, 0, 512, height, 0), paper);
+        c.FillAll(paper);
         Newsprint.Rule(c, left + 14, right - 14, top + 14, 3);
         Newsprint.Headline(c, left + 16, right - 16, top + 26, 12, 12);
         Crossword(c, new Vector2(left + 16, top + 52), 17, 8);

@@ -41,9 +41,9 @@ public sealed class PicnicNapkin : LevelDesign
         c.Grain(0.035f, 32);
     }
 
-    private static void Cloth(ISurface c, float strength)
+    private static void Cloth(Canvas c, float strength)
     {
-        c.Fill(new RoundRect(0, 0, 512, 512, 0), linen);
+        c.FillAll(linen);
         c.Fill(new Stripes(0, 40, 20, 6), berry, 0.32f * strength);
         c.Fill(new Stripes(90, 40, 20, 6), berry, 0.32f * strength);
         c.Fill(new Stripes(45, 5, 1.2f), new Rgba(1, 1, 1), 0.12f);

@@ -27,7 +27,7 @@ public sealed class Sweetheart : LevelDesign
     public override void PaintShown(Canvas c)
     {
         Polygon heart = new(m_outline);
-        c.Fill(new RoundRect(0, 0, 512, height, 0), new RadialGradient(P(mid, 230), 260, cream, blush));
+        c.FillAll(new RadialGradient(P(mid, 230), 260, cream, blush));
         // Lace: a ring of small scallops just inside the edge.
         IShape lace = new Outline(new Inflate(heart, -16), 1.5f);
         c.Fill(lace, rose, 0.7f);
@@ -38,7 +38,7 @@ public sealed class Sweetheart : LevelDesign
 
     public override void PaintHidden(Canvas c)
     {
-        c.Fill(new RoundRect(0, 0, 512, height, 0), new LinearGradient(P(0, 40), P(0, 480), rose.Shade(0.1f), raspberry));
+        c.FillAll(new LinearGradient(P(0, 40), P(0, 480), rose.Shade(0.1f), raspberry));
         c.Fill(new Tiled(Motifs.Heart(Vector2.Zero, 14), 34, 30, true), cream, 0.45f);
         c.Fill(new Outline(new Inflate(new Polygon(m_outline), -12), 3f), cream, 0.75f);
         c.Grain(0.04f, 52);

@@ -12,7 +12,7 @@ public sealed class Canvas : ISurface
         this.width = width;
         this.height = height;
         m_rgb = new float[width * height * 3];
-        Fill(new RoundRect(0, 0, width, height, 0), background);
+        FillAll(background);
     }
 
     public int width { get; }
@@ -37,6 +37,8 @@ public sealed class Canvas : ISurface
             }
         }
     }
+
+    public void FillAll(IPaint paint) => Fill(new RoundRect(0, 0, width, height, 0), paint);
 
     /// <summary>Paper grain: fine speckle plus faint fibres, the same for a given seed.</summary>
     public void Grain(float strength, int seed)
