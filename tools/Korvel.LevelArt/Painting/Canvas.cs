@@ -24,9 +24,9 @@ public sealed class Canvas : ISurface
         Box b = shape.Bounds.Grow(feather).Intersect(new Box(0, 0, width, height));
         int x0 = (int)MathF.Floor(b.x0), y0 = (int)MathF.Floor(b.y0);
         int x1 = (int)MathF.Ceiling(b.x1), y1 = (int)MathF.Ceiling(b.y1);
-        for (int y = Math.Max(0, y0); y < Math.Min(height, y1); y++)
+        for (int y = y0; y < y1; y++)
         {
-            for (int x = Math.Max(0, x0); x < Math.Min(width, x1); x++)
+            for (int x = x0; x < x1; x++)
             {
                 Vector2 p = new(x + 0.5f, y + 0.5f);
                 float coverage = Coverage(shape.Distance(p), feather);
