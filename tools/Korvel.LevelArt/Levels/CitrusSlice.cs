@@ -48,7 +48,7 @@ public sealed class CitrusSlice : LevelDesign
                 float a = a0 + (a1 - a0) * (0.2f + 0.6f * Noise.Hash(k, i, 61));
                 float r = 40 + (radius - 90) * Noise.Hash(k, i, 62);
                 Vector2 at = centre + r * new Vector2(MathF.Cos(a), MathF.Sin(a));
-                c.Fill(new Intersection(Motifs.Rotated(new Ellipse(at, 9, 3), at, a * 180 / MathF.PI), segment), new Rgba(1, 1, 1), 0.35f);
+                c.Fill(new Intersection(Motifs.TiltedEllipse(at, 9, 3, a * 180 / MathF.PI), segment), new Rgba(1, 1, 1), 0.35f);
             }
         }
         c.Fill(new Polygon(PathPoints.Star(centre, 16, 6, 10, 18)), pith);
@@ -63,8 +63,8 @@ public sealed class CitrusSlice : LevelDesign
         // Orange blossom scattered over the peel: it reads the same however a flap lands.
         IShape petals = new Union([.. PathPoints.Regular(Vector2.Zero, 7, 5).Select(p => (IShape)new Circle(p, 5.5f))]);
         IShape leaves = new Union(
-            Motifs.Rotated(new Ellipse(new Vector2(14, 10), 9, 3.5f), new Vector2(14, 10), 35),
-            Motifs.Rotated(new Ellipse(new Vector2(-13, 12), 8, 3f), new Vector2(-13, 12), -40));
+            Motifs.TiltedEllipse(new Vector2(14, 10), 9, 3.5f, 35),
+            Motifs.TiltedEllipse(new Vector2(-13, 12), 8, 3f, -40));
         c.Fill(new Tiled(leaves, 70, 60, true), leaf, 0.9f);
         c.Fill(new Tiled(petals, 70, 60, true), pith);
         c.Fill(new Tiled(new Circle(Vector2.Zero, 3f), 70, 60, true), Rgba.Hex("#f6d77f"));

@@ -63,8 +63,8 @@ public sealed class LetterHome : LevelDesign
     private static void Sprig(ISurface c, Vector2 at)
     {
         c.Fill(new Segment(PathPoints.Curve(at + P(0, 40), at + P(6, 14), at + P(30, 0)), 2f), leaf.Shade(-0.15f));
-        c.Fill(Motifs.Rotated(new Ellipse(at + P(8, 26), 8, 4), at + P(8, 26), -40), leaf);
-        c.Fill(Motifs.Rotated(new Ellipse(at + P(18, 16), 7, 3.5f), at + P(18, 16), 30), leaf);
+        c.Fill(Motifs.TiltedEllipse(at + P(8, 26), 8, 4, -40), leaf);
+        c.Fill(Motifs.TiltedEllipse(at + P(18, 16), 7, 3.5f, 30), leaf);
         foreach (Vector2 petal in PathPoints.Regular(at + P(32, 0), 7, 5))
             c.Fill(new Circle(petal, 5.5f), rose);
         c.Fill(new Circle(at + P(32, 0), 4), Rgba.Hex("#f6d77f"));

@@ -11,6 +11,9 @@ public static class Motifs
     public static IShape Rotated(IShape shape, Vector2 about, float degrees) =>
         new Transformed(shape, Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, about));
 
+    public static IShape TiltedEllipse(Vector2 centre, float rx, float ry, float degrees) =>
+        Rotated(new Ellipse(centre, rx, ry), centre, degrees);
+
     /// <summary>Triangular flags hanging from a sagging string.</summary>
     public static void Bunting(ISurface canvas, Vector2 from, Vector2 sag, Vector2 to, int flags, Rgba[] colours, Rgba stringColour)
     {
@@ -36,8 +39,7 @@ public static class Motifs
         canvas.Shadow(body, new Vector2(3, 5), 10f, 0.18f);
         canvas.Fill(body, new RadialGradient(centre - new Vector2(radius * 0.4f, radius * 0.5f), radius * 2f, colour.Shade(0.25f), colour.Shade(-0.12f)));
         canvas.Fill(new Polygon([knot + new Vector2(-5, 6), knot + new Vector2(5, 6), knot - new Vector2(0, 3)]), colour.Shade(-0.15f));
-        canvas.Fill(Rotated(new Ellipse(centre - new Vector2(radius * 0.38f, radius * 0.45f), radius * 0.18f, radius * 0.32f), centre - new Vector2(radius * 0.38f, radius * 0.45f), 25f),
-            new Rgba(1, 1, 1), 0.55f);
+        canvas.Fill(TiltedEllipse(centre - new Vector2(radius * 0.38f, radius * 0.45f), radius * 0.18f, radius * 0.32f, 25f), new Rgba(1, 1, 1), 0.55f);
     }
 
     /// <summary>Lines of handwriting: wavy strokes of varying length, no letters.</summary>

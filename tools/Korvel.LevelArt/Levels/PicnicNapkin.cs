@@ -70,7 +70,7 @@ public sealed class PicnicNapkin : LevelDesign
         Vector2 a = new(76, 122), b = new(112, 116);
         c.Fill(At(new Segment(PathPoints.Curve(top, P(80, 92), a), 2.2f)), stem);
         c.Fill(At(new Segment(PathPoints.Curve(top, P(104, 92), b), 2.2f)), stem);
-        c.Fill(At(Motifs.Rotated(new Ellipse(P(108, 72), 14, 6), P(108, 72), -20)), leaf);
+        c.Fill(At(Motifs.TiltedEllipse(P(108, 72), 14, 6, -20)), leaf);
         foreach (Vector2 fruit in new[] { a, b })
         {
             c.Shadow(At(new Circle(fruit, 11)), Vector2.TransformNormal(P(1.5f, 2.5f), turn), 5, 0.2f);

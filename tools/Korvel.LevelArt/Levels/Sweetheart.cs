@@ -49,8 +49,8 @@ public sealed class Sweetheart : LevelDesign
         Vector2 tie = at + P(0, 40);
         foreach ((float dx, float dy) in new[] { (-62f, -70f), (-30f, -104f), (8f, -84f), (44f, -110f), (70f, -64f), (0f, -44f) })
             c.Fill(new Segment(PathPoints.Curve(tie + P(0, 30), tie + P(dx * 0.3f, -30), at + P(dx, dy)), 3f), leaf.Shade(-0.15f));
-        c.Fill(Motifs.Rotated(new Ellipse(at + P(-40, -10), 18, 7), at + P(-40, -10), -35), leaf);
-        c.Fill(Motifs.Rotated(new Ellipse(at + P(44, -4), 18, 7), at + P(44, -4), 35), leaf);
+        c.Fill(Motifs.TiltedEllipse(at + P(-40, -10), 18, 7, -35), leaf);
+        c.Fill(Motifs.TiltedEllipse(at + P(44, -4), 18, 7, 35), leaf);
         Flower(c, at + P(-62, -70), 20, rose);
         Flower(c, at + P(-30, -104), 16, gold);
         Flower(c, at + P(8, -84), 24, raspberry);
