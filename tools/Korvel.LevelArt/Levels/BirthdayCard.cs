@@ -55,8 +55,8 @@ public sealed class BirthdayCard : LevelDesign
         c.Shadow(new Ellipse(P(x, 320), 98, 16), P(0, 4), 10, 0.2f);
         c.Fill(new Ellipse(P(x, 318), 98, 16), new Rgba(1, 1, 1));
         c.Fill(new Outline(new Ellipse(P(x, 318), 90, 12), 1.5f), mint.Shade(-0.1f), 0.6f);
-        Tier(c, new RoundRect(x - 72, 232, x + 72, 316, 12), pink, 232, x - 72, x + 72);
-        Tier(c, new RoundRect(x - 50, 172, x + 50, 236, 10), mint, 172, x - 50, x + 50);
+        Tier(c, new RoundRect(x - 72, 232, x + 72, 316, 12), pink);
+        Tier(c, new RoundRect(x - 50, 172, x + 50, 236, 10), mint);
         float[] candles = [x - 26, x, x + 26];
         for (int i = 0; i < candles.Length; i++)
         {
@@ -70,8 +70,9 @@ public sealed class BirthdayCard : LevelDesign
         }
     }
 
-    private static void Tier(ISurface c, IShape body, Rgba colour, float y, float x0, float x1)
+    private static void Tier(ISurface c, RoundRect body, Rgba colour)
     {
+        (float x0, float y, float x1, _) = body.Bounds;
         c.Shadow(body, P(2, 4), 8, 0.18f);
         c.Fill(body, new LinearGradient(P(x0, 0), P(x1, 0), colour.Shade(0.12f), colour.Shade(-0.08f)));
         List<IShape> drips = [new RoundRect(x0, y, x1, y + 12, 6)];
