@@ -37,6 +37,6 @@ public static class Newsprint
         }
     }
 
-    public static void Rule(ISurface c, float x0, float x1, float y, float width = 1.5f) =>
+    public static void Rule(ISurface c, float x0, float x1, float y, float width) =>
         c.Fill(new RoundRect(x0, y, x1, y + width, 0), ink, 0.8f);
 }
