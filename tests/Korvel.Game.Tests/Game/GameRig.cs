@@ -8,6 +8,7 @@ using Korvel.Engine.Rendering;
 using Korvel.Engine.Scene;
 using Korvel.Engine.Services;
 using Korvel.Engine.Services.DesktopServices;
+using Korvel.Game.Tests.App;
 using Korvel.Scenes;
 
 namespace Korvel.Game.Tests.Game;
@@ -33,8 +34,8 @@ sealed class GameRig : IDisposable
         this.assets = assets;
         Platform.persistentDataPath = m_dataPath;
         Platform.preferences = new FilePreferenceStore(m_dataPath);
-        Platform.network = new UnreachableNetwork();
-        Platform.web = new UnreachableWeb();
+        Platform.network = new TestNetwork();
+        Platform.web = new TestWebRequests { status = 0, body = "" };
         Platform.remoteConfig = new LocalRemoteConfig();
         Platform.store = new UnavailableStore();
         Platform.ratePrompt = new DesktopRatePrompt();
@@ -199,25 +200,6 @@ sealed class GameRig : IDisposable
     }
 
     void OnStepEnd() => stepEnds.Add(GameManager.Instance!.state);
-
-    sealed class UnreachableNetwork : INetworkStatus
-    {
-        public NetworkReachability reachability => NetworkReachability.NotReachable;
-    }
-
-    /// <summary>Every request ends at once without an answer, as with no connection.</summary>
-    sealed class UnreachableWeb : IWebRequests
-    {
-        public IWebRequest Get(string url) => new Failed();
-
-        sealed class Failed : IWebRequest
-        {
-            public bool isDone => true;
-            public long responseCode => 0;
-            public string text => "";
-            public string error => "Cannot resolve destination host";
-        }
-    }
 }
 
 sealed class HapticsRecorder : IHaptics
