@@ -90,4 +90,21 @@ public sealed class InputTests
         Assert.Equal(0f, input.GetAxisRaw("Horizontal"));
         Assert.False(input.GetMouseButtonDown(1));
     }
+
+    [Fact]
+    public void SamplingHeldAndTappedKeysDoesNotAllocate()
+    {
+        var host = new HeadlessHost();
+        host.HoldKey(Key.S);
+        host.PressPointer();
+        host.TapKey(Key.RightArrow);
+        host.Step(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.TapKey(Key.RightArrow);
+        host.Step(3);
+        long after = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal(before, after);
+    }
 }

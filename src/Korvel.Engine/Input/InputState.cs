@@ -58,9 +58,10 @@ public sealed class InputState
         m_sample.touches.AddRange(sample.touches);
     }
 
+    // UnionWith would enumerate through the interface and box the enumerator every frame.
     static void Copy(HashSet<Key> from, HashSet<Key> into)
     {
         into.Clear();
-        into.UnionWith(from);
+        foreach (Key key in from) into.Add(key);
     }
 }
