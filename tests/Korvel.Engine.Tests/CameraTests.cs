@@ -98,5 +98,20 @@ public sealed class CameraTests
         Assert.Same(second, Camera.Main(m_runtime));
         m_camera.enabled = true;
         Assert.Same(m_camera, Camera.Main(m_runtime));
+
+        m_camera.enabled = false;
+        second.transform.SetParent(m_camera.transform);
+        m_runtime.CreateObject("third", second.transform).AddComponent<Camera>();
+        Camera fourth = m_runtime.CreateObject("fourth").AddComponent<Camera>();
+        Assert.Same(second, Camera.Main(m_runtime));
+        second.gameObject.SetActive(false);
+        Assert.Same(fourth, Camera.Main(m_runtime));
+        m_camera.gameObject.SetActive(false);
+        m_camera.enabled = true;
+        Assert.Same(fourth, Camera.Main(m_runtime));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Camera.Main(m_runtime);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 }

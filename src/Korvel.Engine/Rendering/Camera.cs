@@ -37,8 +37,27 @@ public sealed class Camera : Component
     /// <summary>Width over height.</summary>
     public float aspect => pixelHeight == 0 ? 1f : (float)pixelWidth / pixelHeight;
 
-    /// <summary>The first enabled camera of the scene.</summary>
-    public static Camera? Main(Runtime runtime) => runtime.FindObjectsOfType<Camera>().FirstOrDefault(c => c.isActiveAndEnabled);
+    /// <summary>The first enabled camera of the active hierarchy, roots in order and each depth first.</summary>
+    public static Camera? Main(Runtime runtime)
+    {
+        IReadOnlyList<SceneObject> roots = runtime.roots;
+        for (int i = 0; i < roots.Count; i++)
+            if (FirstEnabled(roots[i]) is { } camera) return camera;
+        return null;
+    }
+
+    // A drag asks for the camera every frame: index loops keep the walk from allocating enumerators.
+    static Camera? FirstEnabled(SceneObject obj)
+    {
+        if (!obj.activeSelf || obj.isDestroyed) return null;
+        IReadOnlyList<Component> components = obj.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Camera { enabled: true, isDestroyed: false } camera) return camera;
+        IReadOnlyList<Transform> children = obj.transform.children;
+        for (int i = 0; i < children.Count; i++)
+            if (FirstEnabled(children[i].gameObject) is { } camera) return camera;
+        return null;
+    }
 
     /// <summary>World to camera space: +x right, +y up, +z forward.</summary>
     public Matrix4x4 worldToCameraMatrix
@@ -50,6 +69,9 @@ public sealed class Camera : Component
             return inverse;
         }
     }
+
+    // Tangent of half the vertical field of view: the view's half height at unit depth.
+    float halfViewTan => MathF.Tan(fieldOfView * MathF.PI / 360f);
 
     /// <summary>Divides screen x by the width and y by the height in pixels; z is kept.</summary>
     public Vector3 ScreenToViewportPoint(Vector3 screen) => new(screen.X / pixelWidth, screen.Y / pixelHeight, screen.Z);
@@ -65,7 +87,7 @@ public sealed class Camera : Component
             Vector3 offset = new(nx * orthographicSize * aspect, ny * orthographicSize, nearClipPlane);
             return new Ray(transform.position + Vector3.Transform(offset, rotation), transform.forward);
         }
-        float tan = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        float tan = halfViewTan;
         Vector3 direction = Vector3.Normalize(new Vector3(nx * tan * aspect, ny * tan, 1f));
         return new Ray(transform.position, Vector3.Transform(direction, rotation));
     }
@@ -82,7 +104,7 @@ public sealed class Camera : Component
         }
         else
         {
-            float tan = MathF.Tan(fieldOfView * MathF.PI / 360f);
+            float tan = halfViewTan;
             nx = p.X / (p.Z * tan * aspect);
             ny = p.Y / (p.Z * tan);
         }
