@@ -32,7 +32,8 @@ public sealed class PhysicsWorld
     {
         point = default;
         distance = 0;
-        Matrix4x4 toLocal = box.transform.worldToLocalMatrix;
+        Matrix4x4 toWorld = box.transform.localToWorldMatrix;
+        Matrix4x4.Invert(toWorld, out Matrix4x4 toLocal);
         Vector3 origin = Vector3.Transform(ray.origin, toLocal);
         Vector3 direction = Vector3.TransformNormal(ray.direction, toLocal);
         Vector3 min = box.center - box.size * 0.5f, max = box.center + box.size * 0.5f;
@@ -51,7 +52,7 @@ public sealed class PhysicsWorld
             tMax = MathF.Min(tMax, t2);
             if (tMin > tMax) return false;
         }
-        point = Vector3.Transform(origin + direction * tMin, box.transform.localToWorldMatrix);
+        point = Vector3.Transform(origin + direction * tMin, toWorld);
         distance = Vector3.Distance(ray.origin, point);
         return true;
     }
