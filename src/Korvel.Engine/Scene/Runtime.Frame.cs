@@ -82,11 +82,7 @@ public sealed partial class Runtime
     void DestroyNow(Component component)
     {
         if (component.isDestroyed) return;
-        if (component.m_enableNotified)
-        {
-            component.m_enableNotified = false;
-            component.CallOnDisable();
-        }
+        NotifyDisabled(component);
         coroutines.StopAll(component);
         if (component.m_awoken) component.CallOnDestroy();
         MarkDestroyed(component);

@@ -18,6 +18,8 @@ public interface IFrameRenderer
 /// </summary>
 public sealed partial class Runtime
 {
+    static readonly Comparer<Component> s_stepOrder = Comparer<Component>.Create(CompareOrder);
+
     readonly List<Component> m_updateList = new();
     readonly List<Component> m_frameList = new();
     readonly List<Component> m_pendingAwake = new();
@@ -106,15 +108,14 @@ public sealed partial class Runtime
     }
 
     /// <summary>Schedules the destruction of an object (with its children) at the end of the frame.</summary>
-    public void Destroy(SceneObject? obj)
-    {
-        if (obj.IsAlive() && !m_destroyQueue.Contains(obj!)) m_destroyQueue.Add(obj!);
-    }
+    public void Destroy(SceneObject? obj) => ScheduleDestroy(obj);
 
     /// <summary>Schedules the destruction of one component at the end of the frame.</summary>
-    public void Destroy(Component? component)
+    public void Destroy(Component? component) => ScheduleDestroy(component);
+
+    void ScheduleDestroy(EngineObject? obj)
     {
-        if (component.IsAlive() && !m_destroyQueue.Contains(component!)) m_destroyQueue.Add(component!);
+        if (obj.IsAlive() && !m_destroyQueue.Contains(obj!)) m_destroyQueue.Add(obj!);
     }
 
     /// <summary>Keeps a root object when another scene is loaded.</summary>
@@ -146,7 +147,7 @@ public sealed partial class Runtime
 
     void AwakePending(int first)
     {
-        m_pendingAwake.Sort(first, m_pendingAwake.Count - first, Comparer<Component>.Create(CompareOrder));
+        m_pendingAwake.Sort(first, m_pendingAwake.Count - first, s_stepOrder);
         for (int i = first; i < m_pendingAwake.Count; i++)
         {
             Component c = m_pendingAwake[i];
@@ -163,11 +164,7 @@ public sealed partial class Runtime
             AddToUpdateList(component);
             component.CallAwake();
         }
-        if (component.isActiveAndEnabled && !component.m_enableNotified)
-        {
-            component.m_enableNotified = true;
-            component.CallOnEnable();
-        }
+        NotifyEnabled(component);
     }
 
     internal void RefreshEnabled(Component component)
@@ -177,16 +174,23 @@ public sealed partial class Runtime
             if (m_buildDepth == 0 && component.gameObject.activeInHierarchy) AwakeAndEnable(component);
             return;
         }
-        if (component.isActiveAndEnabled && !component.m_enableNotified)
-        {
-            component.m_enableNotified = true;
-            component.CallOnEnable();
-        }
-        else if (!component.isActiveAndEnabled && component.m_enableNotified)
-        {
-            component.m_enableNotified = false;
-            component.CallOnDisable();
-        }
+        if (component.isActiveAndEnabled) NotifyEnabled(component);
+        else NotifyDisabled(component);
+    }
+
+    // OnEnable and OnDisable alternate: each runs only when the component's notified state changes.
+    static void NotifyEnabled(Component component)
+    {
+        if (!component.isActiveAndEnabled || component.m_enableNotified) return;
+        component.m_enableNotified = true;
+        component.CallOnEnable();
+    }
+
+    static void NotifyDisabled(Component component)
+    {
+        if (!component.m_enableNotified) return;
+        component.m_enableNotified = false;
+        component.CallOnDisable();
     }
 
     internal void Activate(SceneObject obj)
@@ -202,20 +206,13 @@ public sealed partial class Runtime
 
     internal void Deactivate(SceneObject obj)
     {
-        foreach (Component c in obj.GetComponentsInChildren<Component>(includeInactive: true))
-        {
-            if (c.m_enableNotified)
-            {
-                c.m_enableNotified = false;
-                c.CallOnDisable();
-            }
-        }
+        foreach (Component c in obj.GetComponentsInChildren<Component>(includeInactive: true)) NotifyDisabled(c);
         coroutines.StopHierarchy(obj);
     }
 
     void AddToUpdateList(Component component)
     {
-        int index = m_updateList.BinarySearch(component, Comparer<Component>.Create(CompareOrder));
+        int index = m_updateList.BinarySearch(component, s_stepOrder);
         m_updateList.Insert(index < 0 ? ~index : index, component);
         m_updateListChanged = true;
     }
