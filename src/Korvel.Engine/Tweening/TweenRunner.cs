@@ -18,14 +18,7 @@ public sealed class TweenRunner
     public Tween FadeAlpha(Material material, float alpha, float duration)
     {
         if (duration > 0f) return Run(new MaterialFade(material, alpha, duration));
-        for (int i = m_active.Count - 1; i >= 0; i--)
-        {
-            if (m_active[i] is MaterialFade fade && ReferenceEquals(fade.target, material))
-            {
-                fade.Kill();
-                m_active.RemoveAt(i);
-            }
-        }
+        KillSameKind(material, typeof(MaterialFade));
         material.alpha = alpha;
         return Tween.finished;
     }
@@ -33,18 +26,23 @@ public sealed class TweenRunner
     /// <summary>Starts a tween, replacing a running tween of the same kind on the same target.</summary>
     public Tween Run(Tween tween)
     {
+        KillSameKind(tween.target, tween.GetType());
+        tween.Start();
+        if (tween.isActive) m_active.Add(tween);
+        return tween;
+    }
+
+    void KillSameKind(object target, Type kind)
+    {
         for (int i = m_active.Count - 1; i >= 0; i--)
         {
             Tween other = m_active[i];
-            if (ReferenceEquals(other.target, tween.target) && other.GetType() == tween.GetType())
+            if (ReferenceEquals(other.target, target) && other.GetType() == kind)
             {
                 other.Kill();
                 m_active.RemoveAt(i);
             }
         }
-        tween.Start();
-        if (tween.isActive) m_active.Add(tween);
-        return tween;
     }
 
     /// <summary>Kills every tween on <paramref name="target"/>.</summary>
