@@ -79,9 +79,6 @@ public abstract class Component : EngineObject
         if (coroutine is not null) runtime.coroutines.Stop(coroutine);
     }
 
-    /// <summary>Stops every sequence started by this component.</summary>
-    public void StopAllCoroutines() => runtime.coroutines.StopAll(this);
-
     /// <summary>Creation step: runs once, when the component first becomes active.</summary>
     protected virtual void Awake() { }
 

@@ -64,20 +64,6 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
-    /// <summary>The first component of <typeparamref name="T"/> on this object or its descendants, depth first.</summary>
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
-    {
-        if (!includeInactive && !activeInHierarchy) return null;
-        T? own = GetComponent<T>();
-        if (own is not null) return own;
-        foreach (Transform child in transform.children)
-        {
-            T? found = child.gameObject.GetComponentInChildren<T>(includeInactive);
-            if (found is not null) return found;
-        }
-        return null;
-    }
-
     /// <summary>Every component of <typeparamref name="T"/> on this object and its descendants, depth first.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {

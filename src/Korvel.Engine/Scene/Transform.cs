@@ -64,12 +64,6 @@ public sealed class Transform
         set => m_localRotation = parent is null ? value : value * Quaternion.Inverse(parent.rotation);
     }
 
-    /// <summary>Local +x in world space.</summary>
-    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
-
-    /// <summary>Local +y in world space.</summary>
-    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
-
     /// <summary>Local +z in world space (the viewing direction of a camera).</summary>
     public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
 
@@ -84,14 +78,6 @@ public sealed class Transform
 
     /// <summary>Position among the parent's children (0 for a root).</summary>
     public int GetSiblingIndex() => parent?.m_children.IndexOf(this) ?? 0;
-
-    /// <summary>Moves this transform to another sibling position.</summary>
-    public void SetSiblingIndex(int index)
-    {
-        if (parent is null) return;
-        parent.m_children.Remove(this);
-        parent.m_children.Insert(Math.Clamp(index, 0, parent.m_children.Count), this);
-    }
 
     /// <summary>
     /// Re-parents this transform. With <paramref name="worldPositionStays"/> the world pose is kept,

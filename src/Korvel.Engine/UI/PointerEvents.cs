@@ -10,9 +10,6 @@ public sealed class PointerEventData
 
     /// <summary>Movement since the previous event of the same pointer, in screen pixels.</summary>
     public Vector2 delta { get; init; }
-
-    /// <summary>Which pointer (touch or mouse button) sent the event.</summary>
-    public int pointerId { get; init; }
 }
 
 /// <summary>Receives the press of a pointer on the element.</summary>
