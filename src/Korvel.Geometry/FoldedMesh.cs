@@ -3,22 +3,20 @@ using System.Numerics;
 namespace Korvel.Geometry;
 
 /// <summary>
-/// Reusable vertex, texture-coordinate and index buffers of a displayed sheet. The arrays are
-/// capacity-sized and only the first <see cref="vertexCount"/> / <see cref="indexCount"/> entries
-/// are meaningful; they grow geometrically so a steady drag stops allocating after a few frames.
+/// Reusable vertex, texture-coordinate and index buffers of a displayed sheet, read through the
+/// spans of the valid entries. The buffers are capacity-sized and grow geometrically, so a steady
+/// drag stops allocating after a few frames.
 /// </summary>
 public sealed class FoldedMesh
 {
     private const int MinimumCapacity = 16;
 
-    /// <summary>Vertex positions; valid up to <see cref="vertexCount"/>.</summary>
-    public Vector3[] vertices { get; private set; } = [];
+    // Capacity-sized; only the first vertexCount / indexCount entries are meaningful.
+    internal Vector3[] vertices { get; private set; } = [];
 
-    /// <summary>Texture coordinates parallel to <see cref="vertices"/>; valid up to <see cref="vertexCount"/>.</summary>
-    public Vector2[] uvs { get; private set; } = [];
+    internal Vector2[] uvs { get; private set; } = [];
 
-    /// <summary>Triangle list, three indices per triangle; valid up to <see cref="indexCount"/>.</summary>
-    public int[] triangles { get; private set; } = [];
+    internal int[] triangles { get; private set; } = [];
 
     /// <summary>Number of valid vertices and texture coordinates.</summary>
     public int vertexCount { get; private set; }
