@@ -82,6 +82,7 @@ internal static class EarClipper
         return false;
     }
 
-    private static long Cross((long X, long Y) a, (long X, long Y) b, (long X, long Y) c)
+    /// <summary>Turn at <paramref name="b"/> on the way a → b → c: positive to the left (counter-clockwise), zero when collinear.</summary>
+    public static long Cross((long X, long Y) a, (long X, long Y) b, (long X, long Y) c)
         => (b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X);
 }

@@ -176,7 +176,7 @@ public static class SpriteOutline
                 (long X, long Y) a = polygon[(i + polygon.Count - 1) % polygon.Count];
                 (long X, long Y) b = polygon[i];
                 (long X, long Y) c = polygon[(i + 1) % polygon.Count];
-                if ((b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X) == 0)
+                if (EarClipper.Cross(a, b, c) == 0)
                 {
                     polygon.RemoveAt(i);
                     removed = true;
