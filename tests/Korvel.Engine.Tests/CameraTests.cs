@@ -2,21 +2,12 @@ using System.Numerics;
 using Korvel.Engine.Physics;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Scene;
+using Korvel.Engine.Tests.Support;
 
 namespace Korvel.Engine.Tests;
 
-public sealed class CameraTests
+public sealed class CameraTests : CameraScene
 {
-    readonly Runtime m_runtime = new() { screenSize = (540, 960) };
-    readonly Camera m_camera;
-
-    public CameraTests()
-    {
-        SceneObject obj = m_runtime.CreateObject("camera");
-        obj.transform.position = new Vector3(0, 0, -3);
-        m_camera = obj.AddComponent<Camera>();
-    }
-
     static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 

@@ -1,22 +1,12 @@
 using System.Numerics;
 using Korvel.Engine.Physics;
-using Korvel.Engine.Rendering;
 using Korvel.Engine.Scene;
+using Korvel.Engine.Tests.Support;
 
 namespace Korvel.Engine.Tests;
 
-public sealed class RaycastTests
+public sealed class RaycastTests : CameraScene
 {
-    readonly Runtime m_runtime = new() { screenSize = (540, 960) };
-    readonly Camera m_camera;
-
-    public RaycastTests()
-    {
-        SceneObject obj = m_runtime.CreateObject("camera");
-        obj.transform.position = new Vector3(0, 0, -3);
-        m_camera = obj.AddComponent<Camera>();
-    }
-
     BoxCollider Box(string name, Vector3 position, Vector3 size)
     {
         SceneObject obj = m_runtime.CreateObject(name);
