@@ -53,41 +53,29 @@ public sealed class FilePreferenceStore : IPreferenceStore
         m_floats[key] = value;
     }
 
-    /// <summary>Writes every entry to the file: to a temporary file first, then replaces the old file in one step.</summary>
+    /// <summary>Writes every entry to the file, replacing the old file in one step.</summary>
     /// <exception cref="IOException">When the file cannot be written; the previous file is left as it was.</exception>
     /// <exception cref="UnauthorizedAccessException">When the directory or the file may not be written; the same holds.</exception>
     public void Save()
     {
         Directory.CreateDirectory(m_directory);
-        string temp = path + ".tmp";
-        try
+        AtomicFile.Write(path, stream =>
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using var json = new Utf8JsonWriter(stream);
+            json.WriteStartObject();
+            json.WriteStartObject(IntsMember);
+            foreach ((string key, int value) in m_ints) json.WriteNumber(key, value);
+            json.WriteEndObject();
+            json.WriteStartObject(FloatsMember);
+            foreach ((string key, float value) in m_floats)
             {
-                using (var json = new Utf8JsonWriter(stream))
-                {
-                    json.WriteStartObject();
-                    json.WriteStartObject(IntsMember);
-                    foreach ((string key, int value) in m_ints) json.WriteNumber(key, value);
-                    json.WriteEndObject();
-                    json.WriteStartObject(FloatsMember);
-                    foreach ((string key, float value) in m_floats)
-                    {
-                        // JSON has no NaN or infinity; their invariant names round-trip as strings.
-                        if (float.IsFinite(value)) json.WriteNumber(key, value);
-                        else json.WriteString(key, value.ToString(CultureInfo.InvariantCulture));
-                    }
-                    json.WriteEndObject();
-                    json.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
+                // JSON has no NaN or infinity; their invariant names round-trip as strings.
+                if (float.IsFinite(value)) json.WriteNumber(key, value);
+                else json.WriteString(key, value.ToString(CultureInfo.InvariantCulture));
             }
-            File.Move(temp, path, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temp)) File.Delete(temp);
-        }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        });
     }
 
     void Load()

@@ -76,21 +76,7 @@ public sealed partial class GameDatas
         /// <summary>Writes the record to the file, replacing it in one step; a failure propagates and leaves the old file.</summary>
         public static void SaveDatas(SavedDatas data)
         {
-            string target = path;
-            string temp = target + ".tmp";
-            try
-            {
-                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    SaveStream.Write(stream, SavedDatasJson.Write(data));
-                    stream.Flush(flushToDisk: true);
-                }
-                File.Move(temp, target, overwrite: true);
-            }
-            finally
-            {
-                if (File.Exists(temp)) File.Delete(temp);
-            }
+            AtomicFile.Write(path, stream => SaveStream.Write(stream, SavedDatasJson.Write(data)));
         }
 
         /// <summary>Pads <see cref="levelRanks"/> with 0 up to the catalogue size; a longer list stays as it is.</summary>
