@@ -17,4 +17,9 @@ public interface IPreferenceStore
 
     /// <summary>Stores a float.</summary>
     void SetFloat(string key, float value);
+
+    /// <summary>Writes the entries to lasting storage, when the store has one.</summary>
+    /// <exception cref="IOException">When the storage cannot be written; what it held stays as it was.</exception>
+    /// <exception cref="UnauthorizedAccessException">When the storage may not be written; the same holds.</exception>
+    void Save();
 }

@@ -8,20 +8,15 @@ sealed class MemoryPreferences : IPreferenceStore
     readonly Dictionary<string, int> m_ints = new();
     readonly Dictionary<string, float> m_floats = new();
 
-    /// <summary>Every save writes the sound entry first, so its writes count the saves.</summary>
     public int saveCount { get; private set; }
 
     public bool HasKey(string key) => m_ints.ContainsKey(key) || m_floats.ContainsKey(key);
     public int GetInt(string key, int defaultValue = 0) => m_ints.GetValueOrDefault(key, defaultValue);
     public float GetFloat(string key, float defaultValue = 0f) => m_floats.GetValueOrDefault(key, defaultValue);
 
-    public void SetInt(string key, int value)
-    {
-        if (key == GameDatas.PlayerPrefKey.SoundActive) saveCount++;
-        m_ints[key] = value;
-    }
-
+    public void SetInt(string key, int value) => m_ints[key] = value;
     public void SetFloat(string key, float value) => m_floats[key] = value;
+    public void Save() => saveCount++;
 }
 
 sealed class TestNetwork : INetworkStatus

@@ -60,9 +60,8 @@ public sealed partial class GameDatas
         {
             SavedDatas.SaveDatas(m_savedDatas);
             m_playerPrefDatas.SaveDatas();
-            // Writing the entries is all a preference store is asked for; flushing them to disk here is ours,
-            // so that settings survive a crash as well as the progress does.
-            if (Platform.preferences is FilePreferenceStore store) store.Save();
+            // Flushed with the progress, so that settings survive a crash as well as the progress does.
+            Platform.preferences.Save();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
