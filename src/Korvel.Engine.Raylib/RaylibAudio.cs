@@ -45,7 +45,7 @@ public sealed class RaylibAudio : IDisposable
         if (m_mixer is not null) m_mixer.parameterChanged -= OnParameterChanged;
         m_mixer = mixer;
         mixer.parameterChanged += OnParameterChanged;
-        foreach (string parameter in (string[])["Master", "Music", "Sfx"])
+        foreach (string parameter in (string[])[AudioMixer.Master, AudioMixer.Music, AudioMixer.Sfx])
             if (mixer.GetFloat(parameter, out float decibels)) OnParameterChanged(parameter, decibels);
     }
 
@@ -64,12 +64,12 @@ public sealed class RaylibAudio : IDisposable
         float gain = AudioMixer.DecibelsToGain(decibels);
         switch (parameter)
         {
-            case "Master":
+            case AudioMixer.Master:
                 masterGain = gain;
                 if (isReady) SetMasterVolume(gain);
                 break;
-            case "Music": musicGain = gain; break;
-            case "Sfx": sfxGain = gain; break;
+            case AudioMixer.Music: musicGain = gain; break;
+            case AudioMixer.Sfx: sfxGain = gain; break;
         }
     }
 }

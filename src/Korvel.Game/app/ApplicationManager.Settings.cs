@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvel.Engine.Audio;
 using Korvel.Engine.Services;
 
 namespace Korvel;
@@ -21,11 +22,11 @@ public sealed partial class ApplicationManager
     }
 
     /// <summary>Silences the game without touching the stored sound setting.</summary>
-    public static void MuteSound() => assets.audioMixer.SetFloat(GameDatas.MasterParameter, GameDatas.MutedDecibels);
+    public static void MuteSound() => assets.audioMixer.SetFloat(AudioMixer.Master, AudioMixer.SilenceDecibels);
 
     /// <summary>Gives the sound back as far as the stored sound setting allows.</summary>
     public static void UnMuteSound() =>
-        assets.audioMixer.SetFloat(GameDatas.MasterParameter, GameDatas.MasterDecibels(datas.isSoundActive));
+        assets.audioMixer.SetFloat(AudioMixer.Master, GameDatas.MasterDecibels(datas.isSoundActive));
 
     static void CheckCulture()
     {

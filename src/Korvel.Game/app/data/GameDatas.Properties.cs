@@ -1,3 +1,4 @@
+using Korvel.Engine.Audio;
 namespace Korvel;
 
 public sealed partial class GameDatas
@@ -196,7 +197,7 @@ public sealed partial class GameDatas
         set
         {
             m_playerPrefDatas.soundActive = value;
-            SetMixer(MasterParameter, MasterDecibels(value));
+            SetMixer(AudioMixer.Master, MasterDecibels(value));
             dirty = true;
         }
     }
@@ -219,7 +220,7 @@ public sealed partial class GameDatas
         set
         {
             m_playerPrefDatas.musicVolume = value;
-            SetMixer("Music", VolumeToDecibels(value));
+            SetMixer(AudioMixer.Music, VolumeToDecibels(value));
             dirty = true;
         }
     }
@@ -231,7 +232,7 @@ public sealed partial class GameDatas
         set
         {
             m_playerPrefDatas.sfxVolume = value;
-            SetMixer("Sfx", VolumeToDecibels(value));
+            SetMixer(AudioMixer.Sfx, VolumeToDecibels(value));
             dirty = true;
         }
     }

@@ -1,3 +1,4 @@
+using Korvel.Engine.Audio;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Services;
 
@@ -80,14 +81,8 @@ public sealed partial class GameDatas
         dirty = false;
     }
 
-    /// <summary>The mixer parameter the sound setting drives.</summary>
-    internal const string MasterParameter = "Master";
-
-    /// <summary>Attenuation of a silenced mixer parameter.</summary>
-    internal const float MutedDecibels = -80f;
-
-    /// <summary>"Master" as the sound setting allows it: 0 dB on, muted off.</summary>
-    internal static float MasterDecibels(bool soundActive) => soundActive ? 0f : MutedDecibels;
+    /// <summary>"Master" as the sound setting allows it: 0 dB on, silent off.</summary>
+    internal static float MasterDecibels(bool soundActive) => soundActive ? 0f : AudioMixer.SilenceDecibels;
 
     static void SetMixer(string parameter, float decibels) => s_assets?.audioMixer.SetFloat(parameter, decibels);
 
