@@ -131,8 +131,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     }
 
     static RaylibColor ToRaylib(Rendering.Color color) => new(
-        (byte)Math.Clamp(MathF.Round(color.r * 255f), 0, 255), (byte)Math.Clamp(MathF.Round(color.g * 255f), 0, 255),
-        (byte)Math.Clamp(MathF.Round(color.b * 255f), 0, 255), (byte)Math.Clamp(MathF.Round(color.a * 255f), 0, 255));
+        Rendering.Color.ToByte(color.r), Rendering.Color.ToByte(color.g), Rendering.Color.ToByte(color.b), Rendering.Color.ToByte(color.a));
 
     readonly record struct DrawItem(MeshRenderer renderer, int sequence, float depth);
 }

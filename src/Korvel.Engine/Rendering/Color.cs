@@ -20,4 +20,7 @@ public record struct Color(float r, float g, float b, float a = 1f)
 
     /// <summary>A colour from 8-bit channels.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>A channel from 0 to 1 as the nearest 8-bit value; values outside the range are clamped.</summary>
+    public static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
 }

@@ -22,13 +22,11 @@ internal sealed class PixelCanvas(int width, int height)
     public void Set(int x, int y, Color c)
     {
         int i = (y * width + x) * 4;
-        m_pixels[i] = ToByte(c.r);
-        m_pixels[i + 1] = ToByte(c.g);
-        m_pixels[i + 2] = ToByte(c.b);
-        m_pixels[i + 3] = ToByte(c.a);
+        m_pixels[i] = Color.ToByte(c.r);
+        m_pixels[i + 1] = Color.ToByte(c.g);
+        m_pixels[i + 2] = Color.ToByte(c.b);
+        m_pixels[i + 3] = Color.ToByte(c.a);
     }
 
     public Texture2D ToTexture(string name, bool repeat, bool smooth = true) => new(name, width, height, m_pixels) { repeat = repeat, smooth = smooth };
-
-    static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 }
