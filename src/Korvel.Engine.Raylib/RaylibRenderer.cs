@@ -95,14 +95,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     void Collect(Runtime runtime)
     {
-        m_camera = null;
+        m_camera = Camera.Main(runtime);
         m_opaque.Clear();
         m_transparent.Clear();
         IReadOnlyList<SceneObject> roots = runtime.roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
     }
 
-    // Walks the active hierarchy in creation order, so that the camera found is the one Camera.Main picks.
     void Collect(SceneObject obj)
     {
         if (!obj.activeSelf || obj.isDestroyed) return;
@@ -111,8 +110,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         {
             Component component = components[i];
             if (!component.enabled || component.isDestroyed) continue;
-            if (component is Camera camera) m_camera ??= camera;
-            else if (component is MeshRenderer renderer && renderer.filter?.mesh is { indexCount: > 0 })
+            if (component is MeshRenderer renderer && renderer.filter?.mesh is { indexCount: > 0 })
             {
                 if (renderer.material.transparent) m_transparent.Add(new DrawItem(renderer, m_transparent.Count, 0f));
                 else m_opaque.Add(renderer);
