@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Korvel.Engine.Hosting;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 using Korvel.Scenes;
 
 namespace Korvel.Bench;

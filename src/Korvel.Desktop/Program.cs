@@ -2,7 +2,7 @@ using Korvel;
 using Korvel.Desktop;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Raylib;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 using Korvel.Engine.Services;
 using Korvel.Scenes;
 

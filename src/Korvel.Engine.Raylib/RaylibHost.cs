@@ -1,6 +1,6 @@
 using System.Numerics;
 using Korvel.Engine.Diagnostics;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RaylibColor = Raylib_cs.Color;
 using RaylibMesh = Raylib_cs.Mesh;
-using Transform = Korvel.Engine.Scene.Transform;
+using Transform = Korvel.Engine.Core.Transform;
 
 namespace Korvel.Engine.Raylib;
 

@@ -1,6 +1,6 @@
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Hosting;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 using Korvel.Engine.Tests.Support;
 using Korvel.Engine.Timing;
 

@@ -1,5 +1,5 @@
 using Korvel.Engine.Hosting;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 using Korvel.Engine.Tests.Support;
 
 namespace Korvel.Engine.Tests;

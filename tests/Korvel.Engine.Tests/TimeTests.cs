@@ -1,5 +1,5 @@
 using Korvel.Engine.Hosting;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 using Korvel.Engine.Timing;
 
 namespace Korvel.Engine.Tests;

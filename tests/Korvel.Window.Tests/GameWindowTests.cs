@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 using Korvel.Engine.Services;
 using Korvel.Engine.Services.DesktopServices;
 using Korvel.Scenes;

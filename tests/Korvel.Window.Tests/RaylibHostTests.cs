@@ -1,6 +1,6 @@
 using Korvel.Engine.Input;
 using Korvel.Engine.Raylib;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 
 namespace Korvel.Window.Tests;
 

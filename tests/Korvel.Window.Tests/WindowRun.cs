@@ -1,5 +1,5 @@
 using Korvel.Engine.Raylib;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 
 namespace Korvel.Window.Tests;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 
 namespace Korvel.Engine.Physics;
 

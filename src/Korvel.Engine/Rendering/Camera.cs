@@ -1,6 +1,6 @@
 using System.Numerics;
 using Korvel.Engine.Physics;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 
 namespace Korvel.Engine.Rendering;
 

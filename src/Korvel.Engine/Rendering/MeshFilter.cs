@@ -1,4 +1,4 @@
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 
 namespace Korvel.Engine.Rendering;
 

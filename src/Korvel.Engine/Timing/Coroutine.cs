@@ -1,5 +1,5 @@
 using System.Collections;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 
 namespace Korvel.Engine.Timing;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Korvel.Engine.Diagnostics;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 
 namespace Korvel.Engine.Timing;
 

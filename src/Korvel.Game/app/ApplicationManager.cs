@@ -1,5 +1,5 @@
 using Korvel.Engine.Diagnostics;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 using Korvel.Engine.Services;
 using Korvel.Scene;
 

@@ -3,7 +3,7 @@ using Korvel.InitScene;
 namespace Korvel.Scenes;
 
 /// <summary>Start-up scene content: asks the start-up manager to hand over once every start step has run.</summary>
-internal sealed class BootLoader : Engine.Scene.Component
+internal sealed class BootLoader : Engine.Core.Component
 {
     internal InitSceneManager m_initSceneManager = null!;
 

@@ -1,6 +1,6 @@
 using Korvel.Engine.Animation;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 using Korvel.InitScene;
 using Korvel.Scene;
 using Korvel.Scene.MainScene;

@@ -7,7 +7,7 @@ namespace Korvel.Scenes;
 /// Scene glue until the menus exist: puts the saved level on the sheet and starts play when the main scene starts,
 /// and after each finished level loads and starts the next one.
 /// </summary>
-internal sealed class PlayFlow : Engine.Scene.Component
+internal sealed class PlayFlow : Engine.Core.Component
 {
     const float PauseBetweenLevels = 0.5f;
 

@@ -1,4 +1,4 @@
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 
 /// <summary>
 /// Base of a scene component of which a scene holds one live instance, reachable through <see cref="Instance"/>.

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Hosting;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 using Korvel.Engine.Services;
 using Korvel.InitScene;
 using Korvel.Scene;

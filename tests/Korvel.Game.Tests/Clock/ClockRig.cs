@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Hosting;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 using Korvel.Engine.Services;
 using Korvel.Game.Tests.App;
 

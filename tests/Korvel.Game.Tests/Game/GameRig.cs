@@ -5,7 +5,7 @@ using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Physics;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 using Korvel.Engine.Services;
 using Korvel.Engine.Services.DesktopServices;
 using Korvel.Game.Tests.App;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Input;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Scene;
-using Korvel.Engine.UI;
+using Korvel.Engine.Core;
+using Korvel.Engine.Gui;
 using Korvel.InputControllers;
 
 namespace Korvel.Game.Tests.Game;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 using Korvel.Scenes;
 
 namespace Korvel.Game.Tests.Sheet;

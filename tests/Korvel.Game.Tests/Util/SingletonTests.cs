@@ -1,5 +1,5 @@
 using Korvel.Engine.Input;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 
 namespace Korvel.Game.Tests.Util;
 

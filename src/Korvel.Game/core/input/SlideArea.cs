@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Scene;
-using Korvel.Engine.UI;
+using Korvel.Engine.Core;
+using Korvel.Engine.Gui;
 
 namespace Korvel.InputControllers;
 

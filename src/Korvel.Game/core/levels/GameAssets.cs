@@ -1,6 +1,6 @@
 using Korvel.Engine.Audio;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 
 namespace Korvel;
 

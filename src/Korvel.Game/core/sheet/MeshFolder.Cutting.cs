@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Input;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 using Korvel.Geometry;
 
 namespace Korvel;

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Scene;
+using Korvel.Engine.Core;
 using Korvel.Engine.Timing;
 using Korvel.Geometry;
 

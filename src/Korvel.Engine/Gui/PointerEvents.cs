@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvel.Engine.UI;
+namespace Korvel.Engine.Gui;
 
 /// <summary>A pointer event on an interface element.</summary>
 public sealed class PointerEventData

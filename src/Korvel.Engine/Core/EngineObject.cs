@@ -1,4 +1,4 @@
-namespace Korvel.Engine.Scene;
+namespace Korvel.Engine.Core;
 
 /// <summary>Base of everything the runtime can destroy. A destroyed object reads as none in <see cref="EngineObjectExtensions.IsAlive"/>.</summary>
 public abstract class EngineObject

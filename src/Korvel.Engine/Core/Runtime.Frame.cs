@@ -1,6 +1,6 @@
 using Korvel.Engine.Input;
 
-namespace Korvel.Engine.Scene;
+namespace Korvel.Engine.Core;
 
 public sealed partial class Runtime
 {

@@ -1,4 +1,4 @@
-namespace Korvel.Engine.Scene;
+namespace Korvel.Engine.Core;
 
 /// <summary>An object of a scene: a name, an active flag, a transform in a hierarchy and a list of components.</summary>
 public sealed class SceneObject : EngineObject

@@ -1,4 +1,4 @@
-namespace Korvel.Engine.Scene;
+namespace Korvel.Engine.Core;
 
 /// <summary>Orders the steps of a component class: lower values run first; the default is 0.</summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = true)]

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Reflection;
 using Korvel.Engine.Timing;
 
-namespace Korvel.Engine.Scene;
+namespace Korvel.Engine.Core;
 
 /// <summary>
 /// A piece of behaviour or data on a scene object. The runtime calls the steps in this order:

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvel.Engine.Scene;
+namespace Korvel.Engine.Core;
 
 /// <summary>Position, rotation and scale of a scene object relative to its parent, and the parent/child links.</summary>
 public sealed class Transform

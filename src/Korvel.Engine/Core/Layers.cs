@@ -1,4 +1,4 @@
-namespace Korvel.Engine.Scene;
+namespace Korvel.Engine.Core;
 
 /// <summary>Named layers (0 to 31) and the masks made from them.</summary>
 public static class Layers

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using System.Reflection;
 
-namespace Korvel.Engine.Scene;
+namespace Korvel.Engine.Core;
 
 public sealed partial class Runtime
 {

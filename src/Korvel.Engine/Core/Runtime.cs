@@ -3,7 +3,7 @@ using Korvel.Engine.Physics;
 using Korvel.Engine.Timing;
 using Korvel.Engine.Tweening;
 
-namespace Korvel.Engine.Scene;
+namespace Korvel.Engine.Core;
 
 /// <summary>Draws the runtime's scene; the host provides one, headless runs have none.</summary>
 public interface IFrameRenderer

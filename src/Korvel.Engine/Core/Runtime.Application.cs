@@ -1,4 +1,4 @@
-namespace Korvel.Engine.Scene;
+namespace Korvel.Engine.Core;
 
 public sealed partial class Runtime
 {
