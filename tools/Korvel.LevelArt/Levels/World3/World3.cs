@@ -1,0 +1,7 @@
+namespace Korvel.LevelArt.Levels;
+
+/// <summary>The third world, in play order.</summary>
+public static class World3
+{
+    public static IReadOnlyList<LevelDesign> levels { get; } = [];
+}
