@@ -1,6 +1,5 @@
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Services;
-using Korvel.Engine.Services.DesktopServices;
 
 namespace Korvel.Desktop;
 
@@ -16,13 +15,6 @@ internal static class DesktopPlatform
         string config = dataDirectory ?? PlatformPaths.ConfigDirectory(Application);
         Directory.CreateDirectory(data);
         Log.OpenFile(Path.Combine(data, "crease.log"));
-        Platform.persistentDataPath = data;
-        Platform.preferences = new FilePreferenceStore(config);
-        Platform.web = new HttpWebRequests();
-        Platform.network = new NetworkStatus();
-        Platform.remoteConfig = new LocalRemoteConfig();
-        Platform.store = new UnavailableStore();
-        Platform.ratePrompt = new DesktopRatePrompt();
-        Platform.haptics = new LoggedHaptics();
+        Platform.Install(PlatformServices.Desktop(data, config));
     }
 }

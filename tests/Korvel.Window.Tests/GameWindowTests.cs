@@ -4,7 +4,6 @@ using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Core;
 using Korvel.Engine.Services;
-using Korvel.Engine.Services.DesktopServices;
 using Korvel.Scenes;
 using static Korvel.Window.Tests.TestScene;
 
@@ -43,14 +42,7 @@ public sealed class GameWindowTests : IDisposable
 
     Screenshot RunGame(Runtime runtime, GameAssets assets)
     {
-        Platform.persistentDataPath = m_directory;
-        Platform.preferences = new FilePreferenceStore(m_directory);
-        Platform.web = new HttpWebRequests();
-        Platform.network = new UnreachableNetwork();
-        Platform.remoteConfig = new LocalRemoteConfig();
-        Platform.store = new UnavailableStore();
-        Platform.ratePrompt = new DesktopRatePrompt();
-        Platform.haptics = new LoggedHaptics();
+        Platform.Install(PlatformServices.Desktop(m_directory, m_directory) with { network = new UnreachableNetwork() });
         var config = new GameConfig();
         config.game.foldSensibility = 0.5f;
         GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas(), Platform.ratePrompt) { startLevel = 0 });

@@ -3,37 +3,51 @@ using System.Globalization;
 namespace Korvel.Engine.Services;
 
 /// <summary>
-/// The platform services the game uses. The host (or a test) sets them before the first scene loads.
+/// The platform services the game uses, read anywhere, written only by <see cref="Install"/>: the program, the
+/// tools and the tests install a whole <see cref="PlatformServices"/> before the first scene loads.
 /// </summary>
 public static class Platform
 {
-    /// <summary>Per-application writable directory for the player's files.</summary>
-    public static string persistentDataPath { get; set; } = "";
+    /// <summary>The installed services, or none before the first <see cref="Install"/> and after <see cref="Uninstall"/>.</summary>
+    public static PlatformServices? services { get; private set; }
+
+    /// <summary>Per-application writable directory for the player's files; empty when nothing is installed.</summary>
+    public static string persistentDataPath => services?.persistentDataPath ?? "";
 
     /// <summary>The key-value preference store.</summary>
-    public static IPreferenceStore preferences { get; set; } = null!;
+    public static IPreferenceStore preferences => Installed.preferences;
 
     /// <summary>HTTP GET requests.</summary>
-    public static IWebRequests web { get; set; } = null!;
+    public static IWebRequests web => Installed.web;
 
     /// <summary>Internet reachability.</summary>
-    public static INetworkStatus network { get; set; } = null!;
+    public static INetworkStatus network => Installed.network;
 
     /// <summary>Remote settings.</summary>
-    public static IRemoteConfig remoteConfig { get; set; } = null!;
+    public static IRemoteConfig remoteConfig => Installed.remoteConfig;
 
     /// <summary>In-app purchases.</summary>
-    public static IStoreService store { get; set; } = null!;
+    public static IStoreService store => Installed.store;
 
     /// <summary>The rating prompt.</summary>
-    public static IRatePromptService ratePrompt { get; set; } = null!;
+    public static IRatePromptService ratePrompt => Installed.ratePrompt;
 
     /// <summary>Vibration feedback.</summary>
-    public static IHaptics haptics { get; set; } = null!;
+    public static IHaptics haptics => Installed.haptics;
 
     /// <summary>English name of the device's language ("French", "Japanese").</summary>
-    public static string deviceLanguage { get; set; } = CultureInfo.CurrentUICulture.Parent.EnglishName;
+    public static string deviceLanguage => services?.deviceLanguage ?? CultureInfo.CurrentUICulture.Parent.EnglishName;
 
     /// <summary>The specific cultures the platform knows, in the platform's order.</summary>
-    public static Func<IReadOnlyList<CultureInfo>> cultures { get; set; } = () => CultureInfo.GetCultures(CultureTypes.SpecificCultures);
+    public static IReadOnlyList<CultureInfo> cultures =>
+        services is { } installed ? installed.cultures() : CultureInfo.GetCultures(CultureTypes.SpecificCultures);
+
+    /// <summary>Makes <paramref name="platform"/> the services every later read sees.</summary>
+    public static void Install(PlatformServices platform) => services = platform;
+
+    /// <summary>Removes the installed services, so that a later run starts from nothing.</summary>
+    public static void Uninstall() => services = null;
+
+    static PlatformServices Installed =>
+        services ?? throw new InvalidOperationException("Platform - no services are installed; call Platform.Install first");
 }

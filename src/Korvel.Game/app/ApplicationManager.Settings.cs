@@ -31,7 +31,7 @@ public sealed partial class ApplicationManager
     static void CheckCulture()
     {
         string language = Platform.deviceLanguage;
-        IReadOnlyList<CultureInfo> cultures = Platform.cultures();
+        IReadOnlyList<CultureInfo> cultures = Platform.cultures;
         currentCulture = cultures.FirstOrDefault(c => language.Length > 0 && c.EnglishName.Contains(language, StringComparison.Ordinal))
             ?? cultures.FirstOrDefault(c => c.EnglishName.Contains("English", StringComparison.Ordinal));
     }

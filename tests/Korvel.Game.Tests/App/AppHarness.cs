@@ -30,15 +30,18 @@ sealed class AppHarness : IDisposable
     {
         Log.writeToConsole = false;
         m_log = Log.Capture();
-        Platform.persistentDataPath = m_dataPath;
-        Platform.preferences = preferences;
-        Platform.network = network;
-        Platform.remoteConfig = remoteConfig;
-        Platform.store = store;
-        Platform.ratePrompt = ratePrompt;
-        Platform.web = web;
-        Platform.deviceLanguage = "English";
-        Platform.cultures = () => [CultureInfo.GetCultureInfo("en-US")];
+        Platform.Install(new PlatformServices
+        {
+            persistentDataPath = m_dataPath,
+            preferences = preferences,
+            network = network,
+            remoteConfig = remoteConfig,
+            store = store,
+            ratePrompt = ratePrompt,
+            web = web,
+            deviceLanguage = "English",
+            cultures = () => [CultureInfo.GetCultureInfo("en-US")],
+        });
         runtime.RegisterScene(nameof(ASceneManager.Scene.InitScene), BuildInitScene);
         runtime.RegisterScene(nameof(ASceneManager.Scene.MainScene), () => runtime.CreateObject("MainSceneManager").AddComponent<TestSceneManager>());
     }
@@ -77,9 +80,7 @@ sealed class AppHarness : IDisposable
         ApplicationManager.utcInitialized = false;
         ApplicationManager.oeNeedToBeClaimed = false;
         ApplicationManager.canTakeOfflineEarning = true;
-        Platform.deviceLanguage = CultureInfo.CurrentUICulture.Parent.EnglishName;
-        Platform.cultures = () => CultureInfo.GetCultures(CultureTypes.SpecificCultures);
-        Platform.persistentDataPath = "";
+        Platform.Uninstall();
         m_log.Dispose();
         Directory.Delete(m_dataPath, recursive: true);
     }

@@ -123,7 +123,7 @@ public sealed class GameConfigTests : IDisposable
     static (GameConfig config, TestRemoteConfig remote) Initialized(bool remoteSettings)
     {
         var remote = new TestRemoteConfig();
-        Platform.remoteConfig = remote;
+        Platform.Install(new PlatformServices { persistentDataPath = "", preferences = new MemoryPreferences(), remoteConfig = remote });
         var config = new GameConfig();
         config.application.enableRemoteSettings = remoteSettings;
         config.Inititialize();

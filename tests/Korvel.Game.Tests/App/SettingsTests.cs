@@ -19,8 +19,11 @@ public sealed class SettingsTests
     public void TheCultureIsTheFirstMatchingTheDeviceLanguageElseTheFirstEnglish(string language, string[] cultures, string? expected)
     {
         using var app = new AppHarness();
-        Platform.deviceLanguage = language;
-        Platform.cultures = () => cultures.Select(CultureInfo.GetCultureInfo).ToArray();
+        Platform.Install(Platform.services! with
+        {
+            deviceLanguage = language,
+            cultures = () => cultures.Select(CultureInfo.GetCultureInfo).ToArray(),
+        });
 
         app.Launch();
 
@@ -50,7 +53,12 @@ public sealed class SettingsTests
     [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, true)]
     public void TheNetworkIsReachableUnlessThePlatformSaysOtherwise(NetworkReachability reachability, bool reachable)
     {
-        Platform.network = new TestNetwork { reachability = reachability };
+        Platform.Install(new PlatformServices
+        {
+            persistentDataPath = "",
+            preferences = new MemoryPreferences(),
+            network = new TestNetwork { reachability = reachability },
+        });
 
         Assert.Equal(reachable, ApplicationManager.networkReachable);
     }

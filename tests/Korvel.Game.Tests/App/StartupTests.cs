@@ -105,7 +105,7 @@ public sealed class StartupTests
         using var app = new AppHarness();
         app.config.application.enablePurchasing = true;
         app.network.reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        Platform.store = new Korvel.Engine.Services.DesktopServices.UnavailableStore();
+        Platform.Install(Platform.services! with { store = new Korvel.Engine.Services.DesktopServices.UnavailableStore() });
 
         app.Launch();
 

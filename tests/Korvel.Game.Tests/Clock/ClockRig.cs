@@ -24,12 +24,12 @@ sealed class ClockRig : IDisposable
     {
         Log.writeToConsole = false;
         m_log = Log.Capture();
-        Platform.persistentDataPath = Path.Combine(m_root, "data");
-        Directory.CreateDirectory(Platform.persistentDataPath);
-        Platform.preferences = new FilePreferenceStore(Path.Combine(m_root, "config"));
-        Platform.web = new HttpWebRequests();
-        Platform.network = m_network;
-        Platform.remoteConfig = new TestRemoteConfig();
+        Directory.CreateDirectory(Path.Combine(m_root, "data"));
+        Platform.Install(PlatformServices.Desktop(Path.Combine(m_root, "data"), Path.Combine(m_root, "config")) with
+        {
+            network = m_network,
+            remoteConfig = new TestRemoteConfig(),
+        });
         ApplicationManager.utcInitialized = false;
         ApplicationManager.newDay = false;
         ApplicationManager.onUTCTimeUpdated += OnUTCTimeUpdated;
@@ -111,7 +111,7 @@ sealed class ClockRig : IDisposable
         host.Step();
         server.Dispose();
         m_log.Dispose();
-        Platform.persistentDataPath = "";
+        Platform.Uninstall();
         if (Directory.Exists(m_root)) Directory.Delete(m_root, recursive: true);
     }
 }

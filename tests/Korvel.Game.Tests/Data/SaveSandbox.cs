@@ -16,8 +16,7 @@ sealed class SaveSandbox : IDisposable
         Directory.CreateDirectory(dataDirectory);
         Log.writeToConsole = false;
         m_log = Log.Capture();
-        Platform.persistentDataPath = dataDirectory;
-        Platform.preferences = new FilePreferenceStore(configDirectory);
+        Platform.Install(PlatformServices.Desktop(dataDirectory, configDirectory));
         assets = new GameAssets { levels = Enumerable.Range(0, levelCount).Select(_ => new GalleryLevel()).ToArray() };
         // The holder is application-wide: bind this test's one before anything reads the catalogue.
         new GameDatas().Bind(assets);
@@ -42,7 +41,7 @@ sealed class SaveSandbox : IDisposable
     }
 
     /// <summary>Simulates the next run: a new preference store reads what the last one saved.</summary>
-    public void Restart() => Platform.preferences = new FilePreferenceStore(configDirectory);
+    public void Restart() => Platform.Install(Platform.services! with { preferences = new FilePreferenceStore(configDirectory) });
 
     public float Mixer(string parameter) => mixer.GetFloat(parameter, out float value) ? value : float.NaN;
 
@@ -88,7 +87,7 @@ sealed class SaveSandbox : IDisposable
     public void Dispose()
     {
         m_log.Dispose();
-        Platform.persistentDataPath = "";
+        Platform.Uninstall();
         if (Directory.Exists(m_root)) Directory.Delete(m_root, recursive: true);
     }
 }

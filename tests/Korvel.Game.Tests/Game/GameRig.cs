@@ -7,7 +7,6 @@ using Korvel.Engine.Physics;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Core;
 using Korvel.Engine.Services;
-using Korvel.Engine.Services.DesktopServices;
 using Korvel.Game.Tests.App;
 using Korvel.Scenes;
 
@@ -32,16 +31,14 @@ sealed class GameRig : IDisposable
         Log.writeToConsole = false;
         m_log = Log.Capture();
         this.assets = assets;
-        Platform.persistentDataPath = m_dataPath;
-        Platform.preferences = new FilePreferenceStore(m_dataPath);
-        Platform.network = new TestNetwork();
-        Platform.web = new TestWebRequests { status = 0, body = "" };
-        Platform.remoteConfig = new LocalRemoteConfig();
-        Platform.store = new UnavailableStore();
-        Platform.ratePrompt = new DesktopRatePrompt();
-        Platform.haptics = haptics;
-        Platform.deviceLanguage = "English";
-        Platform.cultures = () => [CultureInfo.GetCultureInfo("en-US")];
+        Platform.Install(PlatformServices.Desktop(m_dataPath, m_dataPath) with
+        {
+            network = new TestNetwork(),
+            web = new TestWebRequests { status = 0, body = "" },
+            haptics = haptics,
+            deviceLanguage = "English",
+            cultures = () => [CultureInfo.GetCultureInfo("en-US")],
+        });
         config.game.foldSensibility = FoldSensibility;
         GameScenes.Register(runtime, new GameSetup(config, assets, datas, Platform.ratePrompt) { startLevel = startLevel });
         GameManager.onLevelEnd += levelEnds.Add;
@@ -192,9 +189,7 @@ sealed class GameRig : IDisposable
         Quit();
         GameManager.onLevelEnd -= levelEnds.Add;
         GameManager.onStepEnd -= OnStepEnd;
-        Platform.deviceLanguage = CultureInfo.CurrentUICulture.Parent.EnglishName;
-        Platform.cultures = () => CultureInfo.GetCultures(CultureTypes.SpecificCultures);
-        Platform.persistentDataPath = "";
+        Platform.Uninstall();
         m_log.Dispose();
         Directory.Delete(m_dataPath, recursive: true);
     }

@@ -1,0 +1,45 @@
+using System.Globalization;
+using Korvel.Engine.Services.DesktopServices;
+
+namespace Korvel.Engine.Services;
+
+/// <summary>
+/// One set of platform services, installed together by <see cref="Platform.Install"/>. The defaults are the
+/// desktop's own services; a program, a tool or a test replaces the ones it needs with <c>with</c>.
+/// </summary>
+public sealed record PlatformServices
+{
+    /// <summary>Per-application writable directory for the player's files.</summary>
+    public required string persistentDataPath { get; init; }
+
+    /// <summary>The key-value preference store.</summary>
+    public required IPreferenceStore preferences { get; init; }
+
+    /// <summary>HTTP GET requests.</summary>
+    public IWebRequests web { get; init; } = new HttpWebRequests();
+
+    /// <summary>Internet reachability.</summary>
+    public INetworkStatus network { get; init; } = new NetworkStatus();
+
+    /// <summary>Remote settings.</summary>
+    public IRemoteConfig remoteConfig { get; init; } = new LocalRemoteConfig();
+
+    /// <summary>In-app purchases.</summary>
+    public IStoreService store { get; init; } = new UnavailableStore();
+
+    /// <summary>The rating prompt.</summary>
+    public IRatePromptService ratePrompt { get; init; } = new DesktopRatePrompt();
+
+    /// <summary>Vibration feedback.</summary>
+    public IHaptics haptics { get; init; } = new LoggedHaptics();
+
+    /// <summary>English name of the device's language ("French", "Japanese").</summary>
+    public string deviceLanguage { get; init; } = CultureInfo.CurrentUICulture.Parent.EnglishName;
+
+    /// <summary>The specific cultures the platform knows, in the platform's order.</summary>
+    public Func<IReadOnlyList<CultureInfo>> cultures { get; init; } = () => CultureInfo.GetCultures(CultureTypes.SpecificCultures);
+
+    /// <summary>The desktop's services, keeping the player's files in <paramref name="dataDirectory"/> and the settings in <paramref name="configDirectory"/>.</summary>
+    public static PlatformServices Desktop(string dataDirectory, string configDirectory) =>
+        new() { persistentDataPath = dataDirectory, preferences = new FilePreferenceStore(configDirectory) };
+}
