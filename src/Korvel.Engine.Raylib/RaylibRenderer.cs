@@ -11,7 +11,8 @@ namespace Korvel.Engine.Raylib;
 
 /// <summary>
 /// Draws the scene through the first enabled camera: the opaque mesh renderers with depth test and depth write,
-/// then the transparent ones farthest first, blended by alpha, testing depth without writing it. Call between
+/// then the transparent ones farthest first, blended by alpha, testing depth without writing it; then the
+/// canvases over it. Call between
 /// raylib's BeginDrawing and EndDrawing, on the thread that opened the window.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
@@ -24,10 +25,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     readonly GpuMeshes m_meshes = new();
     readonly GpuTextures m_textures = new();
     readonly MeshMaterial m_material = new();
+    readonly CanvasDrawer m_canvases;
     readonly List<MeshRenderer> m_opaque = new();
     readonly List<DrawItem> m_transparent = new();
     Camera? m_camera;
     long m_frame;
+
+    /// <summary>A renderer with empty GPU caches.</summary>
+    public RaylibRenderer() => m_canvases = new CanvasDrawer(m_textures);
 
     /// <summary>Clears to the camera's background colour and draws the scene's meshes.</summary>
     public void Render(Runtime runtime)
@@ -39,24 +44,26 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             m_textures.ReleaseUnusedSince(m_frame - KeepUnusedFrames);
         }
         Collect(runtime);
-        if (m_camera is null)
-        {
-            ClearBackground(RaylibColor.Black);
-            return;
-        }
-        ClearBackground(ToRaylib(m_camera.backgroundColor));
+        if (m_camera is null) ClearBackground(RaylibColor.Black);
+        else DrawWorld(m_camera);
+        m_canvases.Draw(runtime, m_frame);
+    }
+
+    void DrawWorld(Camera camera)
+    {
+        ClearBackground(ToRaylib(camera.backgroundColor));
 
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 savedProjection = Rlgl.GetMatrixProjection();
         Matrix4x4 savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(ViewMatrices.Projection(m_camera));
-        Rlgl.SetMatrixModelView(ViewMatrices.View(m_camera));
+        Rlgl.SetMatrixProjection(ViewMatrices.Projection(camera));
+        Rlgl.SetMatrixModelView(ViewMatrices.View(camera));
         Rlgl.EnableDepthTest();
 
         Rlgl.EnableDepthMask();
         foreach (MeshRenderer renderer in m_opaque) Draw(renderer);
 
-        Matrix4x4 worldToCamera = m_camera.worldToCameraMatrix;
+        Matrix4x4 worldToCamera = camera.worldToCameraMatrix;
         for (int i = 0; i < m_transparent.Count; i++)
         {
             DrawItem item = m_transparent[i];

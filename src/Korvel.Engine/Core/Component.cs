@@ -43,6 +43,7 @@ public abstract class Component : EngineObject
         {
             if (m_enabled == value) return;
             m_enabled = value;
+            runtime.sceneVersion++;
             runtime.RefreshEnabled(this);
         }
     }

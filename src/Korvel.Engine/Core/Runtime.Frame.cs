@@ -31,6 +31,7 @@ public sealed partial class Runtime
         foreach (Component c in m_frameList)
             if (c.m_started && c.isActiveAndEnabled) c.CallLateUpdate();
 
+        LayoutCanvases();
         renderer?.Render(this);
         coroutines.ResumeEndOfFrame();
         ProcessDestroyQueue();

@@ -64,6 +64,15 @@ public sealed partial class Runtime
     /// <summary>Size of the screen (or window) in pixels.</summary>
     public (int width, int height) screenSize { get; set; } = (540, 960);
 
+    /// <summary>
+    /// Counts changes of the scene's structure (objects created, moved, activated, components added, enabled or
+    /// removed) and of what interface elements show, so that caches such as a canvas's draw list know when to rebuild.
+    /// </summary>
+    public long sceneVersion { get; internal set; }
+
+    /// <summary>Counts changes of any transform's local pose.</summary>
+    public long poseVersion { get; internal set; }
+
     /// <summary>The root objects of the scene and of the kept objects, in the order they became roots.</summary>
     public IReadOnlyList<SceneObject> roots => m_roots;
 
@@ -71,6 +80,7 @@ public sealed partial class Runtime
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
         var obj = new SceneObject(this, name);
+        sceneVersion++;
         if (parent is null) m_roots.Add(obj);
         else obj.transform.SetParent(parent);
         return obj;

@@ -37,6 +37,7 @@ public sealed class SceneObject : EngineObject
         if (m_activeSelf == value) return;
         bool wasActive = activeInHierarchy;
         m_activeSelf = value;
+        runtime.sceneVersion++;
         OnHierarchyChanged(wasActive);
     }
 
@@ -53,6 +54,7 @@ public sealed class SceneObject : EngineObject
         component.gameObject = this;
         component.name = name;
         m_components.Add(component);
+        runtime.sceneVersion++;
         runtime.Register(component);
     }
 
@@ -80,7 +82,11 @@ public sealed class SceneObject : EngineObject
         foreach (Transform child in transform.children) child.gameObject.Collect(into, includeInactive);
     }
 
-    internal void RemoveComponent(Component component) => m_components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        m_components.Remove(component);
+        runtime.sceneVersion++;
+    }
 
     internal void OnHierarchyChanged(bool wasActive)
     {

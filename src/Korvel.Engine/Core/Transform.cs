@@ -25,13 +25,43 @@ public sealed class Transform
     public int childCount => m_children.Count;
 
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 localPosition { get => m_localPosition; set => m_localPosition = value; }
+    public Vector3 localPosition
+    {
+        get => m_localPosition;
+        set
+        {
+            m_localPosition = value;
+            version++;
+            gameObject.runtime.poseVersion++;
+        }
+    }
 
     /// <summary>Rotation relative to the parent.</summary>
-    public Quaternion localRotation { get => m_localRotation; set => m_localRotation = value; }
+    public Quaternion localRotation
+    {
+        get => m_localRotation;
+        set
+        {
+            m_localRotation = value;
+            version++;
+            gameObject.runtime.poseVersion++;
+        }
+    }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 localScale { get => m_localScale; set => m_localScale = value; }
+    public Vector3 localScale
+    {
+        get => m_localScale;
+        set
+        {
+            m_localScale = value;
+            version++;
+            gameObject.runtime.poseVersion++;
+        }
+    }
+
+    /// <summary>Counts the changes of the local pose, so that caches of derived values know when to refresh.</summary>
+    public int version { get; private set; }
 
     /// <summary>Matrix from this object's space to its parent's (row vectors: p' = p · M).</summary>
     public Matrix4x4 localMatrix =>
@@ -54,14 +84,14 @@ public sealed class Transform
     public Vector3 position
     {
         get => parent is null ? m_localPosition : Vector3.Transform(m_localPosition, parent.localToWorldMatrix);
-        set => m_localPosition = parent is null ? value : Vector3.Transform(value, parent.worldToLocalMatrix);
+        set => localPosition = parent is null ? value : Vector3.Transform(value, parent.worldToLocalMatrix);
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion rotation
     {
         get => parent is null ? m_localRotation : m_localRotation * parent.rotation;
-        set => m_localRotation = parent is null ? value : value * Quaternion.Inverse(parent.rotation);
+        set => localRotation = parent is null ? value : value * Quaternion.Inverse(parent.rotation);
     }
 
     /// <summary>Local +z in world space (the viewing direction of a camera).</summary>
@@ -95,6 +125,7 @@ public sealed class Transform
         parent?.m_children.Remove(this);
         parent = newParent;
         newParent?.m_children.Add(this);
+        gameObject.runtime.sceneVersion++;
         if (oldParent is null || newParent is null) gameObject.runtime.OnRootChanged(gameObject);
         if (worldPositionStays)
         {
@@ -104,5 +135,9 @@ public sealed class Transform
         gameObject.OnHierarchyChanged(wasActive);
     }
 
-    internal void DetachFromParent() => parent?.m_children.Remove(this);
+    internal void DetachFromParent()
+    {
+        parent?.m_children.Remove(this);
+        gameObject.runtime.sceneVersion++;
+    }
 }
