@@ -24,7 +24,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     /// <summary>The options the window was asked for.</summary>
     public RaylibHostOptions options { get; } = options ?? new RaylibHostOptions();
 
-    /// <summary>The sound device; attach the game's mixer to it at any time.</summary>
+    /// <summary>The sound device and the runtime's audio output while running; attach the game's mixer to it at any time.</summary>
     public RaylibAudio audio { get; } = new();
 
     /// <summary>
@@ -44,6 +44,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         }
         SetExitKey(KeyboardKey.Null);
         audio.Open();
+        runtime.audio = audio;
         var renderer = new RaylibRenderer();
         runtime.renderer = renderer;
         bool scripted = options.pressOnFirstFrame.Count == 0;
@@ -58,6 +59,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         finally
         {
             runtime.renderer = null;
+            runtime.audio = null;
             renderer.Dispose();
             audio.Dispose();
             CloseWindow();
@@ -87,6 +89,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             float deltaTime = frame == 1 ? 1f / m_appliedFrameRate : Math.Min(GetFrameTime(), MaxFrameTime);
             BeginDrawing();
             runtime.Step(deltaTime, m_input.sample);
+            audio.Update();
             m_input.sample.ClearTransitions();
             if (frame == options.frames && options.screenshotPath is { } path) SaveScreenshot(path);
             EndDrawing();

@@ -1,3 +1,4 @@
+using Korvel.Engine.Audio;
 using Korvel.Engine.Input;
 using Korvel.Engine.Physics;
 using Korvel.Engine.Timing;
@@ -60,6 +61,9 @@ public sealed partial class Runtime
 
     /// <summary>Draws each frame; none when headless.</summary>
     public IFrameRenderer? renderer { get; set; }
+
+    /// <summary>Plays the audio sources' clips; none when there is nothing to play them on.</summary>
+    public IAudioOutput? audio { get; set; }
 
     /// <summary>Size of the screen (or window) in pixels.</summary>
     public (int width, int height) screenSize { get; set; } = (540, 960);

@@ -14,10 +14,15 @@ public sealed class HeadlessHost
     public HeadlessHost(int width = 540, int height = 960)
     {
         runtime = new Runtime { screenSize = (width, height) };
+        audio = new HeadlessAudio(runtime.time);
+        runtime.audio = audio;
     }
 
     /// <summary>The stepped runtime.</summary>
     public Runtime runtime { get; }
+
+    /// <summary>Records what the runtime's audio sources play.</summary>
+    public HeadlessAudio audio { get; }
 
     /// <summary>Duration of each stepped frame in seconds.</summary>
     public float frameDuration { get; set; } = 1f / 60f;
