@@ -11,6 +11,7 @@ public sealed class LevelBuilder(LevelDesign design)
 {
     private const int margin = 12;
     private const float minShare = 0.02f;
+    private const float minGuide = 0.1f;
 
     public List<FoldStep> steps { get; } = [];
 
@@ -40,6 +41,7 @@ public sealed class LevelBuilder(LevelDesign design)
             Require(Vector2.Dot(exact, towards) > 0, $"fold {steps.Count + 1} points away from its crease");
             Require(step.turnedArea > minShare * total, $"fold {steps.Count + 1} turns over nothing");
             Require(step.keptArea > minShare * total, $"fold {steps.Count + 1} turns over the whole sheet");
+            Require(step.creaseLength > minGuide, $"fold {steps.Count + 1} has its guide off the paper");
             steps.Add(step);
             stages.Add(sheet.layers);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -48,7 +48,7 @@ public sealed class FoldedSheet
         Vector2 anchor = Anchor(n);
         float Side(Vector2 v) => Vector2.Dot(v - anchor, n) - d;
 
-        float creaseLength = CreaseLength(Side, new Vector2(-n.Y, n.X));
+        float creaseLength = GuideSpan.Length(m_layers.Select(l => l.outline), n, Vector2.Dot(anchor, n) + d);
         Matrix3x2 mirror = PolygonMath.Reflection(anchor, n, d);
         List<Layer> kept = [];
         List<Layer> turned = [];
@@ -74,25 +74,5 @@ public sealed class FoldedSheet
             kept.Sum(l => PolygonMath.Area(l.outline)),
             new Vector2(all.Min(v => v.X), all.Min(v => v.Y)),
             new Vector2(all.Max(v => v.X), all.Max(v => v.Y)));
-    }
-
-    private float CreaseLength(Func<Vector2, float> side, Vector2 tangent)
-    {
-        float lo = float.PositiveInfinity, hi = float.NegativeInfinity;
-        foreach (Vector2[] poly in m_layers.Select(l => l.outline))
-        {
-            for (int i = 0; i < poly.Length; i++)
-            {
-                Vector2 a = poly[i], b = poly[(i + 1) % poly.Length];
-                float sa = side(a), sb = side(b);
-                if ((sa > 0) == (sb > 0) && sa != 0 && sb != 0)
-                    continue;
-                Vector2 hit = sa == sb ? a : a + (b - a) * (sa / (sa - sb));
-                float t = Vector2.Dot(hit, tangent);
-                lo = MathF.Min(lo, t);
-                hi = MathF.Max(hi, t);
-            }
-        }
-        return hi > lo ? hi - lo : 0f;
     }
 }
