@@ -83,31 +83,30 @@ internal static class ImageGeometry
     static Rect Part(Rect r, float x0, float x1, float y0, float y1) =>
         Rect.MinMax(r.x + r.width * x0, r.y + r.height * y0, r.x + r.width * x1, r.y + r.height * y1);
 
-    // A fan from the centre over the rectangle's outline between the start direction and the swept angle. The outline
-    // is straight between corners, so the fan needs only the two end points and the corners between them.
+    // A fan from the centre over the outline between the start direction and the swept angle. Angles are taken in
+    // the unit square the rectangle maps to, so that a quarter of the amount is a quarter of the rectangle whatever
+    // its proportions. The outline is straight between corners: the fan needs only the end points and the corners.
     static void Radial(UIMesh mesh, in Matrix3x2 toScreen, Rect rect, Rect uv, int origin, float amount, bool clockwise, Color tint)
     {
         float start = (origin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f } * (MathF.PI / 180f);
-        float sweep = amount * MathF.Tau * (clockwise ? -1f : 1f);
-        Vector2 half = rect.size / 2f;
+        float sweep = amount * MathF.Tau;
         int centre = mesh.AddVertex(Vector2.Transform(rect.center, toScreen), uv.center, tint);
         int previous = AddOutlinePoint(mesh, toScreen, rect, uv, start, tint);
-        Span<float> corners = [MathF.Atan2(half.Y, half.X), MathF.Atan2(half.Y, -half.X), MathF.Atan2(-half.Y, -half.X), MathF.Atan2(-half.Y, half.X)];
         Span<float> steps = stackalloc float[5];
         int count = 0;
-        foreach (float corner in corners)
+        for (int corner = 0; corner < 4; corner++)
         {
+            float angle = MathF.PI / 4f + corner * MathF.PI / 2f;
             // Distance from the start to the corner in the direction of the sweep, in [0, 2π).
-            float along = clockwise ? start - corner : corner - start;
+            float along = clockwise ? start - angle : angle - start;
             along = ((along % MathF.Tau) + MathF.Tau) % MathF.Tau;
-            if (along > 0f && along < MathF.Abs(sweep)) steps[count++] = along;
+            if (along > 0f && along < sweep) steps[count++] = along;
         }
-        steps[count++] = MathF.Abs(sweep);
+        steps[count++] = sweep;
         steps[..count].Sort();
         for (int i = 0; i < count; i++)
         {
-            float angle = start + (clockwise ? -steps[i] : steps[i]);
-            int next = AddOutlinePoint(mesh, toScreen, rect, uv, angle, tint);
+            int next = AddOutlinePoint(mesh, toScreen, rect, uv, start + (clockwise ? -steps[i] : steps[i]), tint);
             if (clockwise) mesh.AddTriangle(centre, next, previous);
             else mesh.AddTriangle(centre, previous, next);
             previous = next;
@@ -117,11 +116,9 @@ internal static class ImageGeometry
     static int AddOutlinePoint(UIMesh mesh, in Matrix3x2 toScreen, Rect rect, Rect uv, float angle, Color tint)
     {
         var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        Vector2 half = rect.size / 2f;
-        float tx = MathF.Abs(direction.X) < 1e-6f ? float.MaxValue : half.X / MathF.Abs(direction.X);
-        float ty = MathF.Abs(direction.Y) < 1e-6f ? float.MaxValue : half.Y / MathF.Abs(direction.Y);
-        Vector2 offset = direction * MathF.Min(tx, ty);
-        Vector2 t = new Vector2(0.5f) + offset / rect.size;
-        return mesh.AddVertex(Vector2.Transform(rect.center + offset, toScreen), uv.PointAt(t), tint);
+        // Where the ray from the centre of the unit square leaves it.
+        float reach = 0.5f / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y));
+        Vector2 t = new Vector2(0.5f) + direction * reach;
+        return mesh.AddVertex(Vector2.Transform(rect.PointAt(t), toScreen), uv.PointAt(t), tint);
     }
 }
