@@ -16,11 +16,11 @@ public sealed partial class ApplicationManager : Component
     static ApplicationManager? singleton;
     static float m_timeBeforeSave;
 
-    GameConfig m_gameConfig = null!;
-    GameAssets m_gameAssets = null!;
-    GameDatas m_gameDatas = null!;
-    IRatePromptService m_ratePrompt = null!;
-    bool m_configured;
+    // Set by the scene author before the creation step.
+    internal GameConfig m_gameConfig = null!;
+    internal GameAssets m_gameAssets = null!;
+    internal GameDatas m_gameDatas = null!;
+    internal IRatePromptService m_ratePrompt = null!;
     bool m_purchasingInitializationComplete;
     bool m_purchasingInitialised;
 
@@ -76,16 +76,6 @@ public sealed partial class ApplicationManager : Component
     static ApplicationManager instance =>
         singleton.IsAlive() ? singleton! : throw new InvalidOperationException("ApplicationManager - no application manager is running");
 
-    /// <summary>Gives the manager its assets and the rate prompt service; the scene author calls it before the creation step.</summary>
-    public void Configure(GameConfig gameConfig, GameAssets gameAssets, GameDatas gameDatas, IRatePromptService ratePrompt)
-    {
-        m_gameConfig = gameConfig;
-        m_gameAssets = gameAssets;
-        m_gameDatas = gameDatas;
-        m_ratePrompt = ratePrompt;
-        m_configured = true;
-    }
-
     /// <summary>Registers the manager of a newly created scene.</summary>
     public static void SetCurrentSceneManager(ASceneManager current) => currentSceneManager = current;
 
@@ -111,7 +101,8 @@ public sealed partial class ApplicationManager : Component
             runtime.Destroy(gameObject);
             return;
         }
-        if (!m_configured) throw new InvalidOperationException("ApplicationManager - Configure must be called before the creation step");
+        if (m_gameConfig is null || m_gameAssets is null || m_gameDatas is null || m_ratePrompt is null)
+            throw new InvalidOperationException("ApplicationManager - the configuration, assets, data and rate prompt must be set before the creation step");
         singleton = this;
         m_timeBeforeSave = 0f;
         runtime.KeepAcrossScenes(gameObject);

@@ -21,7 +21,10 @@ public static class GameScenes
     {
         // Created first, so that its creation step runs before any scene manager's.
         ApplicationManager application = runtime.CreateObject("ApplicationManager").AddComponent<ApplicationManager>();
-        application.Configure(setup.config, setup.assets, setup.datas, setup.ratePrompt);
+        application.m_gameConfig = setup.config;
+        application.m_gameAssets = setup.assets;
+        application.m_gameDatas = setup.datas;
+        application.m_ratePrompt = setup.ratePrompt;
         SceneObject manager = runtime.CreateObject("InitSceneManager");
         InitSceneManager initSceneManager = manager.AddComponent<InitSceneManager>();
         manager.AddComponent<BootLoader>().m_initSceneManager = initSceneManager;

@@ -88,7 +88,10 @@ sealed class AppHarness : IDisposable
     void BuildInitScene()
     {
         manager = runtime.CreateObject("ApplicationManager").AddComponent<ApplicationManager>();
-        manager.Configure(config, assets, datas, ratePrompt);
+        manager.m_gameConfig = config;
+        manager.m_gameAssets = assets;
+        manager.m_gameDatas = datas;
+        manager.m_ratePrompt = ratePrompt;
         initSceneManager = runtime.CreateObject("InitSceneManager").AddComponent<InitSceneManager>();
     }
 }

@@ -125,7 +125,11 @@ public sealed class StartupTests
         app.runtime.Build(() =>
         {
             second = app.runtime.CreateObject("SecondApplicationManager");
-            second.AddComponent<ApplicationManager>().Configure(new GameConfig(), app.assets, otherDatas, new TestRatePrompt());
+            ApplicationManager duplicate = second.AddComponent<ApplicationManager>();
+            duplicate.m_gameConfig = new GameConfig();
+            duplicate.m_gameAssets = app.assets;
+            duplicate.m_gameDatas = otherDatas;
+            duplicate.m_ratePrompt = new TestRatePrompt();
         });
         app.Step(2);
 

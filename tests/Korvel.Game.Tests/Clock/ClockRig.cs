@@ -39,7 +39,11 @@ sealed class ClockRig : IDisposable
         host.runtime.Build(() =>
         {
             m_managerObject = host.runtime.CreateObject("ApplicationManager");
-            m_managerObject.AddComponent<ApplicationManager>().Configure(config, assets, new GameDatas(), new TestRatePrompt());
+            ApplicationManager manager = m_managerObject.AddComponent<ApplicationManager>();
+            manager.m_gameConfig = config;
+            manager.m_gameAssets = assets;
+            manager.m_gameDatas = new GameDatas();
+            manager.m_ratePrompt = new TestRatePrompt();
         });
         host.Step();
         networkReachable = true;
