@@ -1,6 +1,7 @@
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Core;
 using Korvel.Engine.Tests.Support;
+using Korvel.Engine.Tweening;
 
 namespace Korvel.Engine.Tests;
 
@@ -103,9 +104,10 @@ public sealed class ComponentStepTests
     public void LateUpdateRunsAfterTheSequencesAndTweensOfTheFrame()
     {
         Probe probe = runtime.CreateObject("a").AddComponent<Probe>();
-        var material = new Rendering.Material();
+        var renderer = probe.gameObject.AddComponent<Rendering.MeshRenderer>();
+        Rendering.Material material = renderer.material;
         probe.StartCoroutine(probe.Parts(null, null));
-        runtime.tweens.FadeAlpha(material, 0f, 1f);
+        runtime.tweens.FadeAlpha(renderer, 0f, 1f);
         float alphaInUpdate = -1f, alphaInLate = -1f;
         probe.onUpdate = () => alphaInUpdate = material.alpha;
         probe.onLateUpdate = () => alphaInLate = material.alpha;

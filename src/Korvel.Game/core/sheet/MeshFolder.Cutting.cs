@@ -3,6 +3,7 @@ using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Input;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Core;
+using Korvel.Engine.Tweening;
 using Korvel.Geometry;
 
 namespace Korvel;
@@ -19,7 +20,7 @@ public sealed partial class MeshFolder
     {
         float d = foldDir.Length();
         Vector2 n = FoldMath.Normalize(foldDir);
-        runtime.tweens.FadeAlpha(m_foldFakeShadow.material, MathF.Min(1f, 3f * d), 0f);
+        runtime.tweens.FadeAlpha(m_foldFakeShadow, MathF.Min(1f, 3f * d), 0f);
         if (input.GetKeyDown(Key.D)) Log.Info("debug");
 
         Transform shadow = m_foldFakeShadow.transform;
@@ -66,7 +67,7 @@ public sealed partial class MeshFolder
         float lift = 2f * m_spaceBetweenFold * (1 << m_foldCount);
         for (int i = 0; i < m_vertices.Length; i++) m_vertices[i].Z += lift;
         m_foldCount++;
-        runtime.tweens.FadeAlpha(m_foldFakeShadow.material, 0f, 1f);
+        runtime.tweens.FadeAlpha(m_foldFakeShadow, 0f, 1f);
         m_helpLine.material.color = m_notValidDotsColor;
         bool last = m_foldCount >= m_level.folds.Count;
         if (!last)
