@@ -33,6 +33,18 @@ public sealed class Texture2D
     /// <summary>Smooth (bilinear) sampling; point sampling when false.</summary>
     public bool smooth { get; set; } = true;
 
+    /// <summary>
+    /// Smooth sampling also blends between smaller copies of the picture when it is drawn shrunk. Off for pictures
+    /// drawn at their own pixel size, such as glyph pages, which the blend would only blur.
+    /// </summary>
+    public bool mipmaps { get; set; } = true;
+
+    /// <summary>Counts the changes to <see cref="pixels"/> announced through <see cref="MarkPixelsChanged"/>.</summary>
+    public int version { get; private set; }
+
+    /// <summary>Tells the backend that <see cref="pixels"/> were written, so that it uploads them again.</summary>
+    public void MarkPixelsChanged() => version++;
+
     /// <summary>Decodes a PNG file.</summary>
     public static Texture2D LoadPng(string path, string name)
     {
