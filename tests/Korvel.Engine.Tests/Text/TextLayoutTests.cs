@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvel.Engine.Gui;
 using Korvel.Engine.Gui.Text;
 using Korvel.Engine.Rendering;
 using static Korvel.Engine.Tests.Text.ShippedFonts;

@@ -72,8 +72,8 @@ public sealed class TextLayout
         float pixels = settings.pixelsPerUnit;
         Vector2 box = settings.size * pixels;
         float blockHeight = BlockHeight(m_lines, settings.lineSpacing);
-        int row = (int)settings.alignment / 3, column = (int)settings.alignment % 3;
-        float top = row switch { 0 => box.Y, 1 => (box.Y + blockHeight) / 2f, _ => blockHeight };
+        Vector2 anchor = settings.alignment.Fraction();
+        float top = blockHeight + (box.Y - blockHeight) * anchor.Y;
         float baseline = top - m_lines[0].ascent;
         float pageSize = atlas.pageSize;
         for (int l = 0; l < m_lines.Count; l++)
@@ -81,7 +81,7 @@ public sealed class TextLayout
             TextLine line = m_lines[l];
             if (l > 0) baseline -= Advance(m_lines[l - 1], line, settings.lineSpacing);
             float lineY = MathF.Round(baseline);
-            float lineX = column switch { 0 => 0f, 1 => MathF.Round((box.X - line.width) / 2f), _ => MathF.Round(box.X - line.width) };
+            float lineX = MathF.Round((box.X - line.width) * anchor.X);
             float pen = 0f;
             for (int i = line.start; i < line.end; i++)
             {
