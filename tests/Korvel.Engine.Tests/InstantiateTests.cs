@@ -3,6 +3,7 @@ using Korvel.Engine.Hosting;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Core;
 using Korvel.Engine.Tests.Support;
+using Korvel.Engine.Tweening;
 
 namespace Korvel.Engine.Tests;
 
@@ -21,6 +22,15 @@ public sealed class InstantiateTests
         public List<Transform> m_items = new();
         public SceneObject[] m_parts = [];
         public List<int> m_numbers = new();
+        public List<int>? m_sameNumbers;
+        public Dictionary<string, List<Transform>> m_byName = new(StringComparer.OrdinalIgnoreCase);
+        public HashSet<Transform> m_set = new();
+        public Action? m_callback;
+        public Tween? m_running;
+
+        public event Action? clicked;
+
+        public void Click() => clicked?.Invoke();
 
         // The journal shows what the creation step saw: the copied value and whether the icon is this copy's child.
         protected override void Awake() =>
@@ -58,6 +68,12 @@ public sealed class InstantiateTests
             button.m_items = [icon.transform, outside.transform];
             button.m_parts = [template, badge, outside];
             button.m_numbers = [1, 2];
+            button.m_sameNumbers = button.m_numbers;
+            button.m_byName["Icon"] = [icon.transform, outside.transform];
+            button.m_set = [icon.transform, outside.transform];
+            button.m_callback = () => Journal.Of(runtime).Add("callback");
+            button.clicked += () => Journal.Of(runtime).Add("clicked");
+            button.m_running = runtime.tweens.ScaleTo(template.transform, 3f, 1f);
         });
         return (template, button, outside);
     }
@@ -148,5 +164,32 @@ public sealed class InstantiateTests
         Assert.Equal(rotation, copy.transform.rotation);
         Assert.Equal(new Vector3(2, 2, 2), buttonCopy.transform.localScale);
         Assert.Equal(new Vector3(-1, 2, 0), buttonCopy.transform.GetChild(0).position);
+    }
+
+    [Fact]
+    public void ACopyOwnsItsCollectionsAndStartsWithoutListenersOrRunningTweens()
+    {
+        (SceneObject template, Button original, SceneObject outside) = BuildTemplate();
+
+        SceneObject copy = runtime.Instantiate(template);
+        Button button = copy.GetComponent<Button>()!;
+        Transform icon = copy.transform.GetChild(0);
+        button.m_numbers.Add(3);
+        button.m_byName["icon"].Add(copy.transform);
+        button.m_set.Add(copy.transform);
+        button.Click();
+        original.Click();
+
+        Assert.Equal([1, 2], original.m_numbers);
+        Assert.Same(button.m_numbers, button.m_sameNumbers);
+        Assert.NotSame(original.m_parts, button.m_parts);
+        Assert.Equal([icon, outside.transform, copy.transform], button.m_byName["ICON"]);
+        Assert.Equal(2, original.m_byName["Icon"].Count);
+        Assert.Equal(new HashSet<Transform> { icon, outside.transform, copy.transform }, button.m_set);
+        Assert.Equal(2, original.m_set.Count);
+        Assert.Null(button.m_callback);
+        Assert.Null(button.m_running);
+        Assert.NotNull(original.m_callback);
+        Assert.Equal(["clicked"], Journal.Take(runtime).Where(e => e is "clicked" or "callback"));
     }
 }

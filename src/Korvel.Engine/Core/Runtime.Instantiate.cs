@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
+using Korvel.Engine.Timing;
+using Korvel.Engine.Tweening;
 
 namespace Korvel.Engine.Core;
 
@@ -8,9 +10,11 @@ public sealed partial class Runtime
 {
     /// <summary>
     /// Deep-copies <paramref name="original"/> and its children under <paramref name="parent"/> (local pose kept).
-    /// Fields of the copied components that point into the copied hierarchy are redirected to the copies;
-    /// other references (materials, meshes, outside objects, collections of plain values) are shared, so a component
-    /// that owns mutable state rebuilds it in its copy step.
+    /// Fields of the copied components that point into the copied hierarchy are redirected to the copies. The copy
+    /// owns its collections (arrays, lists, dictionaries, sets, and collections inside them: new instances whose scene
+    /// references are redirected the same way) and starts with no listeners in its delegate and event fields and no
+    /// handles to running tweens or sequences. Other references (materials, meshes, outside objects) are shared, so a
+    /// component that owns such mutable state rebuilds it in its copy step.
     /// </summary>
     public SceneObject Instantiate(SceneObject original, Transform? parent = null)
     {
@@ -69,31 +73,72 @@ public sealed partial class Runtime
         {
             foreach (FieldInfo field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
+                // Listeners, running tweens and running sequences belong to the template, not to its copy.
+                if (typeof(Delegate).IsAssignableFrom(field.FieldType) || typeof(Tween).IsAssignableFrom(field.FieldType) || field.FieldType == typeof(Coroutine))
+                {
+                    field.SetValue(component, null);
+                    continue;
+                }
                 object? value = field.GetValue(component);
                 if (value is null) continue;
-                if (IsSceneReference(value))
-                {
-                    if (map.TryGetValue(value, out object? mapped)) field.SetValue(component, mapped);
-                }
-                else if (value is Array array && IsSceneReferenceType(array.GetType().GetElementType()))
-                {
-                    var remapped = (Array)array.Clone();
-                    for (int i = 0; i < remapped.Length; i++)
-                        if (remapped.GetValue(i) is { } item && map.TryGetValue(item, out object? mapped)) remapped.SetValue(mapped, i);
-                    field.SetValue(component, remapped);
-                }
-                else if (value is IList list && value.GetType().IsGenericType && IsSceneReferenceType(value.GetType().GetGenericArguments()[0]))
-                {
-                    var remapped = (IList)Activator.CreateInstance(value.GetType())!;
-                    foreach (object? item in list) remapped.Add(item is not null && map.TryGetValue(item, out object? mapped) ? mapped : item);
-                    field.SetValue(component, remapped);
-                }
+                object copy = CopyValue(value, map);
+                if (!ReferenceEquals(copy, value)) field.SetValue(component, copy);
             }
         }
     }
 
-    static bool IsSceneReference(object value) => value is SceneObject or Transform or Component;
+    // Scene references inside the hierarchy become the copies; collections are copied (once each, so that shared
+    // ones stay shared among the copies) with their items copied the same way; anything else is shared.
+    static object CopyValue(object value, Dictionary<object, object> map)
+    {
+        if (map.TryGetValue(value, out object? mapped)) return mapped;
+        if (IsSceneReference(value)) return value;
+        switch (value)
+        {
+            case Array array:
+                var arrayCopy = (Array)array.Clone();
+                map[value] = arrayCopy;
+                if (array.Rank == 1)
+                    for (int i = 0; i < array.Length; i++)
+                        if (array.GetValue(i) is { } item) arrayCopy.SetValue(CopyValue(item, map), i);
+                return arrayCopy;
+            case IDictionary { IsReadOnly: false } dictionary:
+                var dictionaryCopy = (IDictionary)NewCollection(value);
+                map[value] = dictionaryCopy;
+                foreach (DictionaryEntry entry in dictionary)
+                    dictionaryCopy[CopyValue(entry.Key, map)] = entry.Value is null ? null : CopyValue(entry.Value, map);
+                return dictionaryCopy;
+            case IList { IsReadOnly: false, IsFixedSize: false } list:
+                var listCopy = (IList)NewCollection(value);
+                map[value] = listCopy;
+                foreach (object? item in list) listCopy.Add(item is null ? null : CopyValue(item, map));
+                return listCopy;
+        }
+        if (SetAdd(value.GetType()) is not { } add) return value;
+        object setCopy = NewCollection(value);
+        map[value] = setCopy;
+        foreach (object? item in (IEnumerable)value) add.Invoke(setCopy, [item is null ? null : CopyValue(item, map)]);
+        return setCopy;
+    }
 
-    static bool IsSceneReferenceType(Type? type) =>
-        type is not null && (typeof(SceneObject).IsAssignableFrom(type) || typeof(Transform).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type));
+    // The same kind of collection, empty, with the original's key comparer when it has one.
+    static object NewCollection(object original)
+    {
+        Type type = original.GetType();
+        PropertyInfo? comparer = type.GetProperty("Comparer");
+        if (comparer is not null && type.GetConstructor([comparer.PropertyType]) is not null)
+            return Activator.CreateInstance(type, comparer.GetValue(original))!;
+        return Activator.CreateInstance(type)!;
+    }
+
+    // The Add method of a set (HashSet, SortedSet, …), or none for anything else.
+    static MethodInfo? SetAdd(Type type)
+    {
+        foreach (Type contract in type.GetInterfaces())
+            if (contract.IsGenericType && contract.GetGenericTypeDefinition() == typeof(ISet<>))
+                return type.GetMethod("Add", [contract.GetGenericArguments()[0]]);
+        return null;
+    }
+
+    static bool IsSceneReference(object value) => value is SceneObject or Transform or Component;
 }
