@@ -6,7 +6,8 @@ namespace Korvel.Engine.Gui.Text;
 
 /// <summary>
 /// One TrueType face: its vertical metrics, advance widths and kerning in font units, and its glyph outlines
-/// rasterised in managed code, so that text measures the same with or without a window.
+/// rasterised in managed code, so that text measures the same with or without a window. Faces are the game's own
+/// assets: a file that is no font at all is refused, but the reader does not guard against a deliberately broken one.
 /// </summary>
 public sealed unsafe class FontFace
 {

@@ -34,7 +34,8 @@ public sealed class GlyphAtlas
     /// <summary>An empty atlas of pages <paramref name="pageSize"/> pixels square, at most <paramref name="maxPages"/> of them.</summary>
     public GlyphAtlas(int pageSize = 1024, int maxPages = 4)
     {
-        if (pageSize < 16 || maxPages < 1) throw new ArgumentOutOfRangeException(nameof(pageSize), "GlyphAtlas - pages must be at least 16 pixels, and one at least");
+        ArgumentOutOfRangeException.ThrowIfLessThan(pageSize, 16);
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxPages, 1);
         this.pageSize = pageSize;
         m_maxPages = maxPages;
     }
