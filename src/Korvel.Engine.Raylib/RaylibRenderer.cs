@@ -1,6 +1,8 @@
 using System.Numerics;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Core;
+using Korvel.Engine.Gui;
+using Korvel.Engine.Particles;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RaylibColor = Raylib_cs.Color;
@@ -11,8 +13,8 @@ namespace Korvel.Engine.Raylib;
 
 /// <summary>
 /// Draws the scene through the first enabled camera: the opaque mesh renderers with depth test and depth write,
-/// then the transparent ones farthest first, blended by alpha, testing depth without writing it; then the
-/// canvases over it. Call between
+/// then the transparent ones farthest first, blended by alpha, testing depth without writing it, then the particles
+/// of the world the same way; then the canvases over it. Call between
 /// raylib's BeginDrawing and EndDrawing, on the thread that opened the window.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
@@ -26,13 +28,18 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     readonly GpuTextures m_textures = new();
     readonly MeshMaterial m_material = new();
     readonly CanvasDrawer m_canvases;
+    readonly ParticleDrawer m_particles;
     readonly List<MeshRenderer> m_opaque = new();
     readonly List<DrawItem> m_transparent = new();
     Camera? m_camera;
     long m_frame;
 
     /// <summary>A renderer with empty GPU caches.</summary>
-    public RaylibRenderer() => m_canvases = new CanvasDrawer(m_textures);
+    public RaylibRenderer()
+    {
+        m_canvases = new CanvasDrawer(m_textures);
+        m_particles = new ParticleDrawer(m_textures);
+    }
 
     /// <summary>Clears to the camera's background colour and draws the scene's meshes.</summary>
     public void Render(Runtime runtime)
@@ -72,6 +79,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         m_transparent.Sort(s_backToFront);
         Rlgl.DisableDepthMask();
         foreach (DrawItem item in m_transparent) Draw(item.renderer);
+        m_particles.Draw(camera, m_frame);
 
         // Leave raylib's 2D state as BeginDrawing set it up.
         Rlgl.EnableDepthMask();
@@ -105,26 +113,30 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         m_camera = Camera.Main(runtime);
         m_opaque.Clear();
         m_transparent.Clear();
+        m_particles.Clear();
         IReadOnlyList<SceneObject> roots = runtime.roots;
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], inCanvas: false);
     }
 
-    void Collect(SceneObject obj)
+    // Particle systems on a canvas are the canvas pass's to draw.
+    void Collect(SceneObject obj, bool inCanvas)
     {
         if (!obj.activeSelf || obj.isDestroyed) return;
         IReadOnlyList<Component> components = obj.components;
         for (int i = 0; i < components.Count; i++)
         {
             Component component = components[i];
+            if (component is Canvas) inCanvas = true;
             if (!component.enabled || component.isDestroyed) continue;
             if (component is MeshRenderer renderer && renderer.filter?.mesh is { indexCount: > 0 })
             {
                 if (renderer.material.transparent) m_transparent.Add(new DrawItem(renderer, m_transparent.Count, 0f));
                 else m_opaque.Add(renderer);
             }
+            else if (component is ParticleSystem particles && !inCanvas) m_particles.Add(particles);
         }
         IReadOnlyList<Transform> children = obj.transform.children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i].gameObject);
+        for (int i = 0; i < children.Count; i++) Collect(children[i].gameObject, inCanvas);
     }
 
     static int CompareBackToFront(DrawItem a, DrawItem b)
