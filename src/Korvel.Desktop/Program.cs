@@ -25,6 +25,7 @@ catch (CampaignException e)
     Log.Error(e.Message);
     return 1;
 }
+assets.sounds = GameSounds.Load(Path.Combine(assetsFolder, "sounds"));
 GameConfig config = GameConfig.Load(options.configPath ?? Path.Combine(assetsFolder, "config", "game.json"));
 
 var clock = System.Diagnostics.Stopwatch.StartNew();

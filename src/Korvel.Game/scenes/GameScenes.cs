@@ -42,6 +42,7 @@ public static class GameScenes
         gameManager.m_mainCamera = camera;
         gameManager.m_dragPanier = basket;
         gameManager.m_endLevelDragAnimation = prompt;
+        gameManager.m_sounds = SoundBuilder.Build(runtime, setup.assets.sounds);
 
         MainSceneManager sceneManager = runtime.CreateObject("MainSceneManager").AddComponent<MainSceneManager>();
         sceneManager.gameManager = gameManager;

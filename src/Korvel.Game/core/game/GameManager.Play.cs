@@ -25,6 +25,7 @@ public sealed partial class GameManager
                 float quality = meshFolder.UpdateMesh(new Vector3(m_startPoint, 0f), new Vector3(hit - m_startPoint, 0f), power);
                 m_validFold = quality > 70f;
                 m_snapFold = quality > 90f;
+                m_sounds.FoldFollows(hit);
             }
         }
         if (input.GetKeyDown(Key.S)) StartCoroutine(meshFolder.ShowFold());
@@ -46,6 +47,7 @@ public sealed partial class GameManager
     public void OnMouseUp(float dir)
     {
         m_pressed = false;
+        m_sounds.FoldReleased(m_validFold, m_snapFold);
         if (m_validFold)
         {
             m_validFold = false;
@@ -110,6 +112,7 @@ public sealed partial class GameManager
         Vector3 basket = m_dragPanier.position;
         if (Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(basket.X, basket.Y)) >= BasketReach) return;
         m_endLevelDragAnimation.SetTrigger("Hide");
+        m_sounds.Dropped();
         m_state = State.END;
         paper.localPosition = new Vector3(0f, 0f, 0.2f);
         StartCoroutine(LaunchWinPopup());

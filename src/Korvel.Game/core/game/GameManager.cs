@@ -69,6 +69,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     Coroutine? m_hintFoldCoroutine;
     internal Animator m_endLevelDragAnimation = null!;
     internal Transform m_dragPanier = null!;
+    internal SheetSounds m_sounds = null!;
     Vector2 m_startMousePos;
     bool m_draging;
 

@@ -16,6 +16,9 @@ public sealed class GameAssets
     /// <summary>The mixer whose "Master", "Music" and "Sfx" parameters the sound settings drive.</summary>
     public AudioMixer audioMixer = new();
 
+    /// <summary>The sound effects and the music.</summary>
+    public GameSounds sounds = GameSounds.silent;
+
     /// <summary>The campaign, in play order.</summary>
     public GalleryLevel[] levels = [];
 
