@@ -25,7 +25,7 @@ public class TrialFoldBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        GalleryLevel level = CampaignLoader.Load(LevelsFolder())
+        GalleryLevel level = CampaignLoader.Load(Levels.Folder())
             .levels.OrderByDescending(l => l.folds.Count).ThenByDescending(l => l.levelTexture.triangles.Length).First();
         if (foldsMade > level.folds.Count) throw new InvalidOperationException($"TrialFoldBenchmark - {level.levelTexture.name} has only {level.folds.Count} folds");
         if (foldsMade == level.folds.Count) level = WithFoldAcrossTheLast(level);
@@ -56,16 +56,5 @@ public class TrialFoldBenchmark
         Vector2 last = level.folds[^1].foldDirection;
         var across = new GalleryLevel.Fold { foldDirection = new Vector2(-last.Y, last.X) };
         return new GalleryLevel { levelTexture = level.levelTexture, color = level.color, reverse = level.reverse, folds = [.. level.folds, across] };
-    }
-
-    // The benchmark runs from a generated project under this one's output, so the levels are found by walking up.
-    static string LevelsFolder()
-    {
-        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "assets", "levels");
-            if (File.Exists(Path.Combine(candidate, "campaign.json"))) return candidate;
-        }
-        throw new DirectoryNotFoundException($"TrialFoldBenchmark - no assets/levels above {AppContext.BaseDirectory}");
     }
 }

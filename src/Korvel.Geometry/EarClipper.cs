@@ -8,78 +8,101 @@ internal static class EarClipper
     /// triangle is counter-clockwise. Returns false when no ear can be found, which only happens for
     /// a polygon that touches or crosses itself.
     /// </summary>
+    /// <remarks>
+    /// The walk goes on around the ring from the last ear instead of starting over, and only corners that are not
+    /// convex can block an ear (a polygon corner inside a candidate ear means a reflex one is inside too). Those are
+    /// looked up in a grid over the outline's bounds, so each ear test reads only the corners near the ear.
+    /// </remarks>
     public static bool TryTriangulate(List<(long X, long Y)> polygon, List<int> triangles)
     {
-        var remaining = new List<int>(polygon.Count);
-        for (int i = 0; i < polygon.Count; i++)
+        int count = polygon.Count;
+        var next = new int[count];
+        var previous = new int[count];
+        var blocking = new bool[count];
+        for (int i = 0; i < count; i++)
         {
-            remaining.Add(i);
+            next[i] = (i + 1) % count;
+            previous[i] = (i + count - 1) % count;
+            blocking[i] = Cross(polygon[previous[i]], polygon[i], polygon[next[i]]) <= 0;
         }
 
-        while (remaining.Count > 3)
+        var grid = new CornerGrid(polygon, blocking);
+        int remaining = count;
+        int corner = 0;
+        int triedSinceLastEar = 0;
+        while (remaining > 3)
         {
-            int ear = FindEar(polygon, remaining);
-            if (ear < 0)
+            int a = previous[corner];
+            int c = next[corner];
+            if (!IsEar(polygon, grid, blocking, a, corner, c))
             {
-                return false;
+                corner = c;
+                if (++triedSinceLastEar >= remaining)
+                {
+                    return false;
+                }
+
+                continue;
             }
 
-            int count = remaining.Count;
-            triangles.Add(remaining[(ear + count - 1) % count]);
-            triangles.Add(remaining[ear]);
-            triangles.Add(remaining[(ear + 1) % count]);
-            remaining.RemoveAt(ear);
+            triangles.Add(a);
+            triangles.Add(corner);
+            triangles.Add(c);
+            next[a] = c;
+            previous[c] = a;
+            remaining--;
+            triedSinceLastEar = 0;
+            // Clipping only sharpens the neighbours' turns, so a corner that stops blocking never blocks again.
+            blocking[a] = blocking[a] && Cross(polygon[previous[a]], polygon[a], polygon[c]) <= 0;
+            blocking[c] = blocking[c] && Cross(polygon[a], polygon[c], polygon[next[c]]) <= 0;
+            corner = a;
         }
 
-        if (Cross(polygon[remaining[0]], polygon[remaining[1]], polygon[remaining[2]]) > 0)
+        if (Cross(polygon[previous[corner]], polygon[corner], polygon[next[corner]]) > 0)
         {
-            triangles.AddRange(remaining);
+            triangles.Add(previous[corner]);
+            triangles.Add(corner);
+            triangles.Add(next[corner]);
         }
 
         return true;
     }
 
-    private static int FindEar(List<(long X, long Y)> polygon, List<int> remaining)
+    private static bool IsEar(List<(long X, long Y)> polygon, CornerGrid grid, bool[] blocking, int ia, int ib, int ic)
     {
-        int count = remaining.Count;
-        for (int k = 0; k < count; k++)
+        (long X, long Y) a = polygon[ia];
+        (long X, long Y) b = polygon[ib];
+        (long X, long Y) c = polygon[ic];
+        // Clipping a collinear corner would leave a sliver; it goes with a neighbouring ear later.
+        if (Cross(a, b, c) <= 0)
         {
-            (long X, long Y) a = polygon[remaining[(k + count - 1) % count]];
-            (long X, long Y) b = polygon[remaining[k]];
-            (long X, long Y) c = polygon[remaining[(k + 1) % count]];
-            // Clipping a collinear corner would leave a sliver; it goes with a neighbouring ear later.
-            if (Cross(a, b, c) <= 0)
-            {
-                continue;
-            }
+            return false;
+        }
 
-            if (!AnyCornerInside(polygon, remaining, a, b, c))
+        (int firstColumn, int firstRow) = grid.Cell(Math.Min(a.X, Math.Min(b.X, c.X)), Math.Min(a.Y, Math.Min(b.Y, c.Y)));
+        (int lastColumn, int lastRow) = grid.Cell(Math.Max(a.X, Math.Max(b.X, c.X)), Math.Max(a.Y, Math.Max(b.Y, c.Y)));
+        for (int row = firstRow; row <= lastRow; row++)
+        {
+            for (int column = firstColumn; column <= lastColumn; column++)
             {
-                return k;
+                foreach (int index in grid.Corners(column, row))
+                {
+                    (long X, long Y) p = polygon[index];
+                    if (!blocking[index] || p == a || p == b || p == c)
+                    {
+                        continue;
+                    }
+
+                    // Corners on the triangle's edges block it too: clipping there would make a T-junction.
+                    if (Cross(a, b, p) >= 0 && Cross(b, c, p) >= 0 && Cross(c, a, p) >= 0)
+                    {
+                        return false;
+                    }
+                }
             }
         }
 
-        return -1;
-    }
-
-    private static bool AnyCornerInside(List<(long X, long Y)> polygon, List<int> remaining, (long X, long Y) a, (long X, long Y) b, (long X, long Y) c)
-    {
-        foreach (int index in remaining)
-        {
-            (long X, long Y) p = polygon[index];
-            if (p == a || p == b || p == c)
-            {
-                continue;
-            }
-
-            // Corners on the triangle's edges block it too: clipping there would make a T-junction.
-            if (Cross(a, b, p) >= 0 && Cross(b, c, p) >= 0 && Cross(c, a, p) >= 0)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        return true;
     }
 
     /// <summary>Turn at <paramref name="b"/> on the way a → b → c: positive to the left (counter-clockwise), zero when collinear.</summary>

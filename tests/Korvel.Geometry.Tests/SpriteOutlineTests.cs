@@ -78,6 +78,9 @@ public class SpriteOutlineTests
         { "pinched hole", 0 },
         { "disc", 0 },
         { "heart", 0 },
+        // Many reflex corners, each one able to block the ears around it.
+        { "comb", 0 },
+        { "star", 0 },
     };
 
     private static bool Inside(string shape, int x, int y)
@@ -94,6 +97,8 @@ public class SpriteOutlineTests
             "pinched hole" => x >= 3 && x <= 16 && y >= 3 && y <= 16 && (x, y) != (3, 3) && (x, y) != (4, 4),
             "disc" => cx * cx + cy * cy <= 8.5f * 8.5f,
             "heart" => Heart(cx / 7f, cy / 7f + 0.2f),
+            "comb" => x >= 2 && x <= 17 && y >= 2 && y <= 17 && (y >= 12 || x % 2 == 0),
+            "star" => MathF.Sqrt(cx * cx + cy * cy) <= 4f + 4.5f * MathF.Pow(MathF.Abs(MathF.Cos(3.5f * MathF.Atan2(cy, cx))), 3f),
             _ => throw new ArgumentOutOfRangeException(nameof(shape)),
         };
     }
@@ -137,6 +142,25 @@ public class SpriteOutlineTests
 
         Assert.Equal(outlineArea, triangleArea, 0.0001f);
         Assert.Equal(n, used.Count);
+        // Positive triangles adding up to the outline's area can still overlap where an ear was clipped across a notch.
+        for (float py = -0.5f; py < 0.5f; py += 0.25f / PixelsPerUnit)
+        {
+            for (float px = -1f; px < 0f; px += 0.25f / PixelsPerUnit)
+            {
+                var point = new Vector2(px + 0.1f / PixelsPerUnit, py + 0.1f / PixelsPerUnit);
+                int covering = 0;
+                for (int j = 0; j < mesh.triangles.Length / 2; j += 3)
+                {
+                    Vector2 a = mesh.vertices[mesh.triangles[j]], b = mesh.vertices[mesh.triangles[j + 1]], c = mesh.vertices[mesh.triangles[j + 2]];
+                    if (SignedArea(a, b, point) > 0f && SignedArea(b, c, point) > 0f && SignedArea(c, a, point) > 0f)
+                    {
+                        covering++;
+                    }
+                }
+
+                Assert.True(covering <= 1, $"{covering} triangles of the {shape} overlap at {point}");
+            }
+        }
         // Holes are part of the sheet, so the outline holds every pixel of the face and the holes too.
         float pixelArea = (TestPicture.CountOpaque(rgba, Width, Height, 0, 20) + HoleArea(shape)) / (PixelsPerUnit * PixelsPerUnit);
         Assert.Equal(pixelArea, outlineArea, exactCorners > 0 ? 0.00001f : 0.05f * pixelArea);
