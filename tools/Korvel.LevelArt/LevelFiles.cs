@@ -13,12 +13,16 @@ public static class LevelFiles
     {
         string folder = Path.Combine(root, design.id);
         Directory.CreateDirectory(folder);
-        PngFile.WriteRgba(Path.Combine(folder, "picture.png"), picture.rgba, picture.faceWidth * 2, picture.height);
+        int width = picture.faceWidth * 2;
+        PngFile.WriteRgba(Path.Combine(folder, "picture.png"), picture.rgba, width, picture.height);
+        PngFile.WriteRgba(Path.Combine(folder, "thumbnail.png"), Thumbnail.Shrink(picture.rgba, width, picture.height),
+            width / Thumbnail.Reduction, picture.height / Thumbnail.Reduction);
 
         StringBuilder json = new();
         json.Append("{\n");
         json.Append($"  \"name\": \"{design.name}\",\n");
         json.Append("  \"picture\": \"picture.png\",\n");
+        json.Append("  \"thumbnail\": \"thumbnail.png\",\n");
         json.Append($"  \"pixelsPerUnit\": {LevelDesign.faceWidth},\n");
         json.Append("  \"pivot\": [0.5, 0.5],\n");
         json.Append("  \"color\": [1, 1, 1, 1],\n");

@@ -45,6 +45,17 @@ public sealed class Texture2D
     /// <summary>Tells the backend that <see cref="pixels"/> were written, so that it uploads them again.</summary>
     public void MarkPixelsChanged() => version++;
 
+    /// <summary>Reads a picture file's size from its header alone; false when the file is not a picture.</summary>
+    /// <exception cref="IOException">When the file cannot be read.</exception>
+    public static bool TryReadSize(string path, out int width, out int height)
+    {
+        using FileStream stream = File.OpenRead(path);
+        ImageInfo? info = ImageInfo.FromStream(stream);
+        width = info?.Width ?? 0;
+        height = info?.Height ?? 0;
+        return info is not null;
+    }
+
     /// <summary>Decodes a PNG file.</summary>
     public static Texture2D LoadPng(string path, string name)
     {

@@ -30,17 +30,18 @@ public class CampaignLoaderTests
                 folders.WriteGoodLevel("bad");
                 folders.WriteLevelJson("bad", """[{ "foldDirection": [0.5, 0] }, { "foldDirection": [0, 0] }]""");
                 return (json, "fold 1 has a zero foldDirection");
-            case "front face touches the middle":
-                folders.WriteLevelJson("bad", Square);
-                folders.WritePicture("bad", (x, y) => x is >= 4 and < 32 && y is >= 4 and < 28);
-                return (picture, "touches the middle");
-            case "empty front face":
-                folders.WriteLevelJson("bad", Square);
-                folders.WritePicture("bad", (x, _) => x >= 32);
-                return (picture, "no opaque pixel");
             case "missing picture":
                 folders.WriteLevelJson("bad", Square);
                 return (picture, "");
+            case "picture that is no picture":
+                folders.WriteLevelJson("bad", Square);
+                File.WriteAllText(picture, "not a picture");
+                return (picture, "not a picture");
+            case "thumbnail outside the folder":
+                folders.WriteGoodLevel("bad");
+                folders.WriteThumbnail("bad", 16, 8);
+                File.WriteAllText(json, File.ReadAllText(json).Replace("thumbnail.png", "../thumbnail.png"));
+                return (json, "thumbnail must be a file inside the level folder");
             default:
                 throw new ArgumentOutOfRangeException(nameof(fault), fault, null);
         }
@@ -48,9 +49,34 @@ public class CampaignLoaderTests
 
     public static TheoryData<string> Faults =>
     [
-        "missing level.json", "unreadable JSON", "no folds", "zero fold",
-        "front face touches the middle", "empty front face", "missing picture",
+        "missing level.json", "unreadable JSON", "no folds", "zero fold", "missing picture", "picture that is no picture",
+        "thumbnail outside the folder",
     ];
+
+    /// <summary>Writes level <c>bad</c> whose picture is found out only when decoded; returns a part of the reason.</summary>
+    static string WriteLevelWithBadPicture(LevelFolders folders, string fault)
+    {
+        folders.WriteLevelJson("bad", Square);
+        string picture = Path.Combine(folders.Folder("bad"), "picture.png");
+        switch (fault)
+        {
+            case "front face touches the middle":
+                folders.WritePicture("bad", (x, y) => x is >= 4 and < 32 && y is >= 4 and < 28);
+                return "touches the middle";
+            case "empty front face":
+                folders.WritePicture("bad", (x, _) => x >= 32);
+                return "no opaque pixel";
+            case "pixels cut short":
+                folders.WritePicture("bad", (_, _) => true);
+                byte[] bytes = File.ReadAllBytes(picture);
+                File.WriteAllBytes(picture, bytes[..(bytes.Length / 2)]);
+                return "";
+            default:
+                throw new ArgumentOutOfRangeException(nameof(fault), fault, null);
+        }
+    }
+
+    public static TheoryData<string> PictureFaults => ["front face touches the middle", "empty front face", "pixels cut short"];
 
     [Theory]
     [MemberData(nameof(Faults))]
@@ -84,6 +110,62 @@ public class CampaignLoaderTests
 
         Assert.Contains("no playable level", error.Message);
         Assert.Contains(Path.Combine(folders.root, "campaign.json"), error.Message);
+    }
+
+    [Fact]
+    public void LoadingReadsNoPictureAndPlayingALevelReadsOnlyItsOwn()
+    {
+        using var folders = new LevelFolders();
+        foreach (string id in (string[])["first", "second", "third"]) folders.WriteGoodLevel(id);
+        folders.WriteCampaign("first", "second", "third");
+
+        GameAssets assets = CampaignLoader.Load(folders.root);
+        Assert.All(assets.levels, level => Assert.False(level.isPictureLoaded));
+
+        GalleryLevel second = assets.LevelAt(4);
+
+        Assert.Same(assets.levels[1], second);
+        Assert.Equal([false, true, false], assets.levels.Select(level => level.isPictureLoaded));
+        Assert.Equal("second", second.levelTexture.name);
+    }
+
+    [Theory]
+    [MemberData(nameof(PictureFaults))]
+    public void LevelWhosePictureMakesNoSheetIsSkippedWhenReachedWithOneErrorLine(string fault)
+    {
+        using var folders = new LevelFolders();
+        folders.WriteGoodLevel("first");
+        folders.WriteGoodLevel("last");
+        string reason = WriteLevelWithBadPicture(folders, fault);
+        folders.WriteCampaign("first", "bad", "last");
+        GameAssets assets = CampaignLoader.Load(folders.root);
+
+        using LogCapture log = Log.Capture();
+        GalleryLevel played = assets.LevelAt(1);
+        GalleryLevel again = assets.LevelAt(1);
+
+        Assert.Same(assets.levels[2], played);
+        Assert.Same(played, again);
+        Assert.True(assets.levels[1].hasBrokenPicture);
+        string line = Assert.Single(log.Of(LogLevel.Error));
+        Assert.StartsWith("GameAssets - ", line);
+        Assert.Contains(Path.Combine(folders.Folder("bad"), "picture.png"), line);
+        Assert.Contains(reason, line);
+        Assert.Contains("level 1 is skipped", line);
+    }
+
+    [Theory]
+    [MemberData(nameof(PictureFaults))]
+    public void CampaignWhosePicturesAllMakeNoSheetFailsWhenALevelIsAskedFor(string fault)
+    {
+        using var folders = new LevelFolders();
+        WriteLevelWithBadPicture(folders, fault);
+        folders.WriteCampaign("bad");
+        GameAssets assets = CampaignLoader.Load(folders.root);
+
+        var error = Assert.Throws<CampaignException>(() => assets.LevelAt(0));
+
+        Assert.Contains("no level", error.Message);
     }
 
     [Theory]

@@ -34,5 +34,13 @@ sealed class LevelFolders : IDisposable
         TestPng.Write(Path.Combine(Folder(id), "picture.png"), Width, Height, opaque);
     }
 
+    /// <summary>A small opaque copy beside the picture, named in level.json.</summary>
+    public void WriteThumbnail(string id, int width, int height)
+    {
+        string json = Path.Combine(Folder(id), "level.json");
+        File.WriteAllText(json, File.ReadAllText(json).Replace("\"folds\"", "\"thumbnail\": \"thumbnail.png\", \"folds\""));
+        TestPng.Write(Path.Combine(Folder(id), "thumbnail.png"), width, height, (_, _) => true);
+    }
+
     public void Dispose() => Directory.Delete(root, recursive: true);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Korvel.Engine.Diagnostics;
+using Korvel.Engine.Rendering;
 using Korvel.Engine.Timing;
 using Korvel.Game.Tests.Sheet;
 
@@ -24,6 +25,46 @@ public class ShippedLevelsTests
         Assert.Empty(log.Of(LogLevel.Error));
         Assert.Equal(LevelIds.Count, assets.levels.Length);
         Assert.Equal(CampaignLoader.RankCount, assets.rankNames.Length);
+        Assert.All(assets.levels, level => Assert.False(level.isPictureLoaded));
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelIds))]
+    public void ThumbnailIsThePictureShrunkForTheLevelButton(string id)
+    {
+        Assert.True(LevelLoader.TryLoad(Path.Combine(s_levels, id), out GalleryLevel level, out string error), error);
+        using LogCapture log = Log.Capture();
+
+        Texture2D? thumbnail = level.thumbnail;
+
+        Assert.Empty(log.Of(LogLevel.Error));
+        Assert.NotNull(thumbnail);
+        Texture2D picture = level.levelTexture.texture;
+        int scale = picture.width / thumbnail.width;
+        Assert.InRange(scale, 2, 8);
+        Assert.Equal((picture.width / scale, picture.height / scale), (thumbnail.width, thumbnail.height));
+        // Each pixel is its square of the picture, colour weighted by alpha: a picture redrawn without its thumbnail fails here.
+        for (int y = 0; y < thumbnail.height; y++)
+        {
+            for (int x = 0; x < thumbnail.width; x++)
+            {
+                for (int channel = 0; channel < 4; channel++)
+                {
+                    float expected = 0f;
+                    for (int dy = 0; dy < scale; dy++)
+                    {
+                        for (int dx = 0; dx < scale; dx++)
+                        {
+                            int i = ((y * scale + dy) * picture.width + x * scale + dx) * 4;
+                            expected += (channel == 3 ? 255f : picture.pixels[i + channel]) * picture.pixels[i + 3] / 255f;
+                        }
+                    }
+                    int t = (y * thumbnail.width + x) * 4;
+                    float actual = (channel == 3 ? 255f : thumbnail.pixels[t + channel]) * thumbnail.pixels[t + 3] / 255f;
+                    Assert.True(MathF.Abs(expected / (scale * scale) - actual) <= 2f, $"{id} thumbnail pixel ({x}, {y}) channel {channel}");
+                }
+            }
+        }
     }
 
     [Theory]

@@ -6,7 +6,10 @@ namespace Korvel;
 /// <summary>The campaign could not give a single playable level.</summary>
 public sealed class CampaignException(string message) : Exception(message);
 
-/// <summary>Reads campaign.json and every level it lists; a broken level is left out with one error line.</summary>
+/// <summary>
+/// Reads campaign.json and the description of every level it lists; a broken level is left out with one error line.
+/// No picture is decoded here, so the start does not grow with the campaign.
+/// </summary>
 public static class CampaignLoader
 {
     /// <summary>Number of rank names: one per star count from 0 to 3.</summary>

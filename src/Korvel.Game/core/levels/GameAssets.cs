@@ -1,4 +1,5 @@
 using Korvel.Engine.Audio;
+using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Core;
 
@@ -28,6 +29,23 @@ public sealed class GameAssets
     /// <summary>Effect copied where a newly bought decoration appears.</summary>
     public SceneObject? unlockFX;
 
-    /// <summary>The level in play for a saved level counter: the counter wraps around the campaign.</summary>
-    public GalleryLevel LevelAt(int levelCounter) => levels[((levelCounter % levels.Length) + levels.Length) % levels.Length];
+    /// <summary>
+    /// The level in play for a saved level counter, its picture loaded: the counter wraps around the campaign. A level
+    /// whose picture cannot make a sheet is skipped for the next one, with one error line the first time.
+    /// </summary>
+    /// <exception cref="CampaignException">When no level's picture makes a sheet.</exception>
+    public GalleryLevel LevelAt(int levelCounter)
+    {
+        int count = levels.Length;
+        int first = ((levelCounter % count) + count) % count;
+        for (int k = 0; k < count; k++)
+        {
+            int index = (first + k) % count;
+            GalleryLevel level = levels[index];
+            bool knownBroken = level.hasBrokenPicture;
+            if (level.TryLoadPicture(out string? error)) return level;
+            if (!knownBroken) Log.Error($"GameAssets - {error}; level {index} is skipped");
+        }
+        throw new CampaignException("GameAssets - no level of the campaign has a picture that makes a sheet");
+    }
 }

@@ -5,6 +5,7 @@ internal sealed class LevelFile
 {
     public string? name { get; set; }
     public string? picture { get; set; }
+    public string? thumbnail { get; set; }
     public float pixelsPerUnit { get; set; }
     public float[]? pivot { get; set; }
     public float[]? color { get; set; }

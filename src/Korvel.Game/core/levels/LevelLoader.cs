@@ -5,7 +5,10 @@ using Korvel.Geometry;
 
 namespace Korvel;
 
-/// <summary>Reads one level folder: level.json and its picture, whose outline mesh is traced from the front face's alpha.</summary>
+/// <summary>
+/// Reads one level folder: level.json and the header of its picture. The picture itself, whose outline mesh is traced
+/// from the front face's alpha, is read when the level is first played.
+/// </summary>
 public static class LevelLoader
 {
     internal static readonly JsonSerializerOptions s_json = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
@@ -38,26 +41,19 @@ public static class LevelLoader
         }
 
         string picturePath = Path.Combine(folder, file.picture!);
-        Texture2D texture;
-        try
+        // Only the header is read now: the picture is decoded when the level is first played.
+        string? pictureError = LevelPicture.CheckHeader(picturePath);
+        if (pictureError is not null)
         {
-            texture = Texture2D.LoadPng(picturePath, file.name!);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
-        {
-            error = $"{picturePath}: {e.Message}";
+            error = pictureError;
             return false;
         }
         Vector2 pivot = file.pivot is { Length: 2 } p ? new Vector2(p[0], p[1]) : new Vector2(0.5f, 0.5f);
-        if (!SpriteOutline.TryBuild(texture.pixels, texture.width, texture.height, file.pixelsPerUnit, pivot, out OutlineMesh? outline, out string? outlineError))
-        {
-            error = $"{picturePath}: {outlineError}";
-            return false;
-        }
+        string? thumbnailPath = file.thumbnail is null ? null : Path.Combine(folder, file.thumbnail);
 
         level = new GalleryLevel
         {
-            levelTexture = new Sprite(file.name!, texture, outline.vertices, outline.uvs, outline.triangles, file.pixelsPerUnit),
+            picture = new LevelPicture(file.name!, picturePath, thumbnailPath, file.pixelsPerUnit, pivot),
             color = file.color is { } c ? new Color(c[0], c[1], c[2], c.Length > 3 ? c[3] : 1f) : Color.white,
             reverse = file.reverse,
             folds = file.folds!.Select(f => new GalleryLevel.Fold { foldDirection = new Vector2(f.foldDirection![0], f.foldDirection[1]), dotsLength = f.dotsLength }).ToList(),
@@ -70,7 +66,8 @@ public static class LevelLoader
     {
         if (string.IsNullOrWhiteSpace(file.name)) return "the level has no name";
         if (string.IsNullOrWhiteSpace(file.picture)) return "the level names no picture";
-        if (Path.IsPathRooted(file.picture) || file.picture.Split('/', '\\').Contains("..")) return "the picture must be a file inside the level folder";
+        if (!IsInsideFolder(file.picture)) return "the picture must be a file inside the level folder";
+        if (file.thumbnail is not null && !IsInsideFolder(file.thumbnail)) return "the thumbnail must be a file inside the level folder";
         if (!(file.pixelsPerUnit > 0)) return "pixelsPerUnit must be above 0";
         if (file.pivot is not null && file.pivot.Length != 2) return "pivot must hold two numbers";
         if (file.color is not null && file.color.Length is not (3 or 4)) return "color must hold three or four numbers";
@@ -83,4 +80,6 @@ public static class LevelLoader
         }
         return null;
     }
+
+    static bool IsInsideFolder(string file) => !Path.IsPathRooted(file) && !file.Split('/', '\\').Contains("..");
 }

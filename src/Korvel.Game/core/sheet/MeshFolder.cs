@@ -66,6 +66,8 @@ public sealed partial class MeshFolder : Component
     /// <summary>Puts a level on the sheet: flat, textured and tinted, with the guide placed (hidden) on its first fold.</summary>
     public void Setup(GalleryLevel level)
     {
+        // The level replaced on the sheet gives its picture back; playing it again reads it again.
+        if (m_level is not null && m_level != level) m_level.ReleasePicture();
         m_helpArrow.SetActive(true);
         m_level = level;
         ResetMesh();
