@@ -3,6 +3,7 @@ using Korvel.Desktop;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Core;
+using Korvel.Engine.Hosting;
 using Korvel.Engine.Services;
 using Korvel.Scenes;
 
@@ -14,6 +15,7 @@ if (options is null)
 }
 
 DesktopPlatform.Install(options.dataDirectory);
+StartupTimer.Step("runtime started, log opened");
 string assetsFolder = Path.Combine(AppContext.BaseDirectory, "assets");
 GameAssets assets;
 try
@@ -25,8 +27,11 @@ catch (CampaignException e)
     Log.Error(e.Message);
     return 1;
 }
+StartupTimer.Step("campaign loaded");
 assets.sounds = GameSounds.Load(Path.Combine(assetsFolder, "sounds"));
+StartupTimer.Step("sounds loaded");
 GameConfig config = GameConfig.Load(options.configPath ?? Path.Combine(assetsFolder, "config", "game.json"));
+StartupTimer.Step("configuration loaded");
 
 var clock = System.Diagnostics.Stopwatch.StartNew();
 var runtime = new Runtime(() => clock.Elapsed.TotalSeconds);
@@ -36,11 +41,14 @@ var host = new RaylibHost(new RaylibHostOptions
     frames = options.frames,
     screenshotPath = options.screenshotPath,
     pressOnFirstFrame = options.press,
-    // Debug keys mean something only once a level is in play.
-    pressWhen = r => r.activeSceneName == nameof(Korvel.Scene.ASceneManager.Scene.MainScene),
+    // Debug keys mean something only once a level is in play, and the start-up lasts until then.
+    pressWhen = InPlay,
+    interactiveWhen = InPlay,
 });
 host.audio.Attach(assets.audioMixer);
 runtime.LoadScene(nameof(Korvel.Scene.ASceneManager.Scene.InitScene));
 int exitCode = host.Run(runtime);
 Log.CloseFile();
 return exitCode;
+
+static bool InPlay(Runtime runtime) => runtime.activeSceneName == nameof(Korvel.Scene.ASceneManager.Scene.MainScene);

@@ -46,9 +46,11 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         Image image = GenImageColor(source.width, source.height, Color.Blank);
         CopyFlipped(source, new Span<byte>(image.Data, source.pixels.Length));
+        // Mipmaps made on the CPU and uploaded with the picture: asking the GL driver for them stalls a software
+        // renderer for about 100 ms per texture.
+        if (source.mipmaps) ImageMipmaps(ref image);
         RaylibTexture texture = LoadTextureFromImage(image);
         UnloadImage(image);
-        if (source.mipmaps) GenTextureMipmaps(ref texture);
         return texture;
     }
 

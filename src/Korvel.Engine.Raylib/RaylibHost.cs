@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Core;
+using Korvel.Engine.Hosting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -42,10 +43,13 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             Log.Error("RaylibHost - the window could not be opened");
             return 1;
         }
+        StartupTimer.Step("window opened");
         SetExitKey(KeyboardKey.Null);
         audio.Open();
         runtime.audio = audio;
+        StartupTimer.Step("sound device opened");
         var renderer = new RaylibRenderer();
+        StartupTimer.Step("renderer ready");
         runtime.renderer = renderer;
         bool scripted = options.pressOnFirstFrame.Count == 0;
         m_paused = false;
@@ -93,6 +97,8 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             m_input.sample.ClearTransitions();
             if (frame == options.frames && options.screenshotPath is { } path) SaveScreenshot(path);
             EndDrawing();
+            if (options.interactiveWhen?.Invoke(runtime) ?? true) StartupTimer.Finish($"frame {frame} drawn, the first interactive one");
+            else StartupTimer.Step($"frame {frame} drawn");
             if (runtime.quitRequested) return;
         }
     }
