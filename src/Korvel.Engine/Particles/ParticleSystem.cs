@@ -34,7 +34,7 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Seed of the random draws, taken on each <see cref="Play"/>.</summary>
     public int seed { get; set; }
 
-    /// <summary>Most particles alive at once; emission beyond it is dropped.</summary>
+    /// <summary>Most particles alive at once, taken on each <see cref="Play"/>; emission beyond it is dropped.</summary>
     public int maxParticles { get; set; } = 1000;
 
     /// <summary>Seconds each particle lives.</summary>

@@ -28,13 +28,13 @@ public sealed class Sequence : Tween
     public override float duration => (float)m_duration;
 
     /// <summary>Adds <paramref name="tween"/> at the end of the timeline.</summary>
-    public Sequence Append(Tween tween) => Insert(m_duration, tween);
+    public Sequence Append(Tween tween) => Place(m_duration, tween);
 
     /// <summary>Adds <paramref name="tween"/> to start with the item added last.</summary>
-    public Sequence Join(Tween tween) => Insert(m_lastStart, tween);
+    public Sequence Join(Tween tween) => Place(m_lastStart, tween);
 
     /// <summary>Adds <paramref name="tween"/> to start <paramref name="time"/> seconds into the timeline.</summary>
-    public Sequence Insert(float time, Tween tween) => Insert((double)time, tween);
+    public Sequence Insert(float time, Tween tween) => Place(time, tween);
 
     /// <summary>Adds a pause of <paramref name="seconds"/> at the end of the timeline.</summary>
     public Sequence AppendInterval(float seconds)
@@ -72,7 +72,7 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    Sequence Insert(double time, Tween tween)
+    Sequence Place(double time, Tween tween)
     {
         EnsureOpen();
         if (tween == this || !tween.isWaiting)

@@ -33,8 +33,6 @@ public abstract class Tween
     bool m_atEnd;
     Action? m_onComplete;
     float m_delay;
-    int m_loops = 1;
-    LoopType m_loopType;
 
     private protected Tween(SceneObject? owner, object? target)
     {
@@ -62,18 +60,10 @@ public abstract class Tween
     /// Number of passes, −1 for endless (0 counts as 1). Set it before the tween starts (or joins a sequence).
     /// An endless tween inside a sequence, or one whose pass lasts no time, plays one pass.
     /// </summary>
-    public int loops
-    {
-        get => m_loops;
-        set => m_loops = value;
-    }
+    public int loops { get; set; } = 1;
 
     /// <summary>How each pass after the first starts.</summary>
-    public LoopType loopType
-    {
-        get => m_loopType;
-        set => m_loopType = value;
-    }
+    public LoopType loopType { get; set; }
 
     /// <summary>True until the tween completes or is killed, or its owner (or its sequence) goes.</summary>
     public bool isActive => (m_state is State.Waiting or State.Running) && owner?.isDestroyed != true && (parent?.isActive ?? true);
@@ -125,7 +115,7 @@ public abstract class Tween
     /// <summary>Delay plus every pass; a tween in a sequence takes this much of the sequence's time.</summary>
     internal double fullDuration => m_delay + (double)passes * duration;
 
-    int passes => m_loops < 0 && parent is null && duration > 0f ? int.MaxValue : Math.Max(1, m_loops);
+    int passes => loops < 0 && parent is null && duration > 0f ? int.MaxValue : Math.Max(1, loops);
 
     /// <summary>One frame of a tween driven by the runner.</summary>
     internal void Advance(float deltaTime)
@@ -187,7 +177,7 @@ public abstract class Tween
             if (!isActive) return;
             m_pass++;
             m_head = passEnd;
-            if (m_loopType == LoopType.Restart)
+            if (loopType == LoopType.Restart)
             {
                 Render(m_head, BeforeStart, fire: false);
                 m_head = BeforeStart;
@@ -197,7 +187,7 @@ public abstract class Tween
         m_head = head;
     }
 
-    bool IsForward(int pass) => m_loopType == LoopType.Restart || pass % 2 == 0;
+    bool IsForward(int pass) => loopType == LoopType.Restart || pass % 2 == 0;
 
     // An endless tween ends the pass it is in; any other its last pass.
     void JumpToEnd()
