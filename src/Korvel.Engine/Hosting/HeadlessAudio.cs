@@ -21,9 +21,6 @@ public sealed class HeadlessAudio(Time time) : IAudioOutput
         m_voices.Add(voice);
         return voice;
     }
-
-    /// <summary>Forgets the recorded voices; the ones still playing go on.</summary>
-    public void Clear() => m_voices.Clear();
 }
 
 /// <summary>A voice recorded by <see cref="HeadlessAudio"/>.</summary>

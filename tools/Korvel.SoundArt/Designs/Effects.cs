@@ -31,7 +31,7 @@ public static class Effects
     public static double[] Undo()
     {
         var track = new Track(Frames(0.55), Rate);
-        Texture.Swish(track, 0, duration: 0.35, from: 3200, to: 900, attack: 0.06, tau: 0.09, amplitude: 0.35, seed: 31);
+        Texture.Swish(track, 0, slide: 0.35, from: 3200, to: 900, attack: 0.06, tau: 0.09, amplitude: 0.35, seed: 31);
         Tones.Glide(track, 0.02, from: Tones.Hz(74), to: Tones.Hz(69), glide: 0.09, amplitude: 0.6, attack: 0.015, tau: 0.12);
         Tones.Glide(track, 0.02, from: 2 * Tones.Hz(74), to: 2 * Tones.Hz(69), glide: 0.09, amplitude: 0.12, attack: 0.015, tau: 0.08);
         return Finish(Room(track, mix: 0.15, decay: 0.7), peak: -8, fade: 0.1);

@@ -85,6 +85,7 @@ public static class Music
             {
                 double t = (double)i / track.rate;
                 double loopTime = (double)(first + i) / track.rate;
+                // The frequency doubles as the swell's phase, so the chord's notes do not swell together.
                 double swell = 1 + 0.15 * Math.Sin(2 * Math.PI * SwellsPerLoop * loopTime / LoopSeconds + frequency);
                 double tone = Math.Sin(w * i) + 0.25 * Math.Sin(2 * w * i) + 0.08 * Math.Sin(3 * w * i);
                 track.Add(first + i, Level * swell * Envelope.Swell(t, Attack, duration, Fall) * tone);

@@ -15,13 +15,13 @@ public sealed class Biquad
 
     public static Biquad BandPass(double frequency, double q, int rate) => new Biquad(rate).SetBandPass(frequency, q);
 
-    public Biquad SetLowPass(double frequency, double q)
+    Biquad SetLowPass(double frequency, double q)
     {
         (double cos, double alpha) = Angle(frequency, q);
         return Set((1 - cos) / 2, 1 - cos, (1 - cos) / 2, 1 + alpha, -2 * cos, 1 - alpha);
     }
 
-    public Biquad SetHighPass(double frequency, double q)
+    Biquad SetHighPass(double frequency, double q)
     {
         (double cos, double alpha) = Angle(frequency, q);
         return Set((1 + cos) / 2, -(1 + cos), (1 + cos) / 2, 1 + alpha, -2 * cos, 1 - alpha);

@@ -19,17 +19,20 @@ public static class Texture
         Fill(track, start, tau, amplitude, () => filter.Process(noise.Next()));
     }
 
-    /// <summary>Noise through a band that slides from <paramref name="from"/> to <paramref name="to"/> Hz, rising over <paramref name="attack"/> and then decaying.</summary>
-    public static void Swish(Track track, double start, double duration, double from, double to, double attack, double tau, double amplitude, ulong seed)
+    /// <summary>
+    /// Noise through a band that slides from <paramref name="from"/> to <paramref name="to"/> Hz over
+    /// <paramref name="slide"/> seconds, rising over <paramref name="attack"/> and decaying with <paramref name="tau"/>.
+    /// </summary>
+    public static void Swish(Track track, double start, double slide, double from, double to, double attack, double tau, double amplitude, ulong seed)
     {
         var noise = new Noise(seed);
         Biquad filter = Biquad.BandPass(from, 1.2, track.rate);
         int first = track.Frame(start);
-        int frames = track.Frame(duration);
+        int frames = track.Frame(attack + tau * Envelope.DecayLength);
         for (int i = 0; i < frames; i++)
         {
             double t = (double)i / track.rate;
-            filter.SetBandPass(from * Math.Pow(to / from, t / duration), 1.2);
+            filter.SetBandPass(from * Math.Pow(to / from, Math.Min(t / slide, 1)), 1.2);
             track.Add(first + i, amplitude * Envelope.Strike(t, attack, tau) * filter.Process(noise.Next()));
         }
     }
@@ -38,7 +41,7 @@ public static class Texture
     {
         const double Attack = 0.0005;
         int first = track.Frame(start);
-        int frames = track.Frame(Attack + tau * 10.4);
+        int frames = track.Frame(Attack + tau * Envelope.DecayLength);
         for (int i = 0; i < frames; i++)
             track.Add(first + i, amplitude * Envelope.Strike((double)i / track.rate, Attack, tau) * source());
     }

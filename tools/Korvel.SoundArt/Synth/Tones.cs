@@ -3,9 +3,6 @@ namespace Korvel.SoundArt.Synth;
 /// <summary>Pitched voices added into a track: decaying sine partials, plucks, bells and gliding tones.</summary>
 public static class Tones
 {
-    /// <summary>Time constants an exponential decay takes to fall by 90 dB.</summary>
-    const double DecayLength = 10.4;
-
     /// <summary>Frequency of a MIDI note number (69 = A above middle C, 440 Hz).</summary>
     public static double Hz(double note) => 440.0 * Math.Pow(2.0, (note - 69.0) / 12.0);
 
@@ -13,7 +10,7 @@ public static class Tones
     public static void Partial(Track track, double start, double frequency, double amplitude, double attack, double tau)
     {
         int first = track.Frame(start);
-        int frames = track.Frame(attack + tau * DecayLength);
+        int frames = track.Frame(attack + tau * Envelope.DecayLength);
         double w = 2 * Math.PI * frequency / track.rate;
         for (int i = 0; i < frames; i++)
         {
@@ -43,7 +40,7 @@ public static class Tones
     public static void Glide(Track track, double start, double from, double to, double glide, double amplitude, double attack, double tau)
     {
         int first = track.Frame(start);
-        int frames = track.Frame(attack + tau * DecayLength);
+        int frames = track.Frame(attack + tau * Envelope.DecayLength);
         double phase = 0;
         for (int i = 0; i < frames; i++)
         {

@@ -6,11 +6,11 @@ namespace Korvel.SoundArt.Synth;
 /// </summary>
 public sealed class Track(int length, int rate, bool circular = false)
 {
+    readonly bool m_circular = circular;
+
     public double[] samples { get; } = new double[length];
 
     public int rate { get; } = rate;
-
-    public bool circular { get; } = circular;
 
     public int length => samples.Length;
 
@@ -18,13 +18,7 @@ public sealed class Track(int length, int rate, bool circular = false)
 
     public void Add(int frame, double value)
     {
-        if (circular) samples[((frame % length) + length) % length] += value;
+        if (m_circular) samples[((frame % length) + length) % length] += value;
         else if ((uint)frame < (uint)length) samples[frame] += value;
-    }
-
-    /// <summary>Adds <paramref name="signal"/> scaled by <paramref name="gain"/>, its first sample at <paramref name="frame"/>.</summary>
-    public void Mix(double[] signal, int frame = 0, double gain = 1.0)
-    {
-        for (int i = 0; i < signal.Length; i++) Add(frame + i, signal[i] * gain);
     }
 }
