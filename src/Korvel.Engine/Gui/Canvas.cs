@@ -114,6 +114,7 @@ public sealed class Canvas : Component
                     layout.Arrange(node);
                     break;
                 case Graphic graphic when graphic.enabled:
+                    graphic.m_canvas = this;
                     graphic.m_groupAlpha = group.alpha;
                     graphic.m_groupBlocksRaycasts = group.blocksRaycasts;
                     m_graphics.Add(graphic);

@@ -14,6 +14,7 @@ public abstract class Graphic : Component
     Color m_stateTint = Color.white;
     RectTransform? m_rectTransform;
 
+    internal Canvas? m_canvas;
     internal float m_groupAlpha = 1f;
     internal bool m_groupBlocksRaycasts = true;
 
