@@ -16,6 +16,8 @@ public sealed class Canvas : Component
 
     readonly List<Graphic> m_graphics = new();
     readonly Stack<GroupState> m_groups = new();
+    readonly Stack<Rect> m_clips = new();
+    readonly List<Rect?> m_graphicClips = new();
     RectTransform m_root = null!;
     long m_seenScene = -1, m_seenPose = -1;
     (int width, int height) m_seenScreen;
@@ -86,18 +88,23 @@ public sealed class Canvas : Component
                 Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(width / 2f, height / 2f));
 
         m_graphics.Clear();
+        m_graphicClips.Clear();
         m_groups.Clear();
+        m_clips.Clear();
         m_groups.Push(new GroupState(1f, true));
         Visit(m_root, rootChanged);
         m_seenScene = runtime.sceneVersion;
         m_seenPose = runtime.poseVersion;
 
         mesh.Clear();
-        foreach (Graphic graphic in m_graphics)
+        for (int i = 0; i < m_graphics.Count; i++)
         {
+            Graphic graphic = m_graphics[i];
             if (graphic.drawnAlpha <= 0f) continue;
+            mesh.clip = m_graphicClips[i];
             graphic.Populate(mesh, graphic.drawnColor.WithAlpha(graphic.drawnAlpha));
         }
+        mesh.clip = null;
     }
 
     void Visit(RectTransform node, bool changed)
@@ -118,10 +125,12 @@ public sealed class Canvas : Component
                     graphic.m_groupAlpha = group.alpha;
                     graphic.m_groupBlocksRaycasts = group.blocksRaycasts;
                     m_graphics.Add(graphic);
+                    m_graphicClips.Add(m_clips.Count > 0 ? m_clips.Peek() : null);
                     break;
             }
         }
 
+        bool clipped = EnterMask(node);
         IReadOnlyList<Transform> children = obj.transform.children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -132,6 +141,24 @@ public sealed class Canvas : Component
             Visit(rect, childChanged);
         }
         if (pushed) m_groups.Pop();
+        if (clipped) m_clips.Pop();
+    }
+
+    bool EnterMask(RectTransform node)
+    {
+        if (node.gameObject.GetComponent<RectMask>() is not { enabled: true }) return false;
+        Rect local = node.m_rect;
+        System.Numerics.Vector2 a = System.Numerics.Vector2.Transform(local.min, node.m_toScreen);
+        System.Numerics.Vector2 b = System.Numerics.Vector2.Transform(local.max, node.m_toScreen);
+        var screen = Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+        if (m_clips.Count > 0)
+        {
+            Rect outer = m_clips.Peek();
+            screen = Rect.MinMax(MathF.Max(screen.xMin, outer.xMin), MathF.Max(screen.yMin, outer.yMin),
+                MathF.Min(screen.xMax, outer.xMax), MathF.Min(screen.yMax, outer.yMax));
+        }
+        m_clips.Push(screen);
+        return true;
     }
 
     bool EnterGroup(SceneObject obj)

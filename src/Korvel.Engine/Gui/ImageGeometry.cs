@@ -8,6 +8,18 @@ internal static class ImageGeometry
 {
     public static void Quad(UIMesh mesh, in Matrix3x2 toScreen, Rect rect, Rect uv, Color tint)
     {
+        // An unturned quad under a mask is cut to the mask's screen rectangle, its texture coordinates with it.
+        if (mesh.clip is { } clip && toScreen.M12 == 0f && toScreen.M21 == 0f)
+        {
+            Vector2 low = Vector2.Transform(rect.min, toScreen), high = Vector2.Transform(rect.max, toScreen);
+            float x0 = Math.Max(low.X, clip.xMin), x1 = Math.Min(high.X, clip.xMax);
+            float y0 = Math.Max(low.Y, clip.yMin), y1 = Math.Min(high.Y, clip.yMax);
+            if (x1 <= x0 || y1 <= y0) return;
+            float tx0 = (x0 - low.X) / (high.X - low.X), tx1 = (x1 - low.X) / (high.X - low.X);
+            float ty0 = (y0 - low.Y) / (high.Y - low.Y), ty1 = (y1 - low.Y) / (high.Y - low.Y);
+            rect = Part(rect, tx0, tx1, ty0, ty1);
+            uv = Part(uv, tx0, tx1, ty0, ty1);
+        }
         int a = mesh.AddVertex(Vector2.Transform(rect.min, toScreen), uv.min, tint);
         int b = mesh.AddVertex(Vector2.Transform(new Vector2(rect.xMax, rect.yMin), toScreen), new Vector2(uv.xMax, uv.yMin), tint);
         int c = mesh.AddVertex(Vector2.Transform(rect.max, toScreen), uv.max, tint);

@@ -22,6 +22,9 @@ public sealed class UIMesh
     Texture2D? m_texture;
     int m_batchStart;
 
+    /// <summary>The screen rectangle that images written now are clipped to, or none.</summary>
+    public Rect? clip { get; set; }
+
     /// <summary>The vertices written since the last <see cref="Clear"/>.</summary>
     public ReadOnlySpan<UIVertex> vertices => m_vertices.AsSpan(0, m_vertexCount);
 

@@ -91,7 +91,7 @@ public sealed partial class PushButton
         if (m_blinkOnClick && m_canvasGroup is not null)
         {
             m_canvasGroup.alpha = 1f;
-            Tween blink = runtime.tweens.Fade(m_canvasGroup, m_blinkMinAlpha, ClickBlinkDuration);
+            ValueTween blink = runtime.tweens.Fade(m_canvasGroup, m_blinkMinAlpha, ClickBlinkDuration);
             blink.ease = Ease.Linear;
             blink.loops = m_blinkOnClicLoopCount;
             // Back and forth, so that an even count ends at full opacity.
@@ -119,7 +119,11 @@ public sealed partial class PushButton
         OnClick();
     }
 
-    void OnRewardedVideoAvailabilityChange(bool available) => UpdateInteractableState();
+    void OnRewardedVideoAvailabilityChange(bool available)
+    {
+        m_isAdAvailable = available;
+        UpdateInteractableState();
+    }
 
     void OnApplicationPause(bool paused)
     {

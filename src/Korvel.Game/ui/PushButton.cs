@@ -61,7 +61,7 @@ public sealed partial class PushButton : Button
     bool m_isHolding, m_isClicked;
     CanvasGroup? m_canvasGroup;
     Sequence? m_shineSequence, m_shineStartDelaySequence, m_bounceSequence, m_bounceSequenceOnPointer, m_bounceSequenceOnClick, m_bounceStartDelaySequence;
-    Tween? m_blinkTween;
+    ValueTween? m_blinkTween;
     Action? m_onClick;
     bool m_isInteractable = true;
     bool m_isAdAvailable;

@@ -36,6 +36,6 @@ public sealed class CanvasGroupTests
         rig.Step();
 
         Assert.Equal(0, rig.canvas.mesh.vertices.Length);
-        Assert.NotNull(EventSystem.current!.Raycast(rect.screenCenter));
+        Assert.NotNull(rig.events.Raycast(rect.screenCenter));
     }
 }

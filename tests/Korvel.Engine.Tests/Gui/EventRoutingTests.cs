@@ -89,15 +89,15 @@ public sealed class EventRoutingTests
         rig.host.MovePointer(new Vector2(20f, 20f));
         rig.host.PressPointer();
         rig.Step();
-        Assert.False(EventSystem.current!.pressOnInterface);
-        Assert.False(EventSystem.current.IsPointerOverGameObject());
+        Assert.False(rig.events.pressOnInterface);
+        Assert.False(rig.events.IsPointerOverGameObject());
 
         rig.host.ReleasePointer();
         rig.Step();
         rig.host.MovePointer(rect.screenCenter);
         rig.host.PressPointer();
         rig.Step();
-        Assert.True(EventSystem.current.pressOnInterface);
+        Assert.True(rig.events.pressOnInterface);
     }
 
     static (Recorder, RectTransform) Target(UiRig rig, string name, Vector2 size, Vector2 position = default)

@@ -16,7 +16,7 @@ sealed class UiRig
             SceneObject root = runtime.CreateObject("Canvas");
             root.AddComponent<RectTransform>();
             canvas = root.AddComponent<Canvas>();
-            root.AddComponent<EventSystem>();
+            events = root.AddComponent<EventSystem>();
         });
         host.Step();
     }
@@ -24,6 +24,9 @@ sealed class UiRig
     public HeadlessHost host { get; }
     public Runtime runtime => host.runtime;
     public Canvas canvas { get; private set; } = null!;
+
+    // Tests of other classes run at the same time: read this rig's event system, not the shared current one.
+    public EventSystem events { get; private set; } = null!;
 
     /// <summary>An element under <paramref name="parent"/> (the canvas by default), centred on its anchor.</summary>
     public RectTransform Element(string name, Vector2 size, Vector2 position = default, RectTransform? parent = null)

@@ -1,4 +1,5 @@
 using Korvel.Engine.Core;
+using Korvel.UI;
 
 namespace Korvel.Scene;
 
@@ -16,6 +17,12 @@ public abstract class ASceneManager : Component
 
     static event Action? m_onSceneReady;
 
+    // Set by the scene author.
+    internal AUIManager? m_UIManager;
+
+    /// <summary>The scene's UI manager, or none.</summary>
+    protected virtual AUIManager? UI => m_UIManager;
+
     /// <summary>Raised when a scene manager declares its scene ready.</summary>
     public static event Action onSceneReady
     {
@@ -32,6 +39,7 @@ public abstract class ASceneManager : Component
             return;
         }
         ApplicationManager.SetCurrentSceneManager(this);
+        m_UIManager?.SetSceneManager(this);
     }
 
     /// <summary>Asked by the game to leave; scene managers that own a way out override it.</summary>

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Korvel.Engine.Core;
+using Korvel.Engine.Gui;
+using Korvel.Engine.Rendering;
+using Korvel.Scenes.Art.Ui;
+using Korvel.UI;
+
+namespace Korvel.Scenes.Ui;
+
+/// <summary>
+/// The builder functions every screen is made of, for the scene builders and the tests alike. Each returns its
+/// element with the fields wired; sizes are in canvas units (1080 × 1920 reference), y up.
+/// </summary>
+public static partial class UiKit
+{
+    /// <summary>A rectangle under <paramref name="parent"/>, anchored and pivoted at <paramref name="anchor"/> (the centre by default).</summary>
+    public static RectTransform Rect(string name, Transform parent, Vector2 size, Vector2 position = default, Vector2? anchor = null)
+    {
+        SceneObject obj = parent.gameObject.runtime.CreateObject(name, parent);
+        RectTransform rect = obj.AddComponent<RectTransform>();
+        Vector2 at = anchor ?? new Vector2(0.5f);
+        rect.anchorMin = rect.anchorMax = rect.pivot = at;
+        rect.sizeDelta = size;
+        rect.anchoredPosition = position;
+        return rect;
+    }
+
+    /// <summary>A rectangle covering its parent, inset by <paramref name="inset"/>.</summary>
+    public static RectTransform Fill(string name, Transform parent, float inset = 0f)
+    {
+        RectTransform rect = Rect(name, parent, Vector2.Zero);
+        rect.Stretch(inset);
+        return rect;
+    }
+
+    /// <summary>An image on <paramref name="rect"/>; a sprite with borders is sliced.</summary>
+    public static Image Image(RectTransform rect, UISprite? sprite, Color color, bool raycastTarget = false)
+    {
+        Image image = rect.gameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = color;
+        image.type = sprite is { border: { horizontal: > 0f } } ? ImageType.Sliced : ImageType.Simple;
+        image.raycastTarget = raycastTarget;
+        return image;
+    }
+
+    /// <summary>A label filling <paramref name="rect"/>.</summary>
+    public static Label Label(RectTransform rect, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        Label label = rect.gameObject.AddComponent<Label>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.color = color;
+        label.alignment = alignment;
+        label.bold = bold;
+        label.raycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A label in a new rectangle.</summary>
+    public static Label Text(string name, Transform parent, string text, Vector2 size, Vector2 position, float fontSize, Color color,
+        TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false) =>
+        Label(Rect(name, parent, size, position), text, fontSize, color, alignment, bold);
+
+    /// <summary>A rounded paper panel with its soft shadow; children go on the returned rectangle.</summary>
+    public static RectTransform Panel(string name, Transform parent, Vector2 size, Vector2 position = default, Color? color = null, bool blocksPointer = true)
+    {
+        RectTransform rect = Rect(name, parent, size, position);
+        RectTransform shadow = Fill("Shadow", rect.transform, inset: -22f);
+        shadow.anchoredPosition = new Vector2(0f, -12f);
+        Image(shadow, UiSprites.shadow, Palette.shadow);
+        Image(Fill("Face", rect.transform), UiSprites.panel, color ?? Palette.paper, raycastTarget: blocksPointer);
+        return rect;
+    }
+
+    /// <summary>A full-screen veil that dims what lies under a popup and takes the pointer from it.</summary>
+    public static Image Dim(Transform parent) => Image(Fill("Dim", parent), null, Palette.dim, raycastTarget: true);
+
+    /// <summary>A screen element's object: a rectangle covering the canvas, inactive until its manager shows it.</summary>
+    public static T Screen<T>(string name, Transform canvas) where T : Component, new()
+    {
+        RectTransform rect = Fill(name, canvas);
+        rect.gameObject.SetActive(false);
+        return rect.gameObject.AddComponent<T>();
+    }
+}
