@@ -40,14 +40,17 @@ public class AUITopCanvas : Component
         }
     }
 
-    // An exponential approach: each frame covers the same share of what is left.
+    // An exponential approach: each frame covers the same share of what is left. Near the end a float step can
+    // round back to where it started; the bar then lands on its target instead of sliding forever.
     IEnumerator Slide()
     {
         m_inAnimation = true;
         while (Vector2.Distance(m_containerRect.anchoredPosition, m_targetPos) >= SamePosition)
         {
             float share = Math.Clamp(m_moveSpeed * time.deltaTime, 0f, 1f);
-            m_containerRect.anchoredPosition = Vector2.Lerp(m_containerRect.anchoredPosition, m_targetPos, share);
+            Vector2 current = m_containerRect.anchoredPosition;
+            Vector2 next = Vector2.Lerp(current, m_targetPos, share);
+            m_containerRect.anchoredPosition = next == current && share > 0f ? m_targetPos : next;
             yield return null;
         }
         m_inAnimation = false;
