@@ -19,7 +19,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     const int DefaultFrameRate = 60;
 
     readonly RaylibInput m_input = new();
-    int m_appliedFrameRate;
+    double m_frameStart;
     bool m_paused;
 
     /// <summary>The options the window was asked for.</summary>
@@ -53,7 +53,6 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         runtime.renderer = renderer;
         bool scripted = options.pressOnFirstFrame.Count == 0;
         m_paused = false;
-        m_appliedFrameRate = 0;
 
         try
         {
@@ -75,8 +74,8 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     {
         for (long frame = 1; options.frames is not int count || frame <= count; frame++)
         {
-            if (WindowShouldClose()) return;
-            ApplyFrameRate(runtime);
+            if (m_input.closeRequested) return;
+            float frameDuration = 1f / (runtime.time.targetFrameRate > 0 ? runtime.time.targetFrameRate : DefaultFrameRate);
             UpdatePause(runtime);
 
             int width = GetRenderWidth(), height = GetRenderHeight();
@@ -90,7 +89,9 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             m_input.Poll(height, new Vector2((float)width / screenWidth, (float)height / screenHeight));
 
             // The first frame has no measured predecessor; count it as one frame at the target rate.
-            float deltaTime = frame == 1 ? 1f / m_appliedFrameRate : Math.Min(GetFrameTime(), MaxFrameTime);
+            double now = GetTime();
+            float deltaTime = frame == 1 ? frameDuration : Math.Min((float)(now - m_frameStart), MaxFrameTime);
+            m_frameStart = now;
             BeginDrawing();
             runtime.Step(deltaTime, m_input.sample);
             audio.Update();
@@ -99,16 +100,11 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             EndDrawing();
             if (options.interactiveWhen?.Invoke(runtime) ?? true) StartupTimer.Finish($"frame {frame} drawn, the first interactive one");
             else StartupTimer.Step($"frame {frame} drawn");
+            m_input.Collect();
+            // The host paces the frames itself, so that the devices are read while it waits.
+            m_input.WaitUntil(m_frameStart + frameDuration);
             if (runtime.quitRequested) return;
         }
-    }
-
-    void ApplyFrameRate(Runtime runtime)
-    {
-        int rate = runtime.time.targetFrameRate > 0 ? runtime.time.targetFrameRate : DefaultFrameRate;
-        if (rate == m_appliedFrameRate) return;
-        SetTargetFPS(rate);
-        m_appliedFrameRate = rate;
     }
 
     void UpdatePause(Runtime runtime)

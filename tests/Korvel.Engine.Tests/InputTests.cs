@@ -37,6 +37,30 @@ public sealed class InputTests
             m_frames);
     }
 
+    [Theory]
+    // Each frame's presses (P) and releases (R) in the order the host saw them; the frames show one change each.
+    [InlineData("PR . .", "xx- --x ---")]
+    [InlineData("P RP . .", "xx- --x xx- -x-")]
+    [InlineData("PRP . .", "xx- --x xx-")]
+    [InlineData("PR PR . . .", "xx- --x xx- --x ---")]
+    [InlineData("P . R .", "xx- -x- --x ---")]
+    // Clicks far faster than frames: whole clicks are dropped, and the button ends up.
+    [InlineData("PR PR PR PR . . . . .", "xx- --x xx- --x xx- --x --- --- ---")]
+    public void PressesAndReleasesBetweenTwoFramesAreShownOneAFrameInTheirOrder(string script, string shown)
+    {
+        foreach (string frame in script.Split(' '))
+        {
+            foreach (char change in frame)
+            {
+                if (change == 'P') m_host.PressPointer();
+                else if (change == 'R') m_host.ReleasePointer();
+            }
+            m_host.Step();
+        }
+
+        Assert.Equal(shown.Split(' '), m_frames.Select(f => f[..3]));
+    }
+
     [Fact]
     public void ATappedKeyIsDownInOneFrameAndUpInTheNext()
     {

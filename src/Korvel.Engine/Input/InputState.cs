@@ -8,6 +8,11 @@ public sealed class InputState
     // A copy, not the host's sample: the host edits its sample between frames, and the frame must not see that.
     readonly InputSample m_sample = new();
 
+    // Button transitions reported but not shown yet. A frame shows one, so that a press and a release that fall
+    // between the same two frames are seen in turn; they alternate from the held state shown last.
+    int m_pendingTransitions;
+    const int MaxPendingTransitions = 4;
+
     /// <summary>Pointer position in screen pixels (origin bottom-left, y up).</summary>
     public Vector2 mousePosition => m_sample.pointerPosition;
 
@@ -48,14 +53,39 @@ public sealed class InputState
     internal void BeginFrame(InputSample sample)
     {
         m_sample.pointerPosition = sample.pointerPosition;
-        m_sample.pointerHeld = sample.pointerHeld;
-        m_sample.pointerPressed = sample.pointerPressed;
-        m_sample.pointerReleased = sample.pointerReleased;
+        BeginPointerFrame(sample);
         Copy(sample.keysHeld, m_sample.keysHeld);
         Copy(sample.keysPressed, m_sample.keysPressed);
         Copy(sample.keysReleased, m_sample.keysReleased);
         m_sample.touches.Clear();
         m_sample.touches.AddRange(sample.touches);
+    }
+
+    void BeginPointerFrame(InputSample sample)
+    {
+        // Where the waiting transitions leave the button; the sample's own follow from there, as the fewest that
+        // include the reported ones and end where the sample ends: a press and a release from up are a click, from
+        // down a release and a new press.
+        bool held = m_sample.pointerHeld ^ (m_pendingTransitions % 2 == 1);
+        bool press = sample.pointerPressed, release = sample.pointerReleased;
+        for (int i = 0; i < 3 && (press || release || held != sample.pointerHeld); i++)
+        {
+            held = !held;
+            if (held) press = false;
+            else release = false;
+            m_pendingTransitions++;
+        }
+        // Clicks far faster than frames: whole clicks are dropped, which leaves the button where it was.
+        while (m_pendingTransitions > MaxPendingTransitions) m_pendingTransitions -= 2;
+
+        bool transition = m_pendingTransitions > 0;
+        if (transition)
+        {
+            m_pendingTransitions--;
+            m_sample.pointerHeld = !m_sample.pointerHeld;
+        }
+        m_sample.pointerPressed = transition && m_sample.pointerHeld;
+        m_sample.pointerReleased = transition && !m_sample.pointerHeld;
     }
 
     // UnionWith would enumerate through the interface and box the enumerator every frame.

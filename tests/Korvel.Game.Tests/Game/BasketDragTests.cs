@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvel.Engine.Rendering;
 
 namespace Korvel.Game.Tests.Game;
 
@@ -55,6 +56,50 @@ public sealed class BasketDragTests : IDisposable
         m_rig.StepUntil(() => m_rig.levelEnds.Count > 0, 10);
         Assert.Equal([100], m_rig.levelEnds);
         Assert.Equal(level + 1, m_rig.datas.level);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    [InlineData(700, 700)]
+    public void TheDraggedSheetStaysUnderThePointerAtEveryWindowSize(int width, int height)
+    {
+        m_rig.runtime.screenSize = (width, height);
+        m_rig.Step();
+        Vector2 press = m_rig.Screen(new Vector2(0.1f, 0.1f)), moved = new(0.06f * width, -0.04f * height);
+        Vector2 before = m_rig.Screen(m_rig.SheetCentre());
+        m_rig.host.MovePointer(press);
+        m_rig.host.PressPointer();
+        m_rig.Step();
+        m_rig.host.MovePointer(press + moved);
+
+        m_rig.Step(40);
+
+        Vector2 after = m_rig.Screen(m_rig.SheetCentre());
+        Assert.True(Vector2.Distance(before + moved, after) < 0.5f, $"the sheet moved {after - before} for a pointer moved {moved}");
+        Assert.Equal(-0.315f, m_rig.paper.localPosition.Z, 1e-4f);
+    }
+
+    [Fact]
+    public void TheGuideAndItsArrowLeaveWithTheLastFoldAndTheSheetDropsIntoTheBasket()
+    {
+        Assert.False(m_rig.folder.m_helpLine.gameObject.activeInHierarchy);
+        Assert.False(m_rig.folder.m_helpArrow.activeInHierarchy);
+        MeshRenderer sheet = m_rig.paper.gameObject.GetComponent<MeshRenderer>()!;
+        Assert.True(sheet.enabled);
+
+        m_rig.DragToBasket();
+        Assert.False(sheet.enabled);
+        m_rig.StepUntil(() => m_rig.levelEnds.Count > 0, 100);
+        Assert.False(sheet.enabled);
+
+        // The next level comes back on the sheet, with its guide.
+        m_rig.Step(31);
+        Assert.Equal(GameManager.State.PLAY, m_rig.game.state);
+        Assert.True(sheet.enabled);
+        Assert.True(m_rig.folder.m_helpLine.gameObject.activeInHierarchy);
+        Assert.True(m_rig.folder.m_helpArrow.activeInHierarchy);
     }
 
     [Fact]
@@ -116,11 +161,8 @@ public sealed class BasketDragTests : IDisposable
         Assert.Equal(2, m_rig.datas.level);
     }
 
-    // Where the drag carries the sheet for a pointer moved by pixels: 3.5 units a screen, lifted 0.315 towards the viewer.
-    Vector3 Target(Vector2 pixels) => new(
-        pixels.X / m_rig.runtime.screenSize.width * 3.5f,
-        pixels.Y / m_rig.runtime.screenSize.height * 3.5f,
-        -0.09f * 3.5f);
+    // Where the drag carries the sheet for a pointer moved by pixels: as far over the table, lifted 0.315 towards the viewer.
+    Vector3 Target(Vector2 pixels) => new(m_rig.Hit(m_middle + pixels) - m_rig.Hit(m_middle), -0.315f);
 
     static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvel.Engine.Rendering;
 
 namespace Korvel.Game.Tests.Game;
 
@@ -94,6 +95,41 @@ public sealed class FoldDecisionTests : IDisposable
         Assert.Equal(0, m_rig.folder.foldCount);
     }
 
+    [Theory]
+    // A tap part-way through the unfold: pressed and released in turn, or both between two frames.
+    [InlineData(1)]
+    [InlineData(0)]
+    public void ATapDuringTheUnfoldLeavesTheSheetFlatWithoutAShadow(int framesHeld)
+    {
+        Vector2 from = new(0f, -0.2f);
+        m_rig.Drag(from, new Vector2(0f, 0.4f));
+        m_rig.Step(10);
+        Assert.False(ShowsTheBase());
+        Assert.True(Shadow().alpha > 0.3f, $"{Shadow().alpha}");
+
+        m_rig.host.MovePointer(m_rig.Screen(from));
+        m_rig.host.PressPointer();
+        m_rig.Step(framesHeld);
+        m_rig.Release();
+        m_rig.Step();
+
+        Assert.True(ShowsTheBase());
+        Assert.Equal(0f, Shadow().alpha);
+    }
+
+    [Fact]
+    public void AnAcceptedFoldsShadowStillFadesOverASecond()
+    {
+        m_rig.Drag(new(-0.2f, 0f), s_fold);
+        Assert.Equal(1, m_rig.folder.foldCount);
+        float first = Shadow().alpha;
+
+        m_rig.Step(30);
+        Assert.InRange(Shadow().alpha, 0.05f, first - 0.05f);
+        m_rig.Step(31);
+        Assert.Equal(0f, Shadow().alpha);
+    }
+
     [Fact]
     public void AReleaseWhoseRayMissesStartsNoUnfold()
     {
@@ -168,6 +204,8 @@ public sealed class FoldDecisionTests : IDisposable
         Assert.Equal(1, m_rig.folder.foldCount);
         Assert.Single(m_rig.stepEnds);
     }
+
+    Material Shadow() => m_rig.folder.m_foldFakeShadow.material;
 
     bool ShowsTheBase() => m_rig.folder.displayedMesh.vertices.SequenceEqual(m_rig.folder.baseVertices);
 

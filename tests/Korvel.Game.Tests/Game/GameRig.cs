@@ -150,8 +150,7 @@ sealed class GameRig : IDisposable
     public Vector2 Basket => new(game.m_dragPanier.position.X, game.m_dragPanier.position.Y);
 
     /// <summary>The pointer movement, in pixels, that makes the end-of-level drag carry the sheet by <paramref name="world"/>.</summary>
-    public Vector2 PixelsFor(Vector2 world) =>
-        new(world.X / 3.5f * runtime.screenSize.width, world.Y / 3.5f * runtime.screenSize.height);
+    public Vector2 PixelsFor(Vector2 world) => Screen(world) - Screen(Vector2.Zero);
 
     /// <summary>In OUTRO: presses mid-screen and holds the pointer where it carries the sheet onto the basket, until END.</summary>
     public int DragToBasket()

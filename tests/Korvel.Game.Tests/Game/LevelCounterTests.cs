@@ -94,23 +94,46 @@ public sealed class LevelCounterTests
         Assert.Equal([GameManager.State.INIT], written);
     }
 
-    [Fact]
-    public void KeySDuringPlayPlaysTheSolutionOneFoldASecond()
+    [Theory]
+    // From a flat sheet; after the player's own first fold; with S pressed again while the playback plays; with a
+    // drag made during the playback.
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, true)]
+    public void KeySPlaysTheSolutionOneFoldASecondAndTheLevelEndsAsAfterThePlayersFolds(bool folded, bool again, bool dragged)
     {
         GameAssets assets = FourLevels();
         using GameRig rig = new GameRig(assets, startLevel: 3).Launch();
+        if (folded) rig.Drag(new(0f, 0.2f), new(0f, -0.4f));
+        Assert.Equal(folded ? 1 : 0, rig.folder.foldCount);
 
         rig.host.TapKey(Key.S);
         rig.Step();
-        rig.Step(58);
+        Assert.Equal(0, rig.folder.foldCount);
+        if (again)
+        {
+            rig.Step(20);
+            rig.host.TapKey(Key.S);
+        }
+        if (dragged) rig.Drag(new(-0.2f, 0f), new(0.4f, 0f));
+        rig.Step(58 - (again ? 20 : 0) - (dragged ? 6 : 0));
         Assert.Equal(0, rig.folder.foldCount);
         rig.Step(3);
         Assert.Equal(1, rig.folder.foldCount);
-        rig.StepUntil(() => rig.folder.foldCount == 2, 70);
-        Assert.Equal(2, rig.folder.foldCount);
-        // The playback is a demonstration: the controller neither scores it nor leaves play.
         Assert.Equal(GameManager.State.PLAY, rig.game.state);
-        Assert.Empty(rig.stepEnds);
+        rig.StepUntil(() => rig.folder.foldCount == 2, 70);
+
+        // Every fold prescribed, at its crease: the level is in OUTRO, with one step ended per fold of the level.
+        Assert.Equal(GameManager.State.OUTRO, rig.game.state);
+        Assert.Equal([GameManager.State.PLAY, GameManager.State.OUTRO], rig.stepEnds);
+        Assert.Equal("Show", rig.prompt.lastTrigger);
+        rig.Step(90);
+        Assert.Equal(2, rig.folder.foldCount);
+        rig.DragToBasket();
+        rig.StepUntil(() => rig.levelEnds.Count > 0, 100);
+        Assert.Equal([100], rig.levelEnds);
+        Assert.Equal(4, rig.datas.level);
     }
 
     [Theory]

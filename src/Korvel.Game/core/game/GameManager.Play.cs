@@ -15,6 +15,8 @@ public sealed partial class GameManager
     /// <summary>Every frame in PLAY: the trial fold of a drag, the debug playback, and the press and release.</summary>
     public void Play()
     {
+        // The solution playback owns the sheet while it plays; the pointer waits for the level it leaves.
+        if (m_showFoldCoroutine is { isRunning: true }) return;
         float dir = 0f;
         if (m_pressed && RaycastPointer(out Vector2 hit))
         {
@@ -28,7 +30,11 @@ public sealed partial class GameManager
                 m_sounds.FoldFollows(hit);
             }
         }
-        if (input.GetKeyDown(Key.S)) StartCoroutine(meshFolder.ShowFold());
+        if (input.GetKeyDown(Key.S))
+        {
+            PlaySolution();
+            return;
+        }
         if (input.GetMouseButtonDown(0)) OnMouseDown();
         else if (input.GetMouseButtonUp(0)) OnMouseUp(dir);
     }
@@ -36,7 +42,10 @@ public sealed partial class GameManager
     /// <summary>A press: the hint stops, and a press on the drag plane starts a drag.</summary>
     public void OnMouseDown()
     {
+        // Stopped, not only told to stop: a later release sets the flag again, and a hint still waiting would then
+        // carry on beside the new one and move the anchor that the unfold animates back from.
         meshFolder.HintFoldActive = false;
+        StopCoroutine(m_hintFoldCoroutine);
         if (!RaycastPointer(out Vector2 hit)) return;
         m_startPoint = hit;
         m_pressed = true;
@@ -60,7 +69,7 @@ public sealed partial class GameManager
             }
             else
             {
-                m_hintFoldCoroutine = StartCoroutine(meshFolder.HintFold());
+                StartHint();
             }
             onStepEnd?.Invoke();
             Platform.haptics.Play(HapticPattern.MediumImpact);
@@ -68,12 +77,60 @@ public sealed partial class GameManager
             return;
         }
         if (dir != 0f) m_unfoldCoroutine = StartCoroutine(meshFolder.UnfoldMesh());
+        StartHint();
+    }
+
+    void StartHint()
+    {
+        StopCoroutine(m_hintFoldCoroutine);
         m_hintFoldCoroutine = StartCoroutine(meshFolder.HintFold());
+    }
+
+    /// <summary>The debug key S: the solution is played from a flat sheet, and the level goes on to the basket.</summary>
+    void PlaySolution()
+    {
+        StopSheetSequences();
+        m_showFoldCoroutine = StartCoroutine(SolutionPlayback());
+    }
+
+    // Ends every animation of the sheet and forgets the drag in progress.
+    void StopSheetSequences()
+    {
+        StopCoroutine(m_unfoldCoroutine);
+        StopCoroutine(m_hintFoldCoroutine);
+        StopCoroutine(m_showFoldCoroutine);
+        meshFolder.HintFoldActive = false;
+        m_pressed = false;
+        m_validFold = false;
+        m_snapFold = false;
+    }
+
+    // The playback's folds replace the player's: they make the score, and each one beyond the player's reach ends a
+    // step, so that the steps shown still count one per fold and the last one finds the level in OUTRO.
+    IEnumerator SolutionPlayback()
+    {
+        int reached = meshFolder.foldCount;
+        m_score = 0f;
+        IEnumerator playback = meshFolder.ShowFold();
+        int folds = 0;
+        while (playback.MoveNext())
+        {
+            if (meshFolder.foldCount > folds)
+            {
+                folds = meshFolder.foldCount;
+                m_score += meshFolder.currentFoldValue;
+                if (!meshFolder.hasCurrentFold) LevelComplete(m_score);
+                if (folds > reached) onStepEnd?.Invoke();
+            }
+            yield return playback.Current;
+        }
     }
 
     /// <summary>The last fold was made: the basket drag begins.</summary>
     public void LevelComplete(float score)
     {
+        // The guide and its arrow belong to the table, not to the paper: they would stay behind when the sheet moves.
+        meshFolder.HideHelpLine();
         m_state = State.OUTRO;
         m_endLevelDragAnimation.SetTrigger("Show");
     }
@@ -104,9 +161,9 @@ public sealed partial class GameManager
     /// <summary>Moves the sheet with the pointer; reaching the basket ends the level.</summary>
     public void Drag()
     {
-        Vector2 pointer = input.mousePosition;
-        Vector3 v = m_mainCamera.ScreenToViewportPoint(new Vector3(m_startMousePos.X - pointer.X, m_startMousePos.Y - pointer.Y, 0.09f));
-        paper.localPosition = FoldMath.Lerp(paper.localPosition, -v * 3.5f, 0.4f);
+        // As far over the table as the pointer moved over it, whatever the window's size: the sheet stays under it.
+        Vector2 moved = OnTable(input.mousePosition) - OnTable(m_startMousePos);
+        paper.localPosition = FoldMath.Lerp(paper.localPosition, new Vector3(moved, DragLift), DragFollow);
 
         Vector3 centre = paper.gameObject.GetComponent<MeshRenderer>()!.bounds.center;
         Vector3 basket = m_dragPanier.position;
@@ -115,6 +172,8 @@ public sealed partial class GameManager
         m_sounds.Dropped();
         m_state = State.END;
         paper.localPosition = new Vector3(0f, 0f, 0.2f);
+        // Into the basket: the sheet is not seen again until the next level is put on it.
+        paper.gameObject.GetComponent<MeshRenderer>()!.enabled = false;
         StartCoroutine(LaunchWinPopup());
     }
 
@@ -130,6 +189,14 @@ public sealed partial class GameManager
     {
         ApplicationManager.datas.level = ApplicationManager.datas.level + 1;
         onLevelEnd?.Invoke((int)MathF.Round(score, MidpointRounding.ToEven));
+    }
+
+    // Where a screen point lies on the table's plane, z = 0.
+    Vector2 OnTable(Vector2 screen)
+    {
+        Ray ray = m_mainCamera.ScreenPointToRay(screen);
+        Vector3 point = ray.GetPoint(-ray.origin.Z / ray.direction.Z);
+        return new Vector2(point.X, point.Y);
     }
 
     bool RaycastPointer(out Vector2 hit)

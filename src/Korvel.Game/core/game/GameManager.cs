@@ -34,6 +34,9 @@ public sealed partial class GameManager : Singleton<GameManager>
     const float RayLength = 40f;
     const float MinimumDrag = 0.05f;
     const float BasketReach = 0.17f;
+    // The basket drag closes this part of the gap each frame, with the sheet lifted this far towards the viewer.
+    const float DragFollow = 0.4f;
+    const float DragLift = -0.315f;
 
     /// <summary>Once per finished level, with its score from 0 to 100.</summary>
     public static event Action<int>? onLevelEnd;
@@ -67,6 +70,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     GalleryLevel m_currentLevel = null!;
     Coroutine? m_unfoldCoroutine;
     Coroutine? m_hintFoldCoroutine;
+    Coroutine? m_showFoldCoroutine;
     internal Animator m_endLevelDragAnimation = null!;
     internal Transform m_dragPanier = null!;
     internal SheetSounds m_sounds = null!;
@@ -126,7 +130,10 @@ public sealed partial class GameManager : Singleton<GameManager>
     /// <summary>Puts the level in play on the sheet: flat, score 0; the state is left as it is.</summary>
     public void LoadLevel()
     {
+        // The sequences of the sheet that was there would go on animating the new one.
+        StopSheetSequences();
         paper.position = Vector3.Zero;
+        paper.gameObject.GetComponent<MeshRenderer>()!.enabled = true;
         m_score = 0f;
         m_currentLevel = ApplicationManager.assets.LevelAt(ApplicationManager.datas.level);
         meshFolder.Setup(m_currentLevel);

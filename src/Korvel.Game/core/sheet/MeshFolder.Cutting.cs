@@ -21,6 +21,7 @@ public sealed partial class MeshFolder
         float d = foldDir.Length();
         Vector2 n = FoldMath.Normalize(foldDir);
         runtime.tweens.FadeAlpha(m_foldFakeShadow, MathF.Min(1f, 3f * d), 0f);
+        m_shownCut = (start, foldDir);
         if (input.GetKeyDown(Key.D)) Log.Info("debug");
 
         Transform shadow = m_foldFakeShadow.transform;
@@ -68,6 +69,7 @@ public sealed partial class MeshFolder
         for (int i = 0; i < m_vertices.Length; i++) m_vertices[i].Z += lift;
         m_foldCount++;
         runtime.tweens.FadeAlpha(m_foldFakeShadow, 0f, 1f);
+        m_shownCut = null;
         m_helpLine.material.color = m_notValidDotsColor;
         bool last = m_foldCount >= m_level.folds.Count;
         if (!last)
@@ -84,6 +86,15 @@ public sealed partial class MeshFolder
     {
         m_helpArrow.SetActive(true);
         Display(m_vertices, m_UVs, m_triangles);
+        ForgetShownCut();
+    }
+
+    // A cut taken off the screen leaves no crease for its shadow; the fading shadow of a committed fold keeps its fade.
+    void ForgetShownCut()
+    {
+        if (m_shownCut is null) return;
+        runtime.tweens.FadeAlpha(m_foldFakeShadow, 0f, 0f);
+        m_shownCut = null;
     }
 
     // The anchor of a fold along dir: the base vertex furthest along −dir, measured from the origin.

@@ -32,6 +32,9 @@ public sealed partial class MeshFolder
     /// <summary>Shows the guide line.</summary>
     public void ShowHelpLine() => m_helpLine.gameObject.SetActive(true);
 
+    /// <summary>Hides the guide line and the arrow it carries.</summary>
+    public void HideHelpLine() => m_helpLine.gameObject.SetActive(false);
+
     /// <summary>The looping hint: after a pause, the current fold is played backwards along the hint curve, then held.</summary>
     public IEnumerator HintFold()
     {
@@ -61,13 +64,16 @@ public sealed partial class MeshFolder
         CutMesh(m_closestV, h);
     }
 
-    /// <summary>Animates the last trial fold back to the sheet as it stood before the current fold, in about half a second.</summary>
+    /// <summary>Animates the fold on screen back to the sheet as it stood before the current fold, in about half a second.</summary>
     public IEnumerator UnfoldMesh()
     {
+        // The fold as it is shown now, normally the released trial: a drag too short to cut leaves the stopped hint
+        // or unfold on screen, and a hint or playback that cuts later must not move the crease being taken back.
+        if (m_shownCut is not (Vector2 anchor, Vector2 fold)) yield break;
         float t = 1f;
         while (true)
         {
-            CutMesh(m_closestV, FoldMath.Lerp(Vector2.Zero, m_cuttingDir, t));
+            CutMesh(anchor, FoldMath.Lerp(Vector2.Zero, fold, t));
             t -= 2f * time.deltaTime;
             yield return null;
             if (!(t > 0f))

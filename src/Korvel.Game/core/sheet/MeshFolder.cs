@@ -32,6 +32,8 @@ public sealed partial class MeshFolder : Component
     Vector2 m_closestV;
     Vector2 m_cuttingDir;
     int m_foldCount;
+    // The cut on screen that is not committed: what an unfold takes back, and what the fold shadow darkens.
+    (Vector2 anchor, Vector2 fold)? m_shownCut;
 
     readonly FoldCutter m_cutter = new();
     readonly FoldShadowShape m_shadowShape = new();
@@ -85,6 +87,7 @@ public sealed partial class MeshFolder : Component
         m_meshFilter.mesh = GeneraMeshFromSprite();
         InitMeshData();
         m_foldCount = 0;
+        ForgetShownCut();
     }
 
     /// <summary>
