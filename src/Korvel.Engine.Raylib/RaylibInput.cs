@@ -16,6 +16,7 @@ internal sealed class RaylibInput
     const double PollInterval = 0.002;
 
     static readonly (Key key, KeyboardKey raylib)[] s_keys = BuildKeyTable();
+    static readonly Dictionary<KeyboardKey, Key> s_keysByRaylib = s_keys.ToDictionary(k => k.raylib, k => k.key);
 
     readonly List<Key> m_scriptedPresses = new();
     readonly List<Key> m_scriptedReleases = new();
@@ -35,9 +36,13 @@ internal sealed class RaylibInput
         if (IsMouseButtonPressed(MouseButton.Left)) sample.pointerPressed = true;
         if (IsMouseButtonReleased(MouseButton.Left)) sample.pointerReleased = true;
         foreach ((Key key, KeyboardKey raylib) in s_keys)
-        {
-            if (IsKeyPressed(raylib)) sample.keysPressed.Add(key);
             if (IsKeyReleased(raylib)) sample.keysReleased.Add(key);
+        // Raylib queues every key press, also one let go within the same poll, which its key states miss.
+        for (KeyboardKey raylib = (KeyboardKey)GetKeyPressed(); raylib != KeyboardKey.Null; raylib = (KeyboardKey)GetKeyPressed())
+        {
+            if (!s_keysByRaylib.TryGetValue(raylib, out Key key)) continue;
+            sample.keysPressed.Add(key);
+            if (!IsKeyDown(raylib)) sample.keysReleased.Add(key);
         }
         if (WindowShouldClose()) closeRequested = true;
     }
