@@ -11,10 +11,11 @@ namespace Korvel;
 /// </summary>
 public sealed partial class ApplicationManager : Component
 {
-    const float SaveDelay = 1f;
+    const double SaveDelay = 1.0;
 
     static ApplicationManager? singleton;
-    static float m_timeBeforeSave;
+    // Counted down in double: in float, sixty frames of 1/60 s leave a remainder above zero and the save waits a frame.
+    static double m_timeBeforeSave;
 
     // Set by the scene author before the creation step.
     internal GameConfig m_gameConfig = null!;
@@ -104,7 +105,7 @@ public sealed partial class ApplicationManager : Component
         if (m_gameConfig is null || m_gameAssets is null || m_gameDatas is null || m_ratePrompt is null)
             throw new InvalidOperationException("ApplicationManager - the configuration, assets, data and rate prompt must be set before the creation step");
         singleton = this;
-        m_timeBeforeSave = 0f;
+        m_timeBeforeSave = 0.0;
         runtime.KeepAcrossScenes(gameObject);
         runtime.sceneLoaded += OnSceneLoaded;
         runtime.applicationPaused += OnApplicationPause;
@@ -124,9 +125,9 @@ public sealed partial class ApplicationManager : Component
 
     protected override void Update()
     {
-        if (singleton != this || m_timeBeforeSave <= 0f) return;
+        if (singleton != this || m_timeBeforeSave <= 0.0) return;
         m_timeBeforeSave -= time.unscaledDeltaTime;
-        if (m_timeBeforeSave <= 0f) m_gameDatas.SaveDatas();
+        if (m_timeBeforeSave <= 0.0) m_gameDatas.SaveDatas();
     }
 
     protected override void OnDestroy()

@@ -62,11 +62,20 @@ public sealed class CampaignPlayThroughTests
         Assert.True(ApplicationManager.datas.isDirty);
         Assert.Equal(level, GameDatas.SavedDatas.LoadDatas().level);
 
-        // The next level comes on the sheet; quitting saves the counter.
-        rig.Step(40);
+        // The next level comes on the sheet, and a second after the end the file holds the new counter: a game
+        // killed then, without quitting, keeps it.
+        rig.Step(59);
         Assert.Same(rig.assets.LevelAt(level + 1), rig.game.currentLevel);
-        rig.Quit();
-        Assert.Equal(level + 1, GameDatas.SavedDatas.LoadDatas().level);
+        Assert.Equal(level, SavedLevel(rig));
+        rig.Step();
+        Assert.Equal(level + 1, SavedLevel(rig));
+    }
+
+    // The counter in the file as it lies on the disk, read without the game's loader, which would write it back.
+    static int SavedLevel(GameRig rig)
+    {
+        string json = Data.SaveSandbox.SaveText(File.ReadAllBytes(rig.savePath));
+        return System.Text.Json.JsonDocument.Parse(json).RootElement.GetProperty("level").GetInt32();
     }
 
     // Past the save that the hand-over to the main scene asked for: the file holds the start counter.

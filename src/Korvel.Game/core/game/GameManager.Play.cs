@@ -188,6 +188,8 @@ public sealed partial class GameManager
     public void FinishedOutro(float score)
     {
         ApplicationManager.datas.level = ApplicationManager.datas.level + 1;
+        // Progress is written within a second, as a coin change is, not only when the game is left.
+        ApplicationManager.SaveGameDatas();
         onLevelEnd?.Invoke((int)MathF.Round(score, MidpointRounding.ToEven));
     }
 
