@@ -9,4 +9,7 @@ namespace Korvel.LevelArt.Levels;
 public readonly record struct Crease(Vector2 point, Vector2 towards)
 {
     public static Crease Of(float x, float y, float dx, float dy) => new(new Vector2(x, y), new Vector2(dx, dy));
+
+    /// <summary>The fold that lays the paper at <paramref name="from"/> onto <paramref name="onto"/>.</summary>
+    public static Crease Carrying(Vector2 from, Vector2 onto) => new((from + onto) / 2, onto - from);
 }
