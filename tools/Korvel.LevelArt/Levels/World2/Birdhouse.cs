@@ -5,8 +5,8 @@ using static Korvel.LevelArt.Levels.GardenMotifs;
 namespace Korvel.LevelArt.Levels;
 
 /// <summary>
-/// A little house that becomes a birdhouse: both walls fold in to narrow it, then both bottom
-/// corners fold in so it hangs to a point.
+/// A little house that becomes a birdhouse: both walls fold in to narrow it, then the bottom rolls
+/// up twice into a sturdy base.
 /// </summary>
 public sealed class Birdhouse : LevelDesign
 {
@@ -24,8 +24,8 @@ public sealed class Birdhouse : LevelDesign
     [
         Crease.Of(leftCrease, 300, 1, 0),
         Crease.Of(rightCrease, 300, -1, 0),
-        Crease.Of(176, 436, 1, -1),
-        Crease.Of(336, 436, -1, -1),
+        Crease.Of(256, 436, 0, -1),
+        Crease.Of(256, 396, 0, -1),
     ];
 
     // Before: a garden cottage with its window boxes; once folded, the birdhouse front.

@@ -10,7 +10,7 @@ namespace Korvel.LevelArt.Levels;
 /// </summary>
 public sealed class PeaPod : LevelDesign
 {
-    private const float leftCrease = 80, rightCrease = 432, splitCrease = 360;
+    private const float leftCrease = 130, rightCrease = 382, splitCrease = 360;
     private static readonly Vector2 leftTip = new(24, 256), rightTip = new(488, 256);
 
     private static readonly Rgba pod = Rgba.Hex("#86c15f");

@@ -10,7 +10,7 @@ namespace Korvel.LevelArt.Levels;
 /// </summary>
 public sealed class Starflower : LevelDesign
 {
-    private const float outer = 236, inner = 118, foldAt = 100;
+    private const float outer = 236, inner = 135, foldAt = 110;
     private static readonly Vector2 centre = new(256, 266);
     private static readonly int[] order = [0, 2, 4, 1, 3];
 

@@ -5,8 +5,8 @@ using static Korvel.LevelArt.Levels.GardenMotifs;
 namespace Korvel.LevelArt.Levels;
 
 /// <summary>
-/// A heart turned strawberry: the two lobes fold down as the green leaves, then both shoulders
-/// fold in to round the berry off.
+/// A heart turned strawberry: the two lobes fold down as the green leaves, then both sides
+/// fold in to slim the berry.
 /// </summary>
 public sealed class Strawberry : LevelDesign
 {
@@ -25,8 +25,8 @@ public sealed class Strawberry : LevelDesign
     public override IReadOnlyList<Crease> Creases() =>
     [
         Crease.Of(256, calyxCrease, 0, 1),
-        Crease.Of(90, 218, 90, 75),
-        Crease.Of(422, 218, -90, 75),
+        Crease.Of(160, 300, 1, 0),
+        Crease.Of(352, 300, -1, 0),
     ];
 
     // The berry's skin on this side; the top, which folds away, is dotted with its blossom.
