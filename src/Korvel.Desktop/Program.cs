@@ -38,6 +38,8 @@ var runtime = new Runtime(() => clock.Elapsed.TotalSeconds);
 GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas(), Platform.ratePrompt) { startLevel = options.level });
 var host = new RaylibHost(new RaylibHostOptions
 {
+    fitToScreen = true,
+    remembered = WindowPreferences.Load(Platform.preferences),
     frames = options.frames,
     screenshotPath = options.screenshotPath,
     pressOnFirstFrame = options.press,
@@ -48,6 +50,7 @@ var host = new RaylibHost(new RaylibHostOptions
 host.audio.Attach(assets.audioMixer);
 runtime.LoadScene(nameof(Korvel.Scene.ASceneManager.Scene.InitScene));
 int exitCode = host.Run(runtime);
+if (host.closedAt is { } placement) WindowPreferences.Save(Platform.preferences, placement);
 Log.CloseFile();
 return exitCode;
 

@@ -25,24 +25,39 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     /// <summary>The options the window was asked for.</summary>
     public RaylibHostOptions options { get; } = options ?? new RaylibHostOptions();
 
+    /// <summary>Where the window was when it closed; none before a run, or when the window was minimised or destroyed by another program.</summary>
+    public WindowRect? closedAt { get; private set; }
+
     /// <summary>The sound device and the runtime's audio output while running; attach the game's mixer to it at any time.</summary>
     public RaylibAudio audio { get; } = new();
 
     /// <summary>
-    /// Opens the window, runs frames until the window is closed, the runtime asks to quit or the automated frame
-    /// count is reached, then notifies the runtime and closes. Returns the process exit code: 0, or 1 when no
-    /// window could be opened.
+    /// Opens the window, runs frames until the window is closed (or destroyed by another program), the runtime asks to
+    /// quit or the automated frame count is reached, then notifies the runtime and closes. Returns the process exit
+    /// code: 0, or 1 when no window could be opened, after one "no display: ..." line.
     /// </summary>
     public int Run(Runtime runtime)
     {
+        closedAt = null;
+        // Raylib crashes instead of failing when there is no display to open the window on.
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (X11.DisplayProblem(display) is { } problem)
+        {
+            Log.Error($"no display: {problem}");
+            return 1;
+        }
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        // A window that is still to be placed opens hidden, so that it does not flash at the wrong size.
+        ConfigFlags hidden = options.fitToScreen ? ConfigFlags.HiddenWindow : 0;
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow | hidden);
         InitWindow(options.width, options.height, options.title);
         if (!IsWindowReady())
         {
-            Log.Error("RaylibHost - the window could not be opened");
+            Log.Error("no display: the window could not be opened");
             return 1;
         }
+        X11.InstallErrorHandler();
+        if (options.fitToScreen) Place(display);
         StartupTimer.Step("window opened");
         SetExitKey(KeyboardKey.Null);
         audio.Open();
@@ -57,6 +72,11 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         try
         {
             RunFrames(runtime, scripted);
+            if (!X11.failed && !IsWindowMinimized())
+            {
+                Vector2 position = GetWindowPosition();
+                closedAt = new WindowRect((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight());
+            }
             runtime.NotifyQuit();
         }
         finally
@@ -74,7 +94,8 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     {
         for (long frame = 1; options.frames is not int count || frame <= count; frame++)
         {
-            if (m_input.closeRequested) return;
+            // A window destroyed by another program, or failing otherwise, closes the game as its close button would.
+            if (m_input.closeRequested || X11.failed) return;
             float frameDuration = 1f / (runtime.time.targetFrameRate > 0 ? runtime.time.targetFrameRate : DefaultFrameRate);
             UpdatePause(runtime);
 
@@ -105,6 +126,27 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             m_input.WaitUntil(m_frameStart + frameDuration);
             if (runtime.quitRequested) return;
         }
+    }
+
+    void Place(string? display)
+    {
+        int count = GetMonitorCount();
+        if (count > 0)
+        {
+            (int x, int y, int width, int height)? announced = X11.WorkArea(display);
+            var areas = new List<WindowRect>(count);
+            for (int i = 0; i < count; i++)
+            {
+                Vector2 position = GetMonitorPosition(i);
+                var monitor = new WindowRect((int)position.X, (int)position.Y, GetMonitorWidth(i), GetMonitorHeight(i));
+                WindowRect usable = announced is { } a ? monitor.Intersect(new WindowRect(a.x, a.y, a.width, a.height)) : monitor;
+                areas.Add(usable.width > 0 ? usable : monitor);
+            }
+            WindowRect chosen = WindowRect.Choose(options.remembered, areas, GetCurrentMonitor(), (options.width, options.height));
+            SetWindowSize(chosen.width, chosen.height);
+            SetWindowPosition(chosen.x, chosen.y);
+        }
+        ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     void UpdatePause(Runtime runtime)

@@ -12,6 +12,16 @@ public sealed record RaylibHostOptions
     /// <summary>Window height in screen pixels at start-up.</summary>
     public int height { get; init; } = 960;
 
+    /// <summary>
+    /// Open at <see cref="remembered"/> when it still fits a monitor's work area, else at the largest window of
+    /// <see cref="width"/> × <see cref="height"/>'s proportions that fits the work area; when false the window opens at
+    /// <see cref="width"/> × <see cref="height"/>.
+    /// </summary>
+    public bool fitToScreen { get; init; }
+
+    /// <summary>Where the window was when it last closed, for <see cref="fitToScreen"/>.</summary>
+    public WindowRect? remembered { get; init; }
+
     /// <summary>The window title.</summary>
     public string title { get; init; } = "Crease";
 

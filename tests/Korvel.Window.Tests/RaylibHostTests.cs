@@ -1,3 +1,4 @@
+using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Input;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Core;
@@ -55,5 +56,105 @@ public sealed class RaylibHostTests
         Assert.Equal(0, exitCode);
         Assert.Equal(2, recorder.frames.Count);
         Assert.Equal(1, quitting);
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":4097", "cannot connect to the X display \":4097\"")]
+    public void WithoutADisplayTheRunEndsAtOnceWithOneLineSayingWhy(string? display, string reason)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the display check is the X server's");
+        string? saved = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        try
+        {
+            using LogCapture log = Log.Capture();
+            var runtime = new Runtime();
+
+            int exitCode = new RaylibHost(new RaylibHostOptions { frames = 3 }).Run(runtime);
+
+            Assert.Equal(1, exitCode);
+            (LogLevel level, string line) = Assert.Single(log.lines);
+            Assert.Equal(LogLevel.Error, level);
+            Assert.StartsWith("no display: ", line);
+            Assert.Contains(reason, line);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved);
+        }
+    }
+
+    sealed unsafe class WindowDestroyer : Component
+    {
+        public int destroyAtFrame;
+        public int frames;
+
+        protected override void Update()
+        {
+            if (++frames == destroyAtFrame) OtherClient.DestroyWindow((nint)Raylib_cs.Raylib.GetWindowHandle());
+        }
+    }
+
+    [SkippableFact]
+    public void WindowDestroyedByAnotherProgramQuitsThroughTheQuitPath()
+    {
+        WindowRun.SkipWithoutDisplay();
+        Skip.IfNot(OperatingSystem.IsLinux(), "another client destroys the window through the X server");
+        var runtime = new Runtime();
+        WindowDestroyer destroyer = null!;
+        int quitting = 0;
+        runtime.applicationQuitting += () => quitting++;
+        using LogCapture log = Log.Capture();
+
+        int exitCode = WindowRun.Open(runtime, () =>
+        {
+            destroyer = runtime.CreateObject("Destroyer").AddComponent<WindowDestroyer>();
+            destroyer.destroyAtFrame = 5;
+        }, new RaylibHostOptions { frames = 300 });
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(1, quitting);
+        Assert.InRange(destroyer.frames, 5, 10);
+        Assert.Contains(log.Of(LogLevel.Warning), line => line.StartsWith("X11 - X error"));
+    }
+
+    sealed class SizeRecorder : Component
+    {
+        public (int, int) screen;
+        public (int, int) monitor;
+
+        protected override void Update()
+        {
+            screen = runtime.screenSize;
+            int current = Raylib_cs.Raylib.GetCurrentMonitor();
+            monitor = (Raylib_cs.Raylib.GetMonitorWidth(current), Raylib_cs.Raylib.GetMonitorHeight(current));
+        }
+    }
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FittedWindowOpensWhereItLastClosedOrAtThePortraitSizeThatFits(bool rememberedFits)
+    {
+        var runtime = new Runtime();
+        SizeRecorder recorder = null!;
+        var remembered = new WindowRect(10, 20, rememberedFits ? 300 : 30000, 500);
+        var host = new RaylibHost(new RaylibHostOptions { frames = 5, fitToScreen = true, remembered = remembered });
+        WindowRun.SkipWithoutDisplay();
+        runtime.Build(() => recorder = runtime.CreateObject("Recorder").AddComponent<SizeRecorder>());
+
+        Assert.Equal(0, host.Run(runtime));
+
+        WindowRect closed = Assert.NotNull(host.closedAt);
+        Assert.Equal((closed.width, closed.height), recorder.screen);
+        if (rememberedFits)
+        {
+            Assert.Equal(remembered, closed);
+            return;
+        }
+        Assert.Equal((int)(recorder.monitor.Item2 * WindowRect.FittedShare), closed.height, 1f);
+        Assert.Equal(closed.height * 540f / 960f, closed.width, 1f);
+        Assert.True(new WindowRect(0, 0, recorder.monitor.Item1, recorder.monitor.Item2).Contains(closed), $"{closed} is off the monitor");
     }
 }

@@ -13,7 +13,7 @@ internal static class TableBuilder
     // near enough that the controller's 40-unit rays reach the drag plane.
     internal const float CameraDistance = 30f;
 
-    /// <summary>Half the side of the square table top, wide enough for landscape windows too.</summary>
+    /// <summary>Half the side of the square table top as drawn; the camera's fit grows it for wide windows.</summary>
     internal const float TableHalfSize = 2.2f;
 
     /// <summary>The main camera looking at the sheet.</summary>
@@ -27,12 +27,13 @@ internal static class TableBuilder
         camera.orthographicSize = 1f;
         camera.farClipPlane = 200f;
         camera.backgroundColor = new Color(0.62f, 0.52f, 0.42f);
-        cameraObject.AddComponent<CameraFit>();
-
         SceneObject table = runtime.CreateObject("Table");
         table.transform.position = new Vector3(0f, 0f, 60f);
         table.AddComponent<MeshFilter>().mesh = Quads.Create("table", new Vector2(-TableHalfSize), new Vector2(TableHalfSize));
         table.AddComponent<MeshRenderer>().material = new Material("table") { mainTexture = SheetArt.Table() };
+        CameraFit fit = cameraObject.AddComponent<CameraFit>();
+        fit.m_table = table.transform;
+        fit.m_tableHalfSize = TableHalfSize;
 
         // Rays from the camera hit it wherever the player may drag; only the x and y of the hit count.
         SceneObject dragPlane = runtime.CreateObject("DragPlane");
