@@ -85,14 +85,15 @@ public sealed class RaylibHostTests
         }
     }
 
-    sealed unsafe class WindowDestroyer : Component
+    sealed class WindowDestroyer : Component
     {
         public int destroyAtFrame;
+        public string title = "";
         public int frames;
 
         protected override void Update()
         {
-            if (++frames == destroyAtFrame) OtherClient.DestroyWindow((nint)Raylib_cs.Raylib.GetWindowHandle());
+            if (++frames == destroyAtFrame) OtherClient.DestroyWindow(title);
         }
     }
 
@@ -107,11 +108,13 @@ public sealed class RaylibHostTests
         runtime.applicationQuitting += () => quitting++;
         using LogCapture log = Log.Capture();
 
+        string title = $"destroyed by another program {Guid.NewGuid():N}";
         int exitCode = WindowRun.Open(runtime, () =>
         {
             destroyer = runtime.CreateObject("Destroyer").AddComponent<WindowDestroyer>();
             destroyer.destroyAtFrame = 5;
-        }, new RaylibHostOptions { frames = 300 });
+            destroyer.title = title;
+        }, new RaylibHostOptions { frames = 300, title = title });
 
         Assert.Equal(0, exitCode);
         Assert.Equal(1, quitting);
