@@ -40,12 +40,24 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     {
         closedAt = null;
         // Raylib crashes instead of failing when there is no display to open the window on.
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (X11.DisplayProblem(display) is { } problem)
+        nint display = X11.Connect(Environment.GetEnvironmentVariable("DISPLAY"), out string? problem);
+        try
         {
-            Log.Error($"no display: {problem}");
-            return 1;
+            if (problem is not null)
+            {
+                Log.Error($"no display: {problem}");
+                return 1;
+            }
+            return RunInWindow(runtime, display);
         }
+        finally
+        {
+            X11.Disconnect(display);
+        }
+    }
+
+    int RunInWindow(Runtime runtime, nint display)
+    {
         SetTraceLogLevel(TraceLogLevel.Warning);
         // A window that is still to be placed opens hidden, so that it does not flash at the wrong size.
         ConfigFlags hidden = options.fitToScreen ? ConfigFlags.HiddenWindow : 0;
@@ -128,7 +140,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         }
     }
 
-    void Place(string? display)
+    void Place(nint display)
     {
         int count = GetMonitorCount();
         if (count > 0)

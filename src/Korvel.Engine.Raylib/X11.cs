@@ -11,6 +11,7 @@ namespace Korvel.Engine.Raylib;
 internal static unsafe partial class X11
 {
     const string Library = "libX11.so.6";
+    const int ConnectAttempts = 5, ConnectRetryMilliseconds = 40;
 
     static bool s_handlerInstalled;
     static bool s_failed;
@@ -21,57 +22,69 @@ internal static unsafe partial class X11
     /// </summary>
     public static bool failed => s_failed;
 
-    /// <summary>Why no window can be opened on <paramref name="display"/> (the DISPLAY variable); none when one can, or off Linux.</summary>
-    public static string? DisplayProblem(string? display)
+    /// <summary>
+    /// A connection to <paramref name="display"/> (the DISPLAY variable), held while the window is open: an X server
+    /// that has just lost its last client resets and turns new connections away for a moment, so the window must not
+    /// open right after a check that connected and left. Off Linux the connection is 0 and there is no problem.
+    /// </summary>
+    /// <param name="display">The display's name.</param>
+    /// <param name="problem">Why no window can be opened, when the connection is 0 on Linux.</param>
+    public static nint Connect(string? display, out string? problem)
     {
-        if (!OperatingSystem.IsLinux()) return null;
-        if (string.IsNullOrEmpty(display)) return "DISPLAY is not set, so there is no screen to open the window on";
-        nint connection;
+        problem = null;
+        if (!OperatingSystem.IsLinux()) return 0;
+        if (string.IsNullOrEmpty(display))
+        {
+            problem = "DISPLAY is not set, so there is no screen to open the window on";
+            return 0;
+        }
         try
         {
-            connection = XOpenDisplay(display);
+            for (int attempt = 0; attempt < ConnectAttempts; attempt++)
+            {
+                if (attempt > 0) Thread.Sleep(ConnectRetryMilliseconds);
+                nint connection = XOpenDisplay(display);
+                if (connection != 0) return connection;
+            }
         }
         catch (DllNotFoundException)
         {
-            return $"{Library} is not installed, so no window can be opened";
+            problem = $"{Library} is not installed, so no window can be opened";
+            return 0;
         }
-        if (connection == 0) return $"cannot connect to the X display \"{display}\"";
-        XCloseDisplay(connection);
-        return null;
+        problem = $"cannot connect to the X display \"{display}\"";
+        return 0;
+    }
+
+    /// <summary>Closes a connection from <see cref="Connect"/>; 0 is ignored.</summary>
+    public static void Disconnect(nint connection)
+    {
+        if (connection != 0) XCloseDisplay(connection);
     }
 
     /// <summary>
     /// The desktop's work area (the screen less panels and docks) as the window manager announces it, in screen
-    /// coordinates; none off Linux or when no window manager announces one.
+    /// coordinates; none without a connection or when no window manager announces one.
     /// </summary>
-    public static (int x, int y, int width, int height)? WorkArea(string? display)
+    public static (int x, int y, int width, int height)? WorkArea(nint connection)
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(display)) return null;
-        nint connection = XOpenDisplay(display);
         if (connection == 0) return null;
+        nint atom = XInternAtom(connection, "_NET_WORKAREA", onlyIfExists: 1);
+        if (atom == 0) return null;
+        const nint Cardinal = 6;
+        int status = XGetWindowProperty(connection, XDefaultRootWindow(connection), atom, 0, 4, 0, Cardinal,
+            out _, out int format, out nuint count, out _, out nint data);
+        if (data == 0) return null;
         try
         {
-            nint atom = XInternAtom(connection, "_NET_WORKAREA", onlyIfExists: 1);
-            if (atom == 0) return null;
-            const nint Cardinal = 6;
-            int status = XGetWindowProperty(connection, XDefaultRootWindow(connection), atom, 0, 4, 0, Cardinal,
-                out _, out int format, out nuint count, out _, out nint data);
-            if (data == 0) return null;
-            try
-            {
-                // Format-32 properties come as longs; the first four describe the first desktop.
-                if (status != 0 || format != 32 || count < 4) return null;
-                var values = new ReadOnlySpan<nint>((void*)data, 4);
-                return ((int)values[0], (int)values[1], (int)values[2], (int)values[3]);
-            }
-            finally
-            {
-                XFree(data);
-            }
+            // Format-32 properties come as longs; the first four describe the first desktop.
+            if (status != 0 || format != 32 || count < 4) return null;
+            var values = new ReadOnlySpan<nint>((void*)data, 4);
+            return ((int)values[0], (int)values[1], (int)values[2], (int)values[3]);
         }
         finally
         {
-            XCloseDisplay(connection);
+            XFree(data);
         }
     }
 
