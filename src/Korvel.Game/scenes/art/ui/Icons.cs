@@ -18,10 +18,13 @@ public static partial class Icons
     });
     static readonly Lazy<UISprite> s_gear = Icon("icon-gear", p =>
     {
+        // Eight rounded teeth on a disc; each point is measured against the tooth of its own sector, which keeps
+        // the distance true and the edges smooth.
         Vector2 d = p - s_centre;
-        float angle = MathF.Atan2(d.Y, d.X);
-        float teeth = 46f + 12f * Math.Clamp(MathF.Cos(angle * 8f) * 2.2f, -1f, 1f);
-        return MathF.Max(d.Length() - teeth, -ShapeMask.Circle(p, s_centre, 20f));
+        float sector = MathF.Round(MathF.Atan2(d.Y, d.X) / (MathF.PI / 4f)) * (MathF.PI / 4f);
+        Vector2 local = Vector2.Transform(d, Matrix3x2.CreateRotation(-sector));
+        float tooth = ShapeMask.RoundedBox(local, new Vector2(46f, 0f), new Vector2(12f, 10f), 4f);
+        return MathF.Max(MathF.Min(d.Length() - 42f, tooth), -ShapeMask.Circle(p, s_centre, 18f));
     });
     static readonly Lazy<UISprite> s_check = Icon("icon-check", p =>
         MathF.Min(ShapeMask.Segment(p, new Vector2(26f, 66f), new Vector2(54f, 94f)), ShapeMask.Segment(p, new Vector2(54f, 94f), new Vector2(104f, 36f))) - 11f);
