@@ -29,7 +29,7 @@ public class TextLayoutBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        string fonts = FontsFolder();
+        string fonts = Levels.Fonts();
         FontFamily family = FontFamily.Load(Path.Combine(fonts, "Quicksand-Regular.ttf"), Path.Combine(fonts, "Quicksand-Bold.ttf"));
         // A label of the reference canvas at half scale, as on a 540 x 960 window.
         m_settings = new TextSettings { family = family, fontSize = 40f, size = new Vector2(900f, 300f), pixelsPerUnit = 0.5f, alignment = TextAnchor.MiddleCenter };
@@ -59,15 +59,5 @@ public class TextLayoutBenchmark
     {
         m_layout.Update(m_settings with { text = s_rich[0], richText = true });
         return m_layout.quads.Length;
-    }
-
-    static string FontsFolder()
-    {
-        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "assets", "fonts");
-            if (File.Exists(Path.Combine(candidate, "Quicksand-Regular.ttf"))) return candidate;
-        }
-        throw new DirectoryNotFoundException($"TextLayoutBenchmark - no assets/fonts above {AppContext.BaseDirectory}");
     }
 }

@@ -11,9 +11,11 @@ internal sealed record LaunchOptions
     public IReadOnlyList<Key> press { get; init; } = [];
     public string? dataDirectory { get; init; }
     public string? configPath { get; init; }
+    public (int width, int height)? window { get; init; }
+    public bool gallery { get; init; }
 
     public const string Usage =
-        "usage: Crease [--level N] [--frames N] [--screenshot FILE.png] [--press KEYS] [--data-dir DIR] [--config FILE]";
+        "usage: Crease [--level N] [--frames N] [--screenshot FILE.png] [--press KEYS] [--data-dir DIR] [--config FILE] [--window WxH] [--gallery]";
 
     /// <summary>The options, or an error message for a flag that cannot be understood.</summary>
     public static (LaunchOptions? options, string? error) Parse(string[] args)
@@ -22,6 +24,11 @@ internal sealed record LaunchOptions
         for (int i = 0; i < args.Length; i++)
         {
             string flag = args[i];
+            if (flag == "--gallery")
+            {
+                options = options with { gallery = true };
+                continue;
+            }
             if (i + 1 >= args.Length) return (null, $"{flag} needs a value");
             string value = args[++i];
             switch (flag)
@@ -50,10 +57,21 @@ internal sealed record LaunchOptions
                 case "--config":
                     options = options with { configPath = Path.GetFullPath(value) };
                     break;
+                case "--window" when WindowSize(value) is { } size:
+                    options = options with { window = size };
+                    break;
                 default:
                     return (null, $"{flag} {value} is not understood");
             }
         }
         return (options, null);
+    }
+
+    // "WxH" with both sides from 64 to 16384 pixels.
+    static (int width, int height)? WindowSize(string value)
+    {
+        string[] sides = value.Split('x');
+        if (sides.Length != 2 || !int.TryParse(sides[0], out int width) || !int.TryParse(sides[1], out int height)) return null;
+        return width is >= 64 and <= 16384 && height is >= 64 and <= 16384 ? (width, height) : null;
     }
 }

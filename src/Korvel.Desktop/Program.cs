@@ -35,11 +35,13 @@ StartupTimer.Step("configuration loaded");
 
 var clock = System.Diagnostics.Stopwatch.StartNew();
 var runtime = new Runtime(() => clock.Elapsed.TotalSeconds);
-GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas(), Platform.ratePrompt) { startLevel = options.level });
-var host = new RaylibHost(new RaylibHostOptions
+GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas(), Platform.ratePrompt) { startLevel = options.level, gallery = options.gallery });
+// A size asked for on the command line is taken as it is; otherwise the window opens where it last closed, or fits the screen.
+RaylibHostOptions window = options.window is { } size
+    ? new RaylibHostOptions { width = size.width, height = size.height }
+    : new RaylibHostOptions { fitToScreen = true, remembered = WindowPreferences.Load(Platform.preferences) };
+var host = new RaylibHost(window with
 {
-    fitToScreen = true,
-    remembered = WindowPreferences.Load(Platform.preferences),
     frames = options.frames,
     screenshotPath = options.screenshotPath,
     pressOnFirstFrame = options.press,
@@ -50,7 +52,7 @@ var host = new RaylibHost(new RaylibHostOptions
 host.audio.Attach(assets.audioMixer);
 runtime.LoadScene(nameof(Korvel.Scene.ASceneManager.Scene.InitScene));
 int exitCode = host.Run(runtime);
-if (host.closedAt is { } placement) WindowPreferences.Save(Platform.preferences, placement);
+if (options.window is null && host.closedAt is { } placement) WindowPreferences.Save(Platform.preferences, placement);
 Log.CloseFile();
 return exitCode;
 

@@ -4,17 +4,22 @@ using Korvel.Engine.Core;
 using Korvel.InitScene;
 using Korvel.Scene;
 using Korvel.Scene.MainScene;
+using Korvel.Scenes.Art.Ui;
+using Korvel.Scenes.Ui;
 
 namespace Korvel.Scenes;
 
 /// <summary>Builds the game's two scenes in code: "InitScene" (build index 0) and "MainScene" (build index 1).</summary>
 public static class GameScenes
 {
-    /// <summary>Registers both scenes; load build index 0 to start the game.</summary>
+    /// <summary>Registers both scenes (the gallery in place of the main one when asked); load build index 0 to start the game.</summary>
     public static void Register(Runtime runtime, GameSetup setup)
     {
+        GameFonts.Install();
         runtime.RegisterScene(nameof(ASceneManager.Scene.InitScene), () => BuildInitScene(runtime, setup));
-        runtime.RegisterScene(nameof(ASceneManager.Scene.MainScene), () => BuildMainScene(runtime, setup));
+        runtime.RegisterScene(nameof(ASceneManager.Scene.MainScene), setup.gallery
+            ? () => GalleryBuilder.Build(runtime, setup)
+            : () => BuildMainScene(runtime, setup));
     }
 
     static void BuildInitScene(Runtime runtime, GameSetup setup)
@@ -28,6 +33,7 @@ public static class GameScenes
         SceneObject manager = runtime.CreateObject("InitSceneManager");
         InitSceneManager initSceneManager = manager.AddComponent<InitSceneManager>();
         manager.AddComponent<BootLoader>().m_initSceneManager = initSceneManager;
+        UiKit.LoadingScreen(runtime, SplashArt.picture).gameObject.AddComponent<SplashRelease>();
     }
 
     static void BuildMainScene(Runtime runtime, GameSetup setup)

@@ -43,7 +43,7 @@ sealed class ScreenRig : IDisposable
 {
     public ScreenRig(float frameDuration = 1f / 64f)
     {
-        GameFonts.Install(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+        GameFonts.Install();
         app.Launch();
         app.host.frameDuration = frameDuration;
         runtime.Build(() =>

@@ -3,13 +3,15 @@ using Korvel.Engine.Gui.Text;
 
 namespace Korvel.Scenes.Ui;
 
-/// <summary>The game's bundled typeface.</summary>
+/// <summary>The game's bundled typeface, shipped in the program's assets folder.</summary>
 public static class GameFonts
 {
-    /// <summary>Loads the family from the assets' font folder and makes it every label's default.</summary>
-    public static FontFamily Install(string fontsFolder)
+    /// <summary>Makes the shipped family every label's default, loading it on the first call.</summary>
+    public static FontFamily Install()
     {
-        FontFamily family = FontFamily.Load(Path.Combine(fontsFolder, "Quicksand-Regular.ttf"), Path.Combine(fontsFolder, "Quicksand-Bold.ttf"));
+        if (Label.defaultFont is { } installed) return installed;
+        string folder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+        FontFamily family = FontFamily.Load(Path.Combine(folder, "Quicksand-Regular.ttf"), Path.Combine(folder, "Quicksand-Bold.ttf"));
         Label.defaultFont = family;
         return family;
     }

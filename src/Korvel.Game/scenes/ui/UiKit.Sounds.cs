@@ -1,0 +1,27 @@
+using Korvel.Engine.Audio;
+using Korvel.Engine.Core;
+
+namespace Korvel.Scenes.Ui;
+
+public static partial class UiKit
+{
+    /// <summary>The click-sound player every push button reaches, playing <paramref name="click"/> through the effects group.</summary>
+    public static UISounds Sounds(Runtime runtime, AudioClip click)
+    {
+        SceneObject obj = runtime.CreateObject("UISounds");
+        UISounds sounds = obj.AddComponent<UISounds>();
+        AudioSource source = obj.AddComponent<AudioSource>();
+        source.clip = click;
+        source.outputGroup = AudioMixer.Sfx;
+        sounds.m_clicSound = source;
+        return sounds;
+    }
+
+    /// <summary>The canvas every screen of a scene sits on, with the pointer's event system and the scene's UI manager.</summary>
+    public static T ScreenCanvas<T>(Runtime runtime) where T : UI.AUIManager, new()
+    {
+        Engine.Gui.Canvas canvas = Canvas(runtime, "UI", sortingOrder: 0);
+        canvas.gameObject.AddComponent<Engine.Gui.EventSystem>();
+        return canvas.gameObject.AddComponent<T>();
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Korvel.Engine.Core;
+using Korvel.Engine.Gui;
+using Korvel.Engine.Hosting;
+using Korvel.Engine.Raylib;
+using Korvel.Engine.Rendering;
+using Korvel.Engine.Services;
+using Korvel.Scenes;
+using Korvel.Scenes.Ui;
+using Korvel.UI;
+
+namespace Korvel.Window.Tests;
+
+/// <summary>
+/// The screen gallery in the real window at a portrait and a landscape size: the popup, the panel under its veil and
+/// the buttons are where the same scene lays them out headless, and the text is drawn crisp.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class GalleryWindowTests : IDisposable
+{
+    const int Frames = 40;
+
+    readonly string m_directory = Path.Combine(Path.GetTempPath(), "korvel-gallery-window", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        Platform.Uninstall();
+        if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
+    }
+
+    [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void ThePopupPanelAndButtonsSitWhereTheLayoutPutsThemAndTheTextIsCrisp(int width, int height)
+    {
+        WindowRun.SkipWithoutDisplay();
+        Layout expected = HeadlessLayout(width, height);
+        Screenshot frame = RunWindow(width, height);
+        Assert.Equal((width, height), (frame.width, frame.height));
+
+        ColorAssert.Near(Palette.paper, frame.At(expected.popupPanel.PointAt(new Vector2(0.04f, 0.5f))), "the popup's panel");
+        ColorAssert.Near(Palette.teal, frame.At(expected.okButton.PointAt(new Vector2(0.12f, 0.5f))), "the popup's OK button");
+        ColorAssert.Near(UnderVeil(Palette.coral), frame.At(expected.nextButton.PointAt(new Vector2(0.12f, 0.5f))), "the panel's Next button under the veil");
+        Color outside = frame.At(expected.popupPanel.PointAt(new Vector2(0.5f, 1f)) + new Vector2(0f, 40f));
+        Assert.False(ColorAssert.Within(Palette.paper, outside, 0.1f), $"above the popup the panel lies under the veil, not {outside}");
+
+        float sharpest = SharpestStep(frame, expected.title);
+        Assert.True(sharpest > 0.45f, $"the title's glyph edges should jump from paper to ink within a pixel; the largest step is {sharpest:0.00}");
+    }
+
+    // The popup's panel, its OK button, the title and the panel's Next button, in screen pixels, from a headless run.
+    Layout HeadlessLayout(int width, int height)
+    {
+        var host = new HeadlessHost(width, height);
+        Start(host.runtime);
+        host.Step(Frames);
+        var popup = host.runtime.FindObjectsOfType<InformationPopup>().Single();
+        Layout layout = new(
+            ScreenRect(Find(popup.transform, "Panel")),
+            ScreenRect(popup.m_closeButton!.GetComponent<RectTransform>()!),
+            ScreenRect(popup.m_title.rectTransform),
+            ScreenRect(host.runtime.FindObjectsOfType<Gallery.GalleryPanel>().Single().m_nextButton.GetComponent<RectTransform>()!));
+        host.runtime.NotifyQuit();
+        return layout;
+    }
+
+    Screenshot RunWindow(int width, int height)
+    {
+        var runtime = new Runtime();
+        Start(runtime);
+        string path = Path.Combine(m_directory, $"gallery-{width}x{height}.png");
+        Assert.Equal(0, new RaylibHost(new RaylibHostOptions { width = width, height = height, frames = Frames, screenshotPath = path }).Run(runtime));
+        return Screenshot.Load(path);
+    }
+
+    void Start(Runtime runtime)
+    {
+        Directory.CreateDirectory(m_directory);
+        Platform.Install(PlatformServices.Desktop(m_directory, m_directory) with { network = new Unreachable() });
+        var gameAssets = new GameAssets { levels = [new GalleryLevel()], rankNames = ["", "", "", ""] };
+        GameScenes.Register(runtime, new GameSetup(new GameConfig(), gameAssets, new GameDatas(), Platform.ratePrompt) { gallery = true });
+        runtime.LoadScene("InitScene");
+    }
+
+    // Over the veil's colour at its opacity: what a colour under an open popup looks like.
+    static Color UnderVeil(Color color)
+    {
+        Color veil = Palette.dim;
+        return new Color(color.r + (veil.r - color.r) * veil.a, color.g + (veil.g - color.g) * veil.a, color.b + (veil.b - color.b) * veil.a);
+    }
+
+    // The largest brightness step between two neighbouring pixels along the rows through the middle of a text box.
+    static float SharpestStep(Screenshot frame, Rect box)
+    {
+        float sharpest = 0f;
+        for (int y = (int)(box.y + box.height * 0.3f); y <= (int)(box.y + box.height * 0.7f); y++)
+        {
+            float previous = Brightness(frame.At(new Vector2(box.xMin, y)));
+            for (int x = (int)box.xMin + 1; x < (int)box.xMax; x++)
+            {
+                float current = Brightness(frame.At(new Vector2(x, y)));
+                sharpest = MathF.Max(sharpest, MathF.Abs(current - previous));
+                previous = current;
+            }
+        }
+        return sharpest;
+    }
+
+    static float Brightness(Color c) => 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;
+
+    static RectTransform Find(Transform root, string name)
+    {
+        foreach (Transform child in root.children)
+        {
+            if (child.gameObject.name == name) return child.gameObject.GetComponent<RectTransform>()!;
+            if (child.childCount > 0 && TryFind(child, name) is { } found) return found;
+        }
+        throw new InvalidOperationException($"no {name} under {root.gameObject.name}");
+    }
+
+    static RectTransform? TryFind(Transform root, string name)
+    {
+        try
+        {
+            return Find(root, name);
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    static Rect ScreenRect(RectTransform rect)
+    {
+        Vector2 a = rect.LocalToScreen(rect.rect.min), b = rect.LocalToScreen(rect.rect.max);
+        return Rect.MinMax(a.X, a.Y, b.X, b.Y);
+    }
+
+    readonly record struct Layout(Rect popupPanel, Rect okButton, Rect title, Rect nextButton);
+
+    sealed class Unreachable : INetworkStatus
+    {
+        public NetworkReachability reachability => NetworkReachability.NotReachable;
+    }
+}
