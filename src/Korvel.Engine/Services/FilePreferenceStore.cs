@@ -94,7 +94,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
             foreach ((string key, int value) in ints) m_ints[key] = value;
             foreach ((string key, float value) in floats) m_floats[key] = value;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        // A name or string whose bytes are not UTF-8 passes the parse and throws InvalidOperationException when read.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException
+                                      or InvalidOperationException)
         {
             Log.Warning($"FilePreferenceStore - {path}: unreadable, starting with no entries: {e.Message}");
         }

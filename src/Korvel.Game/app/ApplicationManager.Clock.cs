@@ -41,7 +41,8 @@ public sealed partial class ApplicationManager : Component
     /// <summary>Starts the resume check; the resume handler runs it while the clock is initialised.</summary>
     internal void StartResumeCheck() => StartCoroutine(CheckAppFocusTimes());
 
-    // The launch check reads the last launch time but leaves it alone: only the resume check moves it.
+    // The launch check records the launch time as the resume check does: a player who quits between days launches
+    // again rather than resumes, and the run of consecutive days must count those launches too.
     IEnumerator CheckAppLaunchTimes()
     {
         IWebRequest request = Platform.web.Get(timestampUrl);
@@ -63,6 +64,7 @@ public sealed partial class ApplicationManager : Component
         int days = ClockDays.Difference(now, lastLaunch);
         if (days == 1) m_gameDatas.consecutiveDaysLaunches++;
         else if (days >= 2) m_gameDatas.consecutiveDaysLaunches = 1;
+        m_gameDatas.lastApplicationLaunchTime = now;
 
         if (lastQuit != 0) timeSinceLastAppQuit = Between(now, lastQuit);
         utcInitialized = true;

@@ -49,12 +49,33 @@ public sealed class SaveScheduleTests
     {
         using var app = new AppHarness();
         app.Launch();
+        app.datas.SaveDatas();
+        Assert.Equal(1, app.saveCount);
 
         ApplicationManager.LoadScene(ASceneManager.Scene.MainScene);
         app.Step(2 * AppHarness.FramesPerSecond);
 
-        Assert.Equal(0, app.saveCount);
-        Assert.False(File.Exists(app.savePath));
+        Assert.Equal(1, app.saveCount);
+    }
+
+    [Theory]
+    // No network, a failing clock, a clock that answers.
+    [InlineData(NetworkReachability.NotReachable, 200)]
+    [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, 500)]
+    [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, 200)]
+    public void AFreshStartLeavesASaveFileWithItsSessionCountWhateverTheClockDoes(NetworkReachability reachability, long status)
+    {
+        using var app = new AppHarness();
+        app.network.reachability = reachability;
+        app.web.status = status;
+        app.Launch();
+        Assert.True(app.datas.isDirty);
+
+        app.initSceneManager!.ContinueLoading();
+        app.Step(2 * AppHarness.FramesPerSecond);
+
+        Assert.Equal(1, app.saveCount);
+        Assert.Contains("\"sessionCount\":1,", Data.SaveSandbox.SaveText(File.ReadAllBytes(app.savePath)));
     }
 
     [Fact]
@@ -109,11 +130,11 @@ public sealed class SaveScheduleTests
     {
         using var app = new AppHarness();
         app.Launch();
+        app.datas.SaveDatas();
 
         app.runtime.NotifyPause(true);
 
-        Assert.Equal(0, app.saveCount);
-        Assert.False(File.Exists(app.savePath));
+        Assert.Equal(1, app.saveCount);
     }
 
     [Fact]
@@ -160,7 +181,9 @@ public sealed class SaveScheduleTests
 
         Assert.Single(app.web.urls);
         Assert.True(ApplicationManager.utcInitialized);
-        Assert.Equal(0u, app.datas.lastApplicationLaunchTime);
+        // Only the launch check starts the clock and dates the first launch.
+        Assert.Equal(1700000000u, ApplicationManager.utcLaunchTime);
+        Assert.Equal(1700000000u, app.datas.firstApplicationLaunchTime);
         Assert.Contains((LogLevel.Info, "OnApplicationPause : False"), app.logLines);
     }
 
@@ -178,6 +201,8 @@ public sealed class SaveScheduleTests
 
         Assert.Equal(2, app.web.urls.Count);
         Assert.Equal(1700000500u, app.datas.lastApplicationLaunchTime);
+        // The resume check leaves the running clock on the launch answer.
+        Assert.Equal(1700000000u, ApplicationManager.utcLaunchTime);
     }
 
     [Fact]

@@ -29,7 +29,8 @@ public sealed class StartupTests
             (app.ratePrompt.minimumCustomEvents, app.ratePrompt.postponeCooldownHours, app.ratePrompt.delayAfterLaunchHours, app.ratePrompt.initializeCount));
         Assert.Equal(0, app.store.initializeCount);
         Assert.Equal(0f, app.Master());
-        Assert.False(app.datas.isDirty);
+        // The session count waits for the next save; applying the sound settings changed nothing.
+        Assert.True(app.datas.isDirty);
         Assert.Equal(launchChecks, app.web.urls.Count);
         Assert.All(app.web.urls, url => Assert.Equal("http://127.0.0.1:8080/timestamp.php", url));
     }

@@ -21,20 +21,20 @@ public sealed class LaunchCheckTests : IDisposable
         Assert.True(ApplicationManager.newDay);
         Assert.Equal(1u, m_rig.datas.consecutiveDaysLaunches);
         Assert.Equal(awayBefore, ApplicationManager.timeSinceLastAppQuit);
-        Assert.Equal(0u, m_rig.datas.lastApplicationLaunchTime);
+        Assert.Equal(now, m_rig.datas.lastApplicationLaunchTime);
         Assert.True(m_rig.datas.isDirty);
         Assert.Equal(1, m_rig.updates);
     }
 
-    // The last launch time is what the last resume check stored; the launch compares its day with the new answer's.
+    // The last launch time is what the last check stored; the launch compares its day with the new answer's.
     [Theory]
-    [InlineData("2024-04-08T22:00:00Z", "2024-04-09T07:00:00Z", 6u, true)]
-    [InlineData("2024-04-08T22:00:00Z", "2024-04-10T07:00:00Z", 1u, true)]
-    [InlineData("2024-04-08T22:00:00Z", "2024-04-11T07:00:00Z", 1u, true)]
-    [InlineData("2024-04-08T08:00:00Z", "2024-04-08T21:00:00Z", 5u, false)]
-    [InlineData("2024-12-31T22:00:00Z", "2025-01-01T07:00:00Z", 5u, false)]
+    [InlineData("2024-04-08T22:00:00Z", "2024-04-09T07:00:00Z", 6u)]
+    [InlineData("2024-04-08T22:00:00Z", "2024-04-10T07:00:00Z", 1u)]
+    [InlineData("2024-04-08T22:00:00Z", "2024-04-11T07:00:00Z", 1u)]
+    [InlineData("2024-04-08T08:00:00Z", "2024-04-08T21:00:00Z", 5u)]
+    [InlineData("2024-12-31T22:00:00Z", "2025-01-01T07:00:00Z", 5u)]
     public void TheDayAfterTheLastLaunchExtendsTheRunALaterDayRestartsItAnEarlierDayLeavesIt(
-        string lastResume, string launch, uint expectedDays, bool expectedDirty)
+        string lastResume, string launch, uint expectedDays)
     {
         m_rig.Launch("2024-01-05T12:00:00Z");
         m_rig.server.Answer(200, Utc.Text(lastResume));
@@ -46,9 +46,24 @@ public sealed class LaunchCheckTests : IDisposable
         m_rig.Launch(launch);
 
         Assert.Equal(expectedDays, m_rig.datas.consecutiveDaysLaunches);
-        Assert.Equal(expectedDirty, m_rig.datas.isDirty);
+        Assert.True(m_rig.datas.isDirty);
         Assert.Equal(Utc.Seconds("2024-01-05T12:00:00Z"), m_rig.datas.firstApplicationLaunchTime);
-        Assert.Equal(Utc.Seconds(lastResume), m_rig.datas.lastApplicationLaunchTime);
+        Assert.Equal(Utc.Seconds(launch), m_rig.datas.lastApplicationLaunchTime);
+    }
+
+    // A player who quits between days comes back through launches only, never a resume: the launches count.
+    [Theory]
+    [InlineData("2024-04-09T07:00:00Z", 2u)]
+    [InlineData("2024-04-15T07:00:00Z", 1u)]
+    public void LaunchesADayApartExtendTheRunAndAWeekApartRestartIt(string secondLaunch, uint expectedDays)
+    {
+        m_rig.Launch("2024-04-08T21:00:00Z");
+        Assert.Equal(1u, m_rig.datas.consecutiveDaysLaunches);
+
+        m_rig.Launch(secondLaunch);
+
+        Assert.Equal(expectedDays, m_rig.datas.consecutiveDaysLaunches);
+        Assert.Equal(Utc.Seconds(secondLaunch), m_rig.datas.lastApplicationLaunchTime);
     }
 
     [Fact]

@@ -22,7 +22,8 @@ public sealed class BadSaveFileTests
         { "coins as a string", SaveSandbox.StringStream("{\"coins\":\"12\"}") },
         { "uint32 overflow", SaveSandbox.StringStream("{\"sessionCount\":4294967296}") },
         { "tutorial flag as a number", SaveSandbox.StringStream("{\"haveCompleteTutorial\":1}") },
-        { "ranks as null", SaveSandbox.StringStream("{\"levelRanks\":null}") },
+        { "rank as null", SaveSandbox.StringStream("{\"levelRanks\":[1,null]}") },
+        { "decimal with impossible bits", DecimalRoot(flags: 0x7FFF0000) },
         { "fractional rank", SaveSandbox.StringStream("{\"levelRanks\":[1,0.5]}") },
         { "bad member after good ones", SaveSandbox.StringStream("{\"coins\":99,\"stars\":7,\"xp\":-2}") },
     };
@@ -46,6 +47,44 @@ public sealed class BadSaveFileTests
         Assert.StartsWith("SavedDatas - ", warning);
         Assert.Contains(sandbox.savePath, warning);
         Assert.Empty(sandbox.errors);
+    }
+
+    [Fact]
+    public void A_null_rank_list_reads_as_no_ranks_and_the_rest_of_the_progress_stays()
+    {
+        using var sandbox = new SaveSandbox(levelCount: 2);
+        sandbox.WriteSave("{\"coins\":7,\"level\":3,\"levelRanks\":null}");
+
+        GameDatas datas = sandbox.Load();
+
+        Assert.Equal(7ul, datas.coins);
+        Assert.Equal(3, datas.level);
+        Assert.Equal([0, 0], datas.levelRanks);
+        Assert.Contains("\"levelRanks\":[0,0]", sandbox.ReadSave());
+        Assert.Empty(sandbox.warnings);
+    }
+
+    [SkippableFact]
+    public void A_bad_file_that_cannot_be_removed_is_left_as_it_is_and_the_game_starts_on_the_defaults()
+    {
+        using var sandbox = new SaveSandbox(levelCount: 2);
+        byte[] bad = RandomBytes();
+        File.WriteAllBytes(sandbox.savePath, bad);
+        using UndeletableFile? locked = UndeletableFile.TryLock(sandbox.savePath, out string reason);
+        Skip.If(locked is null, reason);
+
+        GameDatas datas = sandbox.Load();
+
+        Assert.Equal(0ul, datas.coins);
+        Assert.Equal([0, 0], datas.levelRanks);
+        string warning = Assert.Single(sandbox.warnings);
+        Assert.Contains("could not be removed", warning);
+        // A save that cannot be made leaves the file as it was, and the data waiting for the next try.
+        datas.coins = 5;
+        datas.SaveDatas();
+        Assert.Equal(bad, File.ReadAllBytes(sandbox.savePath));
+        Assert.True(datas.isDirty);
+        Assert.StartsWith("GameDatas - ", Assert.Single(sandbox.errors));
     }
 
     [Fact]
@@ -80,6 +119,22 @@ public sealed class BadSaveFileTests
         writer.Write((byte)0); // BinaryType.Primitive
         writer.Write((byte)8); // PrimitiveType.Int32
         writer.Write(value);
+    });
+
+    // A decimal as a serializer writes it, four int members, here with flags no decimal has.
+    static byte[] DecimalRoot(int flags) => Stream(writer =>
+    {
+        writer.Write((byte)4); // SystemClassWithMembersAndTypes
+        writer.Write(1);
+        writer.Write("System.Decimal");
+        writer.Write(4);
+        foreach (string member in new[] { "flags", "hi", "lo", "mid" }) writer.Write(member);
+        for (int i = 0; i < 4; i++) writer.Write((byte)0); // BinaryType.Primitive
+        for (int i = 0; i < 4; i++) writer.Write((byte)8); // PrimitiveType.Int32
+        writer.Write(flags);
+        writer.Write(0);
+        writer.Write(1);
+        writer.Write(0);
     });
 
     // A game class with one long member, from a library record.

@@ -1,3 +1,4 @@
+using System.Text;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Services;
 
@@ -79,16 +80,46 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [InlineData("{\"int\":{\"k\":1.5},\"float\":{}}")]
     [InlineData("{\"int\":{},\"float\":{\"k\":\"0.5\"}}")]
     [InlineData("{\"int\":{\"k\":1},\"float\":{\"f\":true}}")]
+    // A key that is not UTF-8: a lone 0xF7 byte.
+    [InlineData("{\"int\":{\"\u00F7k\":1},\"float\":{}}")]
     public void An_unreadable_file_gives_an_empty_store_and_one_warning(string content)
     {
         Directory.CreateDirectory(m_directory);
-        File.WriteAllText(file, content);
+        // Byte for character, so that a character above 0x7F stands for one raw byte.
+        File.WriteAllBytes(file, Encoding.Latin1.GetBytes(content));
         using LogCapture log = Log.Capture();
 
         var store = Reopen();
 
         Assert.False(store.HasKey("k"));
         Assert.StartsWith("FilePreferenceStore - ", Assert.Single(log.Of(LogLevel.Warning)));
+    }
+
+    [Fact]
+    public void A_damaged_file_never_stops_the_store_from_opening_and_a_warning_comes_with_an_empty_store()
+    {
+        var store = Reopen();
+        store.SetInt("sound", 1);
+        store.SetFloat("music", 0.5f);
+        store.SetFloat("odd", float.NaN);
+        store.Save();
+        byte[] good = File.ReadAllBytes(file);
+        var random = new Random(7);
+        using LogCapture log = Log.Capture();
+
+        for (int i = 0; i < 3000; i++)
+        {
+            byte[] damaged = random.Next(3) == 0 ? good[..random.Next(good.Length)] : (byte[])good.Clone();
+            for (int flips = random.Next(4); flips > 0 && damaged.Length > 0; flips--) damaged[random.Next(damaged.Length)] ^= (byte)(1 << random.Next(8));
+            File.WriteAllBytes(file, damaged);
+            int warnings = log.Of(LogLevel.Warning).Count;
+
+            FilePreferenceStore? opened = null;
+            Exception? failure = Record.Exception(() => opened = Reopen());
+
+            Assert.True(failure is null, $"{failure}\n{Convert.ToHexString(damaged)}");
+            if (log.Of(LogLevel.Warning).Count > warnings) Assert.False(opened!.HasKey("sound") || opened.HasKey("music") || opened.HasKey("odd"));
+        }
     }
 
     [Fact]

@@ -81,21 +81,24 @@ public sealed class GameDatasTests : IDisposable
         Assert.Equal(0f, m_sandbox.Mixer("Master"));
     }
 
-    [Fact]
-    public void Load_settings_applies_the_stored_sound_settings_and_clears_dirty()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Load_settings_applies_the_stored_sound_settings_and_leaves_dirty_as_it_was(bool counted)
     {
         Platform.preferences.SetInt(Key.SoundActive, 0);
         Platform.preferences.SetFloat(Key.MusicVolume, 0.25f);
         Platform.preferences.SetFloat(Key.SfxVolume, 0.75f);
         GameDatas datas = m_sandbox.Load();
-        datas.sessionCount += 1;
+        if (counted) datas.sessionCount += 1;
 
         datas.LoadSettings();
 
         Assert.Equal(-80f, m_sandbox.Mixer("Master"));
         Assert.Equal(-60f, m_sandbox.Mixer("Music"));
         Assert.Equal(-20f, m_sandbox.Mixer("Sfx"));
-        Assert.False(datas.isDirty);
+        // Re-applying the settings is no change; a value set before still waits for the file.
+        Assert.Equal(counted, datas.isDirty);
     }
 
     [Fact]

@@ -1,6 +1,3 @@
-using System.Runtime.Serialization;
-using System.Text;
-using System.Text.Json;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Services;
 
@@ -59,6 +56,8 @@ public sealed partial class GameDatas
             if (File.Exists(path) && TryRead(out SavedDatas? stored))
             {
                 record = stored;
+                // Padded before the write-back, so that the file holds exactly the record the game goes on with.
+                record.UpdateSaveDatas();
                 try
                 {
                     SaveDatas(record);
@@ -102,14 +101,31 @@ public sealed partial class GameDatas
                 record = SavedDatasJson.Read(text);
                 return true;
             }
-            catch (Exception e) when (e is SerializationException or NotSupportedException or DecoderFallbackException
-                                          or IOException or InvalidDataException or JsonException)
+            // The file is foreign input, and the stream decoder throws more than it documents (an ArgumentException
+            // for the bytes of a decimal that is not one): whatever reading it throws, the fallback is the same.
+            catch (Exception e)
             {
-                Log.Warning($"SavedDatas - {path}: unreadable, deleted and replaced by the defaults: {e.Message}");
-                File.Delete(path);
+                Discard(e);
                 record = null;
                 return false;
             }
+        }
+
+        // The fallback for a file that cannot be read: it goes, and the defaults take its place. A file that cannot
+        // be removed stays as it is; the saves to come replace it in one step or not at all.
+        static void Discard(Exception reason)
+        {
+            string why = $"{reason.GetType().Name}: {reason.Message}";
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"SavedDatas - {path}: unreadable ({why}) and could not be removed ({e.Message}); starting on the defaults");
+                return;
+            }
+            Log.Warning($"SavedDatas - {path}: unreadable ({why}), deleted and replaced by the defaults");
         }
     }
 }

@@ -72,13 +72,16 @@ public sealed partial class GameDatas
         dirty = false;
     }
 
-    /// <summary>Applies the stored sound settings to the mixer, then clears dirty.</summary>
+    /// <summary>Applies the stored sound settings to the mixer; re-applying them is no change, so dirty stays as it was.</summary>
     public void LoadSettings()
     {
+        // Cleared outright, the flag would also drop what was set before, as the session count that start-up
+        // has just raised, which then never reaches the file when nothing else changes.
+        bool wasDirty = dirty;
         isSoundActive = isSoundActive;
         musicVolume = musicVolume;
         sfxVolume = sfxVolume;
-        dirty = false;
+        dirty = wasDirty;
     }
 
     /// <summary>"Master" as the sound setting allows it: 0 dB on, silent off.</summary>
