@@ -34,11 +34,10 @@ public sealed class LevelBuilder(LevelDesign design)
         foreach (Crease crease in design.Creases())
         {
             Vector2 towards = new(crease.towards.X, -crease.towards.Y);
-            Vector2 exact = sheet.FoldThrough(design.ToPlane(crease.point), towards);
-            Vector2 f = new(Round(exact.X), Round(exact.Y));
+            Vector2 f = design.FoldVector(sheet, crease);
             FoldStep step = sheet.Fold(f);
             float total = step.turnedArea + step.keptArea;
-            Require(Vector2.Dot(exact, towards) > 0, $"fold {steps.Count + 1} points away from its crease");
+            Require(Vector2.Dot(f, towards) > 0, $"fold {steps.Count + 1} points away from its crease");
             Require(step.turnedArea > minShare * total, $"fold {steps.Count + 1} turns over nothing");
             Require(step.keptArea > minShare * total, $"fold {steps.Count + 1} turns over the whole sheet");
             Require(step.creaseLength > minGuide, $"fold {steps.Count + 1} has its guide off the paper");
@@ -80,6 +79,4 @@ public sealed class LevelBuilder(LevelDesign design)
         if (!condition)
             throw new InvalidOperationException($"{design.id}: {problem}");
     }
-
-    private static float Round(float v) => MathF.Round(v, 4) is var r && r == 0 ? 0f : r;
 }

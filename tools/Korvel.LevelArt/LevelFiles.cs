@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 using Korvel.LevelArt.Folding;
 using Korvel.LevelArt.Levels;
 using Korvel.LevelArt.Painting;
@@ -44,6 +45,31 @@ public static class LevelFiles
         File.WriteAllText(Path.Combine(root, "campaign.json"),
             $"{{\n  \"levels\": [{List(levelIds)}],\n  \"rankNames\": [{List(rankNames)}]\n}}\n");
     }
+
+    /// <summary>
+    /// Deletes the level folders a renumbered campaign left behind: only folders named like a level ("07-name") that
+    /// hold nothing but the two files this tool writes.
+    /// </summary>
+    public static IReadOnlyList<string> RemoveStale(string root, IEnumerable<string> levelIds)
+    {
+        HashSet<string> keep = [.. levelIds];
+        List<string> removed = [];
+        foreach (string folder in Directory.GetDirectories(root).Order(StringComparer.Ordinal))
+        {
+            string name = Path.GetFileName(folder);
+            string[] files = [.. Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
+            if (keep.Contains(name) || !s_levelFolder.IsMatch(name) || !files.SequenceEqual(s_levelFiles))
+                continue;
+            foreach (string file in files)
+                File.Delete(Path.Combine(folder, file));
+            Directory.Delete(folder);
+            removed.Add(name);
+        }
+        return removed;
+    }
+
+    private static readonly Regex s_levelFolder = new("^[0-9]{2,}-[a-z0-9-]+$");
+    private static readonly string[] s_levelFiles = ["level.json", "picture.png"];
 
     private static string N(float v, int decimals = 4)
     {

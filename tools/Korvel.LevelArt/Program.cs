@@ -24,5 +24,7 @@ foreach (LevelDesign design in Campaign.levels)
         FoldPreview.Write(Path.Combine(previewFolder, design.id + ".png"), builder.stages, picture, design.reverse, design.ToPixel);
 }
 LevelFiles.WriteCampaign(root, Campaign.levels.Select(l => l.id), Campaign.rankNames);
+foreach (string stale in LevelFiles.RemoveStale(root, Campaign.levels.Select(l => l.id)))
+    Console.WriteLine($"removed {stale}, no longer in the campaign");
 Console.WriteLine($"wrote {Campaign.levels.Count} levels to {root}");
 return 0;

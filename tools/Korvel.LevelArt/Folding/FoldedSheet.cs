@@ -41,6 +41,9 @@ public sealed class FoldedSheet
         return 2 * Vector2.Dot(creasePoint - Anchor(n), n) * n;
     }
 
+    /// <summary>A fold vector as the level file stores it: four decimals, never a negative zero.</summary>
+    public static Vector2 Stored(Vector2 f) => new(Round(f.X), Round(f.Y));
+
     public FoldStep Fold(Vector2 foldDirection)
     {
         Vector2 n = Vector2.Normalize(foldDirection);
@@ -75,4 +78,6 @@ public sealed class FoldedSheet
             new Vector2(all.Min(v => v.X), all.Min(v => v.Y)),
             new Vector2(all.Max(v => v.X), all.Max(v => v.Y)));
     }
+
+    private static float Round(float v) => MathF.Round(v, 4) is var r && r == 0 ? 0f : r;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvel.LevelArt.Folding;
 using Korvel.LevelArt.Painting;
 
 namespace Korvel.LevelArt.Levels;
@@ -33,6 +34,10 @@ public abstract class LevelDesign
     /// <summary>Converts half-picture pixels to plane units (one face width is one unit, y up).</summary>
     public Vector2 ToPlane(Vector2 pixel) =>
         new((pixel.X - faceWidth / 2f) / faceWidth, (height / 2f - pixel.Y) / faceWidth);
+
+    /// <summary>The fold vector, as the level file stores it, that makes <paramref name="crease"/> on the sheet as it lies now.</summary>
+    public Vector2 FoldVector(FoldedSheet sheet, Crease crease) =>
+        FoldedSheet.Stored(sheet.FoldThrough(ToPlane(crease.point), new Vector2(crease.towards.X, -crease.towards.Y)));
 
     public Vector2 ToPixel(Vector2 plane) =>
         new(plane.X * faceWidth + faceWidth / 2f, height / 2f - plane.Y * faceWidth);

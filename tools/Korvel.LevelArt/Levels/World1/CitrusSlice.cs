@@ -14,7 +14,7 @@ public sealed class CitrusSlice : LevelDesign
     private static readonly Rgba flesh = Rgba.Hex("#fbbd6e");
     private static readonly Rgba leaf = Rgba.Hex("#8cc49a");
 
-    public override string id => "06-citrus-slice";
+    public override string id => "10-citrus-slice";
 
     public override IReadOnlyList<Vector2> Outline() => PathPoints.Regular(centre, radius, 180, 0);
 

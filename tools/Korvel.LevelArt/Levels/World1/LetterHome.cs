@@ -4,8 +4,8 @@ using Korvel.LevelArt.Painting;
 namespace Korvel.LevelArt.Levels;
 
 /// <summary>
-/// A letter folded in thirds: the bottom third comes up showing the address, the top third
-/// comes down showing the wax seal. Stored with its faces swapped (reverse).
+/// A letter folded in thirds: the top third comes down, then the bottom third goes up over it showing the address
+/// and the wax seal. Stored with its faces swapped (reverse).
 /// </summary>
 public sealed class LetterHome : LevelDesign
 {
@@ -20,7 +20,7 @@ public sealed class LetterHome : LevelDesign
     private static readonly Rgba sky = Rgba.Hex("#cdd9ef");
     private static readonly Rgba wax = Rgba.Hex("#c8504f");
 
-    public override string id => "02-letter-home";
+    public override string id => "07-letter-home";
 
     public override bool reverse => true;
 
@@ -28,8 +28,8 @@ public sealed class LetterHome : LevelDesign
 
     public override IReadOnlyList<Crease> Creases() =>
     [
-        Crease.Of(256, lowerCrease, 0, -1),
         Crease.Of(256, upperCrease, 0, 1),
+        Crease.Of(256, lowerCrease, 0, -1),
     ];
 
     public override void PaintShown(Canvas c)
@@ -55,8 +55,10 @@ public sealed class LetterHome : LevelDesign
         c.Fill(new Tiled(Motifs.Rotated(new RoundRect(-3, -3, 3, 3, 0.5f), Vector2.Zero, 45), 20, 20, true), new Rgba(1, 1, 1), 0.35f);
         AirmailBorder(c);
         // Both flaps are seen turned over, so their drawings go through a mirror at their crease.
-        Address(MirroredSurface.AcrossHorizontal(c, lowerCrease));
-        Seal(MirroredSurface.AcrossHorizontal(c, upperCrease), P(256, 294));
+        ReturnAddress(MirroredSurface.AcrossHorizontal(c, upperCrease));
+        ISurface outside = MirroredSurface.AcrossHorizontal(c, lowerCrease);
+        Address(outside);
+        Seal(outside, P(256, upperCrease + 30));
         c.Grain(0.04f, 22);
     }
 
@@ -77,6 +79,14 @@ public sealed class LetterHome : LevelDesign
         c.Fill(band, new Rgba(1, 1, 1), 0.9f);
         c.Fill(new Intersection(band, new Stripes(45, 34, 11)), rose);
         c.Fill(new Intersection(band, new Stripes(45, 34, 11, 17)), ink.Shade(0.25f));
+    }
+
+    /// <summary>The sender's corner, seen on the top third while it lies folded down, before the bottom third covers it.</summary>
+    private static void ReturnAddress(ISurface c)
+    {
+        Sprig(c, P(left + 34, upperCrease + 26));
+        for (int i = 0; i < 2; i++)
+            c.Fill(new Segment(PathPoints.Scribble(left + 86, left + 196 - i * 24, upperCrease + 40 + i * 18, 1.6f, 9, 50 + i), 1.5f), ink, 0.7f);
     }
 
     /// <summary>Drawn as it reads once the bottom third lies on the middle one.</summary>

@@ -19,7 +19,7 @@ public sealed class NewspaperHat : LevelDesign
     private static readonly Rgba sun = Rgba.Hex("#f5d48a");
     private static readonly Rgba hill = Rgba.Hex("#9cc59a");
 
-    public override string id => "04-newspaper-hat";
+    public override string id => "14-newspaper-hat";
 
     public override IReadOnlyList<Vector2> Outline() => Rect(left, top, right, bottom);
 

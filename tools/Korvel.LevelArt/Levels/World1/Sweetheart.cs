@@ -17,7 +17,7 @@ public sealed class Sweetheart : LevelDesign
 
     private readonly List<Vector2> m_outline = PathPoints.Heart(new Vector2(mid, 256), 448, 240);
 
-    public override string id => "05-sweetheart";
+    public override string id => "08-sweetheart";
 
     public override IReadOnlyList<Vector2> Outline() => m_outline;
 

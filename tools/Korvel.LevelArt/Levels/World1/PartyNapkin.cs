@@ -4,10 +4,10 @@ using Korvel.LevelArt.Painting;
 namespace Korvel.LevelArt.Levels;
 
 /// <summary>
-/// A gingham napkin: in half, in half again, then the corner where all four hems meet goes up
-/// onto the opposite corner, so the embroidered cherries end up on top of the triangle.
+/// A gingham party napkin: in half, in half again, then the middle of the napkin comes down onto the corner where
+/// the four hems meet, so the triangle it makes shows the cupcake embroidered by the middle.
 /// </summary>
-public sealed class PicnicNapkin : LevelDesign
+public sealed class PartyNapkin : LevelDesign
 {
     private const float edge0 = 16, edge1 = 496, mid = 256;
 
@@ -17,20 +17,21 @@ public sealed class PicnicNapkin : LevelDesign
     private static readonly Rgba leaf = Rgba.Hex("#7fbf8e");
     private static readonly Rgba stem = Rgba.Hex("#8a6a4f");
 
-    public override string id => "03-picnic-napkin";
+    public override string id => "05-party-napkin";
 
     public override IReadOnlyList<Vector2> Outline() => Rect(edge0, edge0, edge1, edge1);
 
     public override IReadOnlyList<Crease> Creases() =>
     [
         Crease.Of(mid, mid, 0, 1),
-        Crease.Of(mid, 376, -1, 0),
-        Crease.Of(136, 376, 1, -1),
+        Crease.Of(mid, 376, 1, 0),
+        Crease.Of(376, 376, 1, 1),
     ];
 
     public override void PaintShown(Canvas c)
     {
         Cloth(c, 1f);
+        Embroidery(new FoldedView(this, c, hidden: false, folds: 3));
         c.Grain(0.035f, 31);
     }
 
@@ -38,6 +39,7 @@ public sealed class PicnicNapkin : LevelDesign
     public override void PaintHidden(Canvas c)
     {
         Cloth(c, 0.45f);
+        Embroidery(new FoldedView(this, c, hidden: true, folds: 3));
         c.Grain(0.035f, 32);
     }
 
@@ -61,6 +63,14 @@ public sealed class PicnicNapkin : LevelDesign
             Matrix3x2 turn = Matrix3x2.CreateRotation(k * MathF.PI / 2, centre);
             Cherries(c, turn);
         }
+    }
+
+    /// <summary>Stitched into the napkin by its middle, drawn as the folded triangle shows it.</summary>
+    private static void Embroidery(ISurface c)
+    {
+        PartyMotifs.Cupcake(c, P(430, 476), 76, berry, linen, cherry);
+        foreach ((float x, float y) in new[] { (362f, 472f), (474f, 356f), (480f, 414f) })
+            c.Fill(new Polygon(PathPoints.Star(P(x, y), 7, 3, 5)), berry.Shade(-0.1f), 0.9f);
     }
 
     private static void Cherries(ISurface c, Matrix3x2 turn)
