@@ -10,19 +10,20 @@ public sealed class CampaignPlayThroughTests
     public static TheoryData<int> LevelIndices => new(Enumerable.Range(0, CampaignLoader.Load(s_levels).levels.Length));
 
     [Fact]
-    public void TheSecondLevelPlayedByHandScoresFullMarksAndIsSaved()
+    public void TheLetterPlayedByHandScoresFullMarksAndIsSaved()
     {
         GameAssets assets = CampaignLoader.Load(s_levels);
-        using GameRig rig = new GameRig(assets, startLevel: 1).Launch();
-        AssertSavedAfterHandOver(rig, 1);
-        Assert.Equal([new Vector2(0f, 0.625f), new Vector2(0f, -0.625f)], rig.game.currentLevel.folds.Select(f => f.foldDirection));
+        int letter = Array.FindIndex(assets.levels, l => l.levelTexture.name == "letter-home");
+        using GameRig rig = new GameRig(assets, startLevel: letter).Launch();
+        AssertSavedAfterHandOver(rig, letter);
+        Assert.Equal([new Vector2(0f, -0.625f), new Vector2(0f, 0.625f)], rig.game.currentLevel.folds.Select(f => f.foldDirection));
 
-        // The bottom strip up over the letter, then the top strip down over it: each press lands on the paper.
-        rig.Drag(new(0f, -0.35f), new(0f, 0.625f));
-        Assert.Equal(1, rig.folder.foldCount);
+        // The top strip down over the letter, then the bottom strip up over it: each press lands on the paper.
         rig.Drag(new(0.1f, 0.35f), new(0f, -0.625f));
+        Assert.Equal(1, rig.folder.foldCount);
+        rig.Drag(new(0f, -0.35f), new(0f, 0.625f));
 
-        AssertPlayedToTheEnd(rig, level: 1);
+        AssertPlayedToTheEnd(rig, letter);
     }
 
     [Theory]

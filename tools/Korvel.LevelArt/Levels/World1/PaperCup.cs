@@ -11,13 +11,14 @@ public sealed class PaperCup : LevelDesign
 {
     private const float mid = 256, half = 236;
 
-    // The side corners cross at 22.5 degrees from level, which lays their top edges level with each other.
-    private const float corner = 0.2929f * half, rim = mid - 0.5858f * half;
+    // Each side corner folds across along a crease 22.5 degrees off upright, which lays its top edge level: the
+    // crease passes (1 - 1/√2)·half in from the corner, and the corners land (2 - √2)·half above the middle.
+    private const float corner = (1 - 0.70710677f) * half, rim = mid - (2 - 1.4142135f) * half;
+    private const float cos22 = 0.9238795f, sin22 = 0.38268343f;
 
     private static readonly Rgba butter = Rgba.Hex("#f8e4a4");
     private static readonly Rgba coral = Rgba.Hex("#f2a493");
     private static readonly Rgba mint = Rgba.Hex("#a9dbc9");
-    private static readonly Rgba lavender = Rgba.Hex("#c6b6e3");
     private static readonly Rgba cream = Rgba.Hex("#fffaf0");
 
     public override string id => "15-paper-cup";
@@ -27,8 +28,8 @@ public sealed class PaperCup : LevelDesign
     public override IReadOnlyList<Crease> Creases() =>
     [
         Crease.Of(mid, mid, 0, -1),
-        Crease.Of(mid + corner, mid - corner, -0.9239f, -0.3827f),
-        Crease.Of(mid - corner, mid - corner, 0.9239f, -0.3827f),
+        Crease.Of(mid + corner, mid - corner, -cos22, -sin22),
+        Crease.Of(mid - corner, mid - corner, cos22, -sin22),
         Crease.Of(mid, rim, 0, 1),
     ];
 
