@@ -11,20 +11,23 @@ public sealed class StaleFolderTests : IDisposable
     [Fact]
     public void OnlyLevelFoldersTheCampaignNoLongerListsAreRemoved()
     {
-        Level("01-kept");
-        Level("02-renumbered");
-        Level("03-with-notes", "notes.txt");
+        Level("01-kept", "thumbnail.png");
+        Level("02-renumbered", "thumbnail.png");
+        Level("03-from-before-thumbnails");
+        Level("04-with-notes", "notes.txt");
         Level("Backup");
-        Directory.CreateDirectory(Path.Combine(m_root, "04-empty"));
+        Directory.CreateDirectory(Path.Combine(m_root, "05-empty"));
+        Directory.CreateDirectory(Path.Combine(m_root, "06-nested", "inner"));
+        File.WriteAllText(Path.Combine(m_root, "06-nested", "level.json"), "x");
         File.WriteAllText(Path.Combine(m_root, "campaign.json"), "{}");
 
         IReadOnlyList<string> removed = LevelFiles.RemoveStale(m_root, ["01-kept"]);
 
-        Assert.Equal(["02-renumbered"], removed);
-        Assert.Equal(["01-kept", "03-with-notes", "04-empty", "Backup"],
+        Assert.Equal(["02-renumbered", "03-from-before-thumbnails"], removed);
+        Assert.Equal(["01-kept", "04-with-notes", "05-empty", "06-nested", "Backup"],
             Directory.GetDirectories(m_root).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.True(File.Exists(Path.Combine(m_root, "campaign.json")));
-        Assert.True(File.Exists(Path.Combine(m_root, "03-with-notes", "notes.txt")));
+        Assert.True(File.Exists(Path.Combine(m_root, "04-with-notes", "notes.txt")));
     }
 
     void Level(string name, params string[] extra)

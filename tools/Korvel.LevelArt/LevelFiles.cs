@@ -48,7 +48,7 @@ public static class LevelFiles
 
     /// <summary>
     /// Deletes the level folders a renumbered campaign left behind: only folders named like a level ("07-name") that
-    /// hold nothing but the two files this tool writes.
+    /// hold a level file and nothing but files this tool writes.
     /// </summary>
     public static IReadOnlyList<string> RemoveStale(string root, IEnumerable<string> levelIds)
     {
@@ -57,10 +57,11 @@ public static class LevelFiles
         foreach (string folder in Directory.GetDirectories(root).Order(StringComparer.Ordinal))
         {
             string name = Path.GetFileName(folder);
-            string[] files = [.. Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
-            if (keep.Contains(name) || !s_levelFolder.IsMatch(name) || !files.SequenceEqual(s_levelFiles))
+            string[] entries = [.. Directory.GetFileSystemEntries(folder).Select(e => Path.GetFileName(e))];
+            bool written = entries.Contains("level.json") && entries.All(s_levelFiles.Contains) && Directory.GetDirectories(folder).Length == 0;
+            if (keep.Contains(name) || !s_levelFolder.IsMatch(name) || !written)
                 continue;
-            foreach (string file in files)
+            foreach (string file in entries)
                 File.Delete(Path.Combine(folder, file));
             Directory.Delete(folder);
             removed.Add(name);
@@ -69,7 +70,7 @@ public static class LevelFiles
     }
 
     private static readonly Regex s_levelFolder = new("^[0-9]{2,}-[a-z0-9-]+$");
-    private static readonly string[] s_levelFiles = ["level.json", "picture.png"];
+    private static readonly string[] s_levelFiles = ["level.json", "picture.png", "thumbnail.png"];
 
     private static string N(float v, int decimals = 4)
     {
