@@ -14,7 +14,9 @@ namespace Korvel.Game.Tests.Levels;
 public class ShippedLevelsFramingTests
 {
     static readonly string s_levels = Path.Combine(AppContext.BaseDirectory, "assets", "levels");
-    static readonly (int width, int height)[] s_windows = [(540, 960), (1280, 720)];
+    // Built once: the table's texture makes a camera rig costly, and the cameras are only read.
+    static readonly ((int width, int height) window, Camera camera)[] s_cameras =
+        [.. new[] { (540, 960), (1280, 720) }.Select(w => (w, GameCamera(w.Item1, w.Item2)))];
 
     // The guide's ends lie on the outline, so a pixel and a half of a 512-pixel face is the slack they get.
     const float OnPaperSlack = 0.003f;
@@ -26,7 +28,6 @@ public class ShippedLevelsFramingTests
     public void EveryFoldStaysOnTheSheetAndInViewAtBothWindowSizes(string id)
     {
         Assert.True(LevelLoader.TryLoad(Path.Combine(s_levels, id), out GalleryLevel level, out string error), error);
-        var cameras = s_windows.Select(w => (w, camera: GameCamera(w.width, w.height))).ToArray();
         var rig = new SheetRig(level);
         AssertInView(rig.mesh.vertices, "the flat sheet");
 
@@ -46,7 +47,7 @@ public class ShippedLevelsFramingTests
 
         void AssertInView(ReadOnlySpan<Vector3> vertices, string what)
         {
-            foreach (((int width, int height) window, Camera camera) in cameras)
+            foreach (((int width, int height) window, Camera camera) in s_cameras)
             {
                 foreach (Vector3 v in vertices)
                 {
