@@ -26,8 +26,8 @@ public class FoldedViewTests
 
         // A dot on the right half of the folded sheet: that paper is the left half's back, seen mirrored.
         IShape dot = new Circle(new Vector2(400, 150), 10);
-        new FoldedView(design, front, backFace: false, folds: 1).Fill(dot, s_ink);
-        new FoldedView(design, back, backFace: true, folds: 1).Fill(dot, s_ink);
+        new FoldedView(design, front, hidden: false, folds: 1).Fill(dot, s_ink);
+        new FoldedView(design, back, hidden: true, folds: 1).Fill(dot, s_ink);
 
         Assert.Equal(s_ink, back.Get(112, 150));
         Assert.Equal(s_paper, back.Get(400, 150));
@@ -40,11 +40,23 @@ public class FoldedViewTests
     {
         Canvas front = new(512, 512, s_paper), back = new(512, 512, s_paper);
         IShape dot = new Circle(new Vector2(120, 300), 10);
-        new FoldedView(new HalvedSquare(), front, backFace: false, folds: 0).Fill(dot, s_ink);
-        new FoldedView(new HalvedSquare(), back, backFace: true, folds: 0).Fill(dot, s_ink);
+        new FoldedView(new HalvedSquare(), front, hidden: false, folds: 0).Fill(dot, s_ink);
+        new FoldedView(new HalvedSquare(), back, hidden: true, folds: 0).Fill(dot, s_ink);
 
         Assert.Equal(s_ink, front.Get(120, 300));
         Assert.Equal(s_paper, back.Get(120, 300));
         Assert.Equal(s_paper, back.Get(392, 300));
+    }
+
+    [Fact]
+    public void ALayerBuriedUnderOthersTakesNothingOfTheDrawing()
+    {
+        // Folded in half, the right half's front lies wholly under the left half.
+        Canvas front = new(512, 512, s_paper);
+        new FoldedView(new HalvedSquare(), front, hidden: false, folds: 1, dropBuried: true).Fill(new RoundRect(0, 0, 512, 512, 0), s_ink);
+
+        for (int y = 0; y < 512; y += 2)
+            for (int x = 0; x < 512; x += 2)
+                Assert.Equal(s_paper, front.Get(x, y));
     }
 }

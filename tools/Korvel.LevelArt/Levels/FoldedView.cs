@@ -21,7 +21,11 @@ public sealed class FoldedView : ISurface
     /// <param name="face">The canvas of one face.</param>
     /// <param name="hidden">Whether <paramref name="face"/> is the hidden face.</param>
     /// <param name="folds">How many of the design's folds are made; all of them when null.</param>
-    public FoldedView(LevelDesign design, ISurface face, bool hidden, int? folds = null)
+    /// <param name="dropBuried">
+    /// Leave out the layers that lie wholly under others: the edges they share with the layers above would otherwise
+    /// take slivers of the drawing, which show as stray lines on the flat sheet.
+    /// </param>
+    public FoldedView(LevelDesign design, ISurface face, bool hidden, int? folds = null, bool dropBuried = false)
     {
         m_face = face;
         IReadOnlyList<Layer> layers = Fold(design, folds ?? design.Creases().Count);
@@ -32,7 +36,7 @@ public sealed class FoldedView : ISurface
         {
             Layer layer = layers[i];
             Polygon outline = new([.. layer.outline.Select(v => Vector2.Transform(v, toPixel))]);
-            if (layer.backUp == hidden)
+            if (layer.backUp == hidden && !(dropBuried && Buried(outline, above)))
             {
                 IShape seen = above.Count == 0 ? outline : new Difference(outline, new Union([.. above]));
                 m_pieces.Add((toPlane * layer.toFlat * toPixel, new Inflate(seen, overlap)));
@@ -48,6 +52,16 @@ public sealed class FoldedView : ISurface
             Matrix3x2.Invert(toFlat, out Matrix3x2 toFolded);
             m_face.Fill(new Transformed(new Intersection(shape, region), toFlat), new MovedPaint(paint, toFolded), opacity, feather);
         }
+    }
+
+    // Every corner and the middle of the outline lie on or under the layers above it.
+    private static bool Buried(Polygon outline, List<IShape> above)
+    {
+        if (above.Count == 0)
+            return false;
+        Union all = new([.. above]);
+        Vector2 middle = outline.points.Aggregate(Vector2.Zero, (sum, p) => sum + p) / outline.points.Count;
+        return outline.points.Append(middle).All(v => all.Distance(v) <= 0.5f);
     }
 
     private static IReadOnlyList<Layer> Fold(LevelDesign design, int folds)

@@ -46,7 +46,7 @@ public sealed class GiftBox : LevelDesign
     public override void PaintHidden(Canvas c)
     {
         WrappingPaper(c);
-        Wrapped(new FoldedView(this, c, hidden: true, folds: 4));
+        Wrapped(new FoldedView(this, c, hidden: true, folds: 4, dropBuried: true));
         c.Grain(0.04f, 1102);
     }
 
