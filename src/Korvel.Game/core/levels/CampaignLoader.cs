@@ -23,7 +23,7 @@ public static class CampaignLoader
         CampaignFile? campaign;
         try
         {
-            campaign = JsonSerializer.Deserialize<CampaignFile>(File.ReadAllText(path), LevelLoader.s_json);
+            campaign = JsonSerializer.Deserialize(File.ReadAllText(path), LevelJson.Default.CampaignFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

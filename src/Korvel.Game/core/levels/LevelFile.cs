@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Korvel;
 
 /// <summary>The JSON of one level folder (level.json).</summary>
@@ -25,3 +28,12 @@ internal sealed class CampaignFile
     public string[]? levels { get; set; }
     public string[]? rankNames { get; set; }
 }
+
+/// <summary>
+/// Readers of the level files generated at build time: reflection-built readers cost about a hundred milliseconds
+/// at the first use, which the start would pay.
+/// </summary>
+[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(LevelFile))]
+[JsonSerializable(typeof(CampaignFile))]
+internal sealed partial class LevelJson : JsonSerializerContext;

@@ -11,8 +11,6 @@ namespace Korvel;
 /// </summary>
 public static class LevelLoader
 {
-    internal static readonly JsonSerializerOptions s_json = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     /// <summary>The level of <paramref name="folder"/>, or the reason it cannot be played (naming the file at fault).</summary>
     public static bool TryLoad(string folder, out GalleryLevel level, out string error)
     {
@@ -21,7 +19,7 @@ public static class LevelLoader
         LevelFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<LevelFile>(File.ReadAllText(jsonPath), s_json);
+            file = JsonSerializer.Deserialize(File.ReadAllText(jsonPath), LevelJson.Default.LevelFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
