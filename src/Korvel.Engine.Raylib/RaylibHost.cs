@@ -58,6 +58,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
 
     int RunInWindow(Runtime runtime, nint display)
     {
+        NativeHeap.MapLargeBlocksAlone();
         SetTraceLogLevel(TraceLogLevel.Warning);
         // A window that is still to be placed opens hidden, so that it does not flash at the wrong size.
         ConfigFlags hidden = options.fitToScreen ? ConfigFlags.HiddenWindow : 0;
