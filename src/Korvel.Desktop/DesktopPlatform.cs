@@ -13,7 +13,6 @@ internal static class DesktopPlatform
     {
         string data = dataDirectory ?? PlatformPaths.DataDirectory(Application);
         string config = dataDirectory ?? PlatformPaths.ConfigDirectory(Application);
-        Directory.CreateDirectory(data);
         Log.OpenFile(Path.Combine(data, "crease.log"));
         Platform.Install(PlatformServices.Desktop(data, config));
     }

@@ -48,6 +48,8 @@ var host = new RaylibHost(window with
     // Debug keys mean something only once a level is in play, and the start-up lasts until then.
     pressWhen = InPlay,
     interactiveWhen = InPlay,
+    // The window's size is known only once it is open.
+    opened = size => Log.Info(SessionHeader.Line(config.application.version, size)),
 });
 host.audio.Attach(assets.audioMixer);
 runtime.LoadScene(nameof(Korvel.Scene.ASceneManager.Scene.InitScene));

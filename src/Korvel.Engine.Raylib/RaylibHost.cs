@@ -71,6 +71,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         }
         X11.InstallErrorHandler();
         if (options.fitToScreen) Place(display);
+        options.opened?.Invoke((GetScreenWidth(), GetScreenHeight()));
         StartupTimer.Step("window opened");
         SetExitKey(KeyboardKey.Null);
         audio.Open();

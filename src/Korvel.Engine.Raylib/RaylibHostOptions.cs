@@ -39,4 +39,7 @@ public sealed record RaylibHostOptions
 
     /// <summary>The first frame drawn with this true ends the logged start-up; none ends it with the first frame.</summary>
     public Func<Runtime, bool>? interactiveWhen { get; init; }
+
+    /// <summary>Called once the window is open and placed, with its size in screen pixels.</summary>
+    public Action<(int width, int height)>? opened { get; init; }
 }

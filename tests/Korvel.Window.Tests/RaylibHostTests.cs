@@ -40,6 +40,20 @@ public sealed class RaylibHostTests
     }
 
     [SkippableFact]
+    public void TheOpenedHookHearsTheWindowsSizeOnceBeforeTheFirstFrame()
+    {
+        var runtime = new Runtime();
+        FrameRecorder recorder = null!;
+        var opened = new List<((int, int) size, int framesBefore)>();
+
+        WindowRun.Open(runtime, () => recorder = runtime.CreateObject("Recorder").AddComponent<FrameRecorder>(),
+            new RaylibHostOptions { width = 480, height = 720, frames = 3, opened = size => opened.Add((size, recorder.frames.Count)) });
+
+        Assert.Equal([((480, 720), 0)], opened);
+        Assert.Equal(3, recorder.frames.Count);
+    }
+
+    [SkippableFact]
     public void QuitRequestEndsTheRunAfterThatFrame()
     {
         var runtime = new Runtime();

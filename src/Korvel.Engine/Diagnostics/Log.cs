@@ -13,13 +13,15 @@ public enum LogLevel
 
 /// <summary>
 /// The game's log: every line goes to the console and, once <see cref="OpenFile"/> was called, to a log file.
-/// Lines written inside a <see cref="Capture"/> scope are also recorded by that scope.
+/// Logging never throws: a log file that cannot be written is given up, with one line on standard error saying why,
+/// and the lines go to standard error instead. Lines written inside a <see cref="Capture"/> scope are also recorded
+/// by that scope.
 /// </summary>
 public static class Log
 {
     static readonly object s_fileLock = new();
     static readonly AsyncLocal<LogCapture?> s_capture = new();
-    static StreamWriter? s_file;
+    static LogFile? s_file;
 
     /// <summary>When false nothing is written to the console (tests keep their output readable).</summary>
     public static bool writeToConsole { get; set; } = true;
@@ -33,14 +35,16 @@ public static class Log
     /// <summary>Writes an error line.</summary>
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>Appends every following line to the file at <paramref name="path"/>, creating its directory.</summary>
+    /// <summary>
+    /// Appends every following line to the file at <paramref name="path"/>, creating its directory; when the file
+    /// cannot be opened, or later written, the lines go to standard error.
+    /// </summary>
     public static void OpenFile(string path)
     {
         lock (s_fileLock)
         {
             s_file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            s_file = new StreamWriter(path, append: true) { AutoFlush = true };
+            s_file = new LogFile(path, Console.Error);
         }
     }
 
@@ -66,15 +70,16 @@ public static class Log
     {
         s_capture.Value?.Add(level, message);
         string line = $"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}";
-        if (writeToConsole)
-        {
-            if (level == LogLevel.Info) Console.Out.WriteLine(line);
-            else Console.Error.WriteLine(line);
-        }
+        bool onStandardError;
         lock (s_fileLock)
         {
-            s_file?.WriteLine(line);
+            s_file?.Write(line);
+            // A given-up file writes its lines to standard error: the console would show them twice.
+            onStandardError = s_file is { failed: true };
         }
+        if (!writeToConsole || onStandardError) return;
+        if (level == LogLevel.Info) Console.Out.WriteLine(line);
+        else Console.Error.WriteLine(line);
     }
 }
 

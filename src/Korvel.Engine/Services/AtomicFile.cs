@@ -5,13 +5,15 @@ public static class AtomicFile
 {
     /// <summary>
     /// Lets <paramref name="write"/> fill a temporary file beside <paramref name="path"/>, flushes it to disk,
-    /// then moves it over <paramref name="path"/>. On failure the exception propagates and the old file is left as it was.
+    /// then moves it over <paramref name="path"/>, creating the directory first when it is missing. On failure the
+    /// exception propagates and the old file is left as it was.
     /// </summary>
     public static void Write(string path, Action<Stream> write)
     {
         string temp = path + ".tmp";
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 write(stream);

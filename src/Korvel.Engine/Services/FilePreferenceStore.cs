@@ -58,7 +58,6 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// <exception cref="UnauthorizedAccessException">When the directory or the file may not be written; the same holds.</exception>
     public void Save()
     {
-        Directory.CreateDirectory(m_directory);
         AtomicFile.Write(path, stream =>
         {
             using var json = new Utf8JsonWriter(stream);

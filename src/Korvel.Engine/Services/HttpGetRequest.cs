@@ -1,10 +1,9 @@
-using Korvel.Engine.Diagnostics;
-
 namespace Korvel.Engine.Services;
 
 /// <summary>
 /// One GET in flight. The transfer runs on the thread pool; the main thread polls <see cref="isDone"/>, and the
-/// volatile write of the flag publishes the status, body and error written before it.
+/// volatile write of the flag publishes the status, body and error written before it. A failed transfer is not
+/// logged here: its <see cref="error"/> names the exception's type, for the caller's one line about it.
 /// </summary>
 public sealed class HttpGetRequest : IWebRequest
 {
@@ -33,9 +32,7 @@ public sealed class HttpGetRequest : IWebRequest
     internal static HttpGetRequest Start(HttpClient client, Uri url)
     {
         var request = new HttpGetRequest(url);
-        request.Run(client).ContinueWith(
-            t => Log.Error($"HttpWebRequests - GET {url} broke: {t.Exception!.InnerException}"),
-            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+        _ = request.Run(client);
         return request;
     }
 
@@ -47,27 +44,17 @@ public sealed class HttpGetRequest : IWebRequest
             m_text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             m_responseCode = (long)response.StatusCode;
         }
-        catch (HttpRequestException e)
+        // Refused connections, unknown hosts, broken transfers, a character set that cannot decode the body, and
+        // whatever else ends the transfer: the request ends without an answer, and its caller reports why.
+        catch (Exception e)
         {
-            // Refused connections, unknown hosts and broken transfers: no answer, so no status.
-            Fail(e.Message);
-        }
-        catch (InvalidOperationException e)
-        {
-            // The answer named a character set that cannot decode its body.
-            Fail(e.Message);
+            m_responseCode = 0;
+            m_text = "";
+            m_error = $"{e.GetType().Name}: {e.Message}";
         }
         finally
         {
             m_isDone = true;
         }
-    }
-
-    void Fail(string reason)
-    {
-        m_responseCode = 0;
-        m_text = "";
-        m_error = reason;
-        Log.Warning($"HttpWebRequests - GET {url} failed: {reason}");
     }
 }

@@ -11,7 +11,7 @@ public interface IWebRequest : IAsyncOperation
     /// <summary>The body as text once done (empty on error).</summary>
     string text { get; }
 
-    /// <summary>What went wrong with the transfer, or empty.</summary>
+    /// <summary>What ended the transfer without an answer, the exception's type first ("HttpRequestException: ..."), or empty.</summary>
     string error { get; }
 }
 

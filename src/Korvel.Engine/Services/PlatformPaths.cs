@@ -1,3 +1,5 @@
+using Korvel.Engine.Diagnostics;
+
 namespace Korvel.Engine.Services;
 
 /// <summary>The per-user directories of an application, created on demand.</summary>
@@ -28,9 +30,18 @@ public static class PlatformPaths
         return !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, homeRelative);
     }
 
+    // A directory that cannot be made (a read-only home) does not stop the game: the files meant for it report their
+    // own failures, the log by falling back to standard error, a save by logging it.
     static string Create(string directory)
     {
-        Directory.CreateDirectory(directory);
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"PlatformPaths - {directory} cannot be created: {e.Message}");
+        }
         return directory;
     }
 }

@@ -49,6 +49,7 @@ public sealed partial class ApplicationManager : Component
         yield return request;
         if (request.responseCode != 200)
         {
+            LogFailure(request);
             utcInitialized = false;
             yield break;
         }
@@ -76,7 +77,11 @@ public sealed partial class ApplicationManager : Component
     {
         IWebRequest request = Platform.web.Get(timestampUrl);
         yield return request;
-        if (request.responseCode != 200) yield break;
+        if (request.responseCode != 200)
+        {
+            LogFailure(request);
+            yield break;
+        }
         if (!TryReadTime(request, out uint now)) yield break;
 
         uint lastQuit = m_gameDatas.lastApplicationQuitTime;
@@ -84,6 +89,15 @@ public sealed partial class ApplicationManager : Component
         if (ClockDays.DayOfYear(lastQuit) != ClockDays.DayOfYear(now)) newDay = true;
         timeSinceLastAppQuit = Between(now, lastQuit);
         onUTCTimeUpdated?.Invoke();
+    }
+
+    // One line per request that got no time: the status and the start of the answer, or why no answer came.
+    static void LogFailure(IWebRequest request)
+    {
+        string why = request.responseCode != 0
+            ? $"status {request.responseCode}, answer {AnswerText.Quote(request.text)}"
+            : request.error;
+        Log.Warning($"ApplicationManager - time-stamp request {timestampUrl} failed: {why}");
     }
 
     static bool TryReadTime(IWebRequest request, out uint now)

@@ -40,7 +40,7 @@ public sealed class HttpWebRequestsTests
     }
 
     [Fact]
-    public void ARefusedConnectionGivesStatusZeroAnErrorAndOneWarning()
+    public void ARefusedConnectionGivesStatusZeroAndAnErrorNamingTheExceptionAndLeavesTheLoggingToTheCaller()
     {
         string url = $"http://127.0.0.1:{UnusedPort()}/timestamp.php";
         using LogCapture log = Log.Capture();
@@ -49,9 +49,8 @@ public sealed class HttpWebRequestsTests
 
         Assert.Equal(0, request.responseCode);
         Assert.Equal("", request.text);
-        Assert.NotEqual("", request.error);
-        string warning = Assert.Single(log.Of(LogLevel.Warning));
-        Assert.StartsWith($"HttpWebRequests - GET {url} failed: ", warning);
+        Assert.StartsWith("HttpRequestException: ", request.error);
+        Assert.Empty(log.lines);
     }
 
     [Fact]

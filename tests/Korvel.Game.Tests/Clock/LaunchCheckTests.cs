@@ -123,7 +123,31 @@ public sealed class LaunchCheckTests : IDisposable
 
         Assert.Equal(before with { utcInitialized = false }, m_rig.state);
         string warning = Assert.Single(m_rig.warnings);
-        Assert.StartsWith($"HttpWebRequests - GET {m_rig.config.application.timestampEndpoint}/timestamp.php failed: ", warning);
+        Assert.StartsWith($"ApplicationManager - time-stamp request {m_rig.config.application.timestampEndpoint}/timestamp.php failed: HttpRequestException: ", warning);
+    }
+
+    [Theory]
+    [InlineData("a server error", "failed: status 500, answer \"<h1>down</h1>\"")]
+    [InlineData("a redirect loop", "failed: status 302, answer \"\"")]
+    [InlineData("a garbage answer", "is not a time: \"\\u0000\\u001B[31m\\n\\uFFFD\\uFFFD\\\"\\\\")]
+    public void EachFailedRequestLeavesOneLineWithItsStatusAndAtMostTwoHundredCharactersOfTheAnswerEscaped(string kind, string expected)
+    {
+        switch (kind)
+        {
+            case "a server error": m_rig.server.Answer(500, "<h1>down</h1>"); break;
+            case "a redirect loop": m_rig.server.RedirectToItself(); break;
+            default: m_rig.server.Answer(200, [0x00, 0x1B, (byte)'[', (byte)'3', (byte)'1', (byte)'m', 0x0A, 0xFF, 0xFE, (byte)'"', (byte)'\\', .. new byte[400]]); break;
+        }
+
+        m_rig.StartResume();
+        m_rig.FinishChecks();
+
+        string warning = Assert.Single(m_rig.warnings);
+        Assert.StartsWith("ApplicationManager - time-stamp ", warning);
+        Assert.True(warning.Contains(expected), $"{kind}: {warning}");
+        Assert.DoesNotContain(warning, c => char.IsControl(c) || c == '\uFFFD');
+        // The garbage is 411 characters long: the line quotes its first 200, eleven above and then NULs.
+        if (kind == "a garbage answer") Assert.Contains(expected + string.Concat(Enumerable.Repeat("\\u0000", 189)) + "\"… (411 characters)", warning);
     }
 
     [Theory]

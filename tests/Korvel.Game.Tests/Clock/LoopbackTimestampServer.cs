@@ -12,7 +12,7 @@ sealed class LoopbackTimestampServer : IDisposable
 {
     readonly TcpListener m_listener = new(IPAddress.Loopback, 0);
     readonly List<string> m_requests = new();
-    volatile Reply m_answer = new(200, "0");
+    volatile Reply m_answer = new(200, "0"u8.ToArray(), null);
 
     public LoopbackTimestampServer()
     {
@@ -30,7 +30,13 @@ sealed class LoopbackTimestampServer : IDisposable
     }
 
     /// <summary>The answer to the following requests.</summary>
-    public void Answer(int status, string body) => m_answer = new Reply(status, body);
+    public void Answer(int status, string body) => m_answer = new Reply(status, Encoding.UTF8.GetBytes(body), null);
+
+    /// <summary>An answer of raw bytes, text or not.</summary>
+    public void Answer(int status, byte[] body) => m_answer = new Reply(status, body, null);
+
+    /// <summary>Every following request is sent back to the endpoint itself: a redirect loop.</summary>
+    public void RedirectToItself() => m_answer = new Reply(302, [], endpoint + "/timestamp.php");
 
     /// <summary>An address on the loopback interface where nobody listens: connecting is refused.</summary>
     public static string RefusingEndpoint()
@@ -64,9 +70,9 @@ sealed class LoopbackTimestampServer : IDisposable
                     request.Append(" | ").Append(line[..Math.Max(0, line.IndexOf(':'))]);
                 lock (m_requests) m_requests.Add(request.ToString());
 
-                (int status, string body) = m_answer;
-                byte[] content = Encoding.UTF8.GetBytes(body);
-                string head = $"HTTP/1.1 {status} Answer\r\nContent-Type: text/plain\r\nContent-Length: {content.Length}\r\nConnection: close\r\n\r\n";
+                (int status, byte[] content, string? location) = m_answer;
+                string redirect = location is null ? "" : $"Location: {location}\r\n";
+                string head = $"HTTP/1.1 {status} Answer\r\nContent-Type: text/plain\r\nContent-Length: {content.Length}\r\n{redirect}Connection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
                 await stream.WriteAsync(content);
             }
@@ -75,5 +81,5 @@ sealed class LoopbackTimestampServer : IDisposable
 
     public void Dispose() => m_listener.Stop();
 
-    sealed record Reply(int status, string body);
+    sealed record Reply(int status, byte[] body, string? location);
 }

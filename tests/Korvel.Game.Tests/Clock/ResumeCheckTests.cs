@@ -59,7 +59,7 @@ public sealed class ResumeCheckTests : IDisposable
     }
 
     [Theory]
-    [InlineData(500, "1704103200", 0)]
+    [InlineData(500, "1704103200", 1)]
     [InlineData(200, "1704103200 seconds", 1)]
     public void AFailedReturnChangesNothing(int status, string body, int expectedWarnings)
     {

@@ -51,8 +51,6 @@ public sealed class TimestampParserTests
 
         Assert.False(TimestampParser.TryParse(page, out _, out string reason));
 
-        Assert.StartsWith("\"<html>xxx", reason);
-        Assert.Contains("5013 characters", reason);
-        Assert.True(reason.Length < 120, reason);
+        Assert.StartsWith($"\"{page[..AnswerText.MaxLength]}\"… (5013 characters)", reason);
     }
 }

@@ -5,8 +5,6 @@ namespace Korvel;
 /// <summary>Reads the time-stamp endpoint's answer: whole seconds since 1970 as decimal text.</summary>
 public static class TimestampParser
 {
-    const int QuotedLength = 40;
-
     /// <summary>
     /// Parses <paramref name="body"/>: digits with white space around them and an optional leading plus.
     /// Anything else (a minus, letters, a fraction, a value above <see cref="uint.MaxValue"/>, nothing) fails,
@@ -19,7 +17,7 @@ public static class TimestampParser
         if (digits.StartsWith('+')) digits = digits[1..];
         if (digits.IsEmpty)
         {
-            reason = $"no digits in {Quote(body)}";
+            reason = $"no digits in {AnswerText.Quote(body)}";
             return false;
         }
         // Checked by hand: the framework's number parsing also takes a minus before zero and trailing NULs.
@@ -27,19 +25,16 @@ public static class TimestampParser
         {
             if (!char.IsAsciiDigit(c))
             {
-                reason = $"{Quote(body)} is not a whole number of seconds";
+                reason = $"{AnswerText.Quote(body)} is not a whole number of seconds";
                 return false;
             }
         }
         if (!uint.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out seconds))
         {
-            reason = $"{Quote(body)} is above the largest time";
+            reason = $"{AnswerText.Quote(body)} is above the largest time";
             return false;
         }
         reason = "";
         return true;
     }
-
-    static string Quote(string body) =>
-        body.Length <= QuotedLength ? $"\"{body}\"" : $"\"{body[..QuotedLength]}…\" ({body.Length} characters)";
 }
