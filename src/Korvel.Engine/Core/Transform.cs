@@ -135,6 +135,15 @@ public sealed class Transform
         gameObject.OnHierarchyChanged(wasActive);
     }
 
+    /// <summary>Moves this transform to <paramref name="index"/> among its parent's children; later siblings draw over earlier ones.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (parent is null) return;
+        parent.m_children.Remove(this);
+        parent.m_children.Insert(Math.Clamp(index, 0, parent.m_children.Count), this);
+        gameObject.runtime.sceneVersion++;
+    }
+
     internal void DetachFromParent()
     {
         parent?.m_children.Remove(this);

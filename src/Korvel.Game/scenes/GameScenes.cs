@@ -19,7 +19,7 @@ public static class GameScenes
         runtime.RegisterScene(nameof(ASceneManager.Scene.InitScene), () => BuildInitScene(runtime, setup));
         runtime.RegisterScene(nameof(ASceneManager.Scene.MainScene), setup.gallery
             ? () => GalleryBuilder.Build(runtime, setup)
-            : () => BuildMainScene(runtime, setup));
+            : () => MainSceneBuilder.Build(runtime, setup));
     }
 
     static void BuildInitScene(Runtime runtime, GameSetup setup)
@@ -34,26 +34,5 @@ public static class GameScenes
         InitSceneManager initSceneManager = manager.AddComponent<InitSceneManager>();
         manager.AddComponent<BootLoader>().m_initSceneManager = initSceneManager;
         UiKit.LoadingScreen(runtime, SplashArt.picture).gameObject.AddComponent<SplashRelease>();
-    }
-
-    static void BuildMainScene(Runtime runtime, GameSetup setup)
-    {
-        Camera camera = TableBuilder.Build(runtime);
-        MeshFolder folder = SheetBuilder.Build(runtime);
-        (Transform basket, Animator prompt) = EndLevelBuilder.Build(runtime);
-
-        SceneObject game = runtime.CreateObject("GameManager");
-        GameManager gameManager = game.AddComponent<GameManager>();
-        gameManager.meshFolder = folder;
-        gameManager.m_mainCamera = camera;
-        gameManager.m_dragPanier = basket;
-        gameManager.m_endLevelDragAnimation = prompt;
-        gameManager.m_sounds = SoundBuilder.Build(runtime, setup.assets.sounds);
-
-        MainSceneManager sceneManager = runtime.CreateObject("MainSceneManager").AddComponent<MainSceneManager>();
-        sceneManager.gameManager = gameManager;
-        PlayFlow flow = game.AddComponent<PlayFlow>();
-        flow.m_gameManager = gameManager;
-        flow.m_startLevel = setup.startLevel;
     }
 }

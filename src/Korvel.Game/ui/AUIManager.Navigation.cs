@@ -44,6 +44,14 @@ public abstract partial class AUIManager
             CloseActivePopup(false);
             return;
         }
+        // A popup can show without being the active one (it does not announce its opening); the back key is then its
+        // own, and never changes the panel beneath it.
+        foreach (AUIPopup popup in popups.Values)
+        {
+            if (!popup.gameObject.activeSelf) continue;
+            popup.OnBackWhileShowing();
+            return;
+        }
         if (!currentPanel!.OnBackAction()) return;
         if (previousPanels.Count > 0) OnBackPreviousPanel();
         else OnLeaveRootPanel();
@@ -128,9 +136,12 @@ public abstract partial class AUIManager
         previousPanels.Remove(type);
     }
 
+    // The panel left gives up the view here too, as its own back button makes it do, so that the back key and the
+    // button leave the same camera in charge.
     void ReOpenPreviousPanel()
     {
-        ClosePanel(currentPanel!.GetType());
+        currentPanel!.ResetCameraPriority();
+        ClosePanel(currentPanel.GetType());
         AUIPanel panel = Panel(previousPanels.Pop()!);
         if (!panel.gameObject.activeSelf) panel.gameObject.SetActive(true);
         currentPanel = panel;

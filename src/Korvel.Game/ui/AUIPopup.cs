@@ -39,6 +39,9 @@ public abstract class AUIPopup : Component
         if (m_virtualCamera is not null) m_virtualCamera.priority = 10;
     }
 
+    /// <summary>The back key while this popup shows without being the manager's active popup; nothing in the base.</summary>
+    public virtual void OnBackWhileShowing() { }
+
     /// <summary>Whether the back key may close the popup; the base says no.</summary>
     public virtual bool IsClosable() => false;
 

@@ -3,6 +3,7 @@ using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
 using Korvel.Scenes.Art.Ui;
+using Korvel.Engine.Tweening;
 using Korvel.UI;
 
 namespace Korvel.Scenes.Ui;
@@ -75,6 +76,15 @@ public static partial class UiKit
 
     /// <summary>A full-screen veil that dims what lies under a popup and takes the pointer from it.</summary>
     public static Image Dim(Transform parent) => Image(Fill("Dim", parent), null, Palette.dim, raycastTarget: true);
+
+    /// <summary>Moves a rectangle back and forth by <paramref name="offset"/> for ever, <paramref name="period"/> seconds each way.</summary>
+    public static void Hover(RectTransform rect, Vector2 offset, float period)
+    {
+        ValueTween hover = rect.runtime.tweens.MoveAnchored(rect, rect.anchoredPosition + offset, period);
+        hover.ease = Ease.InOutSine;
+        hover.loops = -1;
+        hover.loopType = LoopType.Yoyo;
+    }
 
     /// <summary>A screen element's object: a rectangle covering the canvas, inactive until its manager shows it.</summary>
     public static T Screen<T>(string name, Transform canvas) where T : Component, new()

@@ -1,0 +1,59 @@
+using Korvel.Engine.Animation;
+using Korvel.Engine.Core;
+using Korvel.Engine.Rendering;
+using Korvel.Scene.MainScene;
+using Korvel.Scene.MainScene.UI;
+using Korvel.Scenes.Screens;
+using Korvel.Scenes.Ui;
+using Korvel.UI;
+
+namespace Korvel.Scenes;
+
+/// <summary>
+/// The main scene: the table with the sheet, the basket and the decorations, and on one canvas every screen of the
+/// game, registered with the scene's UI manager.
+/// </summary>
+internal static class MainSceneBuilder
+{
+    public static void Build(Runtime runtime, GameSetup setup)
+    {
+        Camera camera = TableBuilder.Build(runtime);
+        MeshFolder folder = SheetBuilder.Build(runtime);
+        (Transform basket, Animator prompt) = EndLevelBuilder.Build(runtime);
+
+        SceneObject game = runtime.CreateObject("GameManager");
+        GameManager gameManager = game.AddComponent<GameManager>();
+        gameManager.meshFolder = folder;
+        gameManager.m_mainCamera = camera;
+        gameManager.m_dragPanier = basket;
+        gameManager.m_endLevelDragAnimation = prompt;
+        gameManager.m_sounds = SoundBuilder.Build(runtime, setup.assets.sounds);
+        FirstLevel first = game.AddComponent<FirstLevel>();
+        first.m_gameManager = gameManager;
+        first.m_startLevel = setup.startLevel;
+
+        UiKit.Sounds(runtime, setup.assets.sounds.click);
+        MainSceneUIManager ui = UiKit.ScreenCanvas<MainSceneUIManager>(runtime);
+        Transform canvas = ui.transform;
+        SceneObject guide = folder.m_helpLine.gameObject;
+        ui.m_panels =
+        [
+            MainMenuBuilder.Build(canvas),
+            GameHudBuilder.Build(canvas, guide),
+            EndLevelScreensBuilder.DragPanel(canvas, guide),
+        ];
+        ui.m_popups =
+        [
+            EndLevelScreensBuilder.Win(canvas, setup.assets.sounds),
+            EndLevelScreensBuilder.Lose(canvas),
+            LeaveGameBuilder.Build(canvas),
+        ];
+        ui.m_topCanvases = [UiKit.MoneyBar(canvas), UiKit.OptionsBar(canvas)];
+        ui.m_processingPopup = UiKit.Processing(canvas);
+        FxBuilder.Build(canvas);
+
+        MainSceneManager sceneManager = runtime.CreateObject("MainSceneManager").AddComponent<MainSceneManager>();
+        sceneManager.gameManager = gameManager;
+        sceneManager.m_UIManager = ui;
+    }
+}

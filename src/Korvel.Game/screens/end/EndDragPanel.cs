@@ -1,0 +1,45 @@
+using System.Collections;
+using Korvel.Engine.Core;
+using Korvel.Engine.Timing;
+using Korvel.UI;
+
+namespace Korvel.Scene.MainScene.UI;
+
+/// <summary>The screen while the folded sheet is dragged into the basket; the level's end opens the win popup.</summary>
+public sealed class EndDragPanel : AUIPanel
+{
+    // Set by the scene author.
+    internal SceneObject m_dashLine = null!;
+
+    /// <inheritdoc/>
+    protected override void Start() => GameManager.onLevelEnd += StartShowEndLevelPopup;
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        GameManager.onLevelEnd -= StartShowEndLevelPopup;
+        base.OnDestroy();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnEnable() => m_dashLine.SetActive(false);
+
+    /// <summary>Opens the win popup for <paramref name="score"/> at the end of the frame.</summary>
+    public void StartShowEndLevelPopup(int score) => StartCoroutine(ShowingEndLevelPopup(score));
+
+    /// <summary>Back to the main menu as the root panel, with the next level loaded behind it.</summary>
+    public void ReturnToMainMenu()
+    {
+        UIManager.OpenPanel<MainPanel>();
+        UIManager.SetCurrentPanelAsRoot();
+        GameManager.Instance!.LoadLevel();
+    }
+
+    IEnumerator ShowingEndLevelPopup(int score)
+    {
+        yield return new WaitForEndOfFrame();
+        WinPopup popup = UIManager.OpenPopup<WinPopup>();
+        popup.Init(score);
+        popup.onClosed += ReturnToMainMenu;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Korvel.Engine.Core;
+using Korvel.Engine.Gui;
+using Korvel.UI;
+
+namespace Korvel.Scene.MainScene.UI;
+
+/// <summary>The screen while a level is folded: a numbered icon per fold, the tutorial hint on the first level, restart.</summary>
+public sealed class GamePanel : AUIPanel
+{
+    const float IconPitch = 125f;
+    const float BarHeight = 20f;
+
+    // Set by the scene author.
+    internal Transform m_progressionContainer = null!;
+    internal RectTransform m_backgroundBar = null!;
+    internal StepIcon m_stepIconPrefab = null!;
+    internal PushButton m_restartButton = null!;
+    internal SceneObject m_tuto = null!;
+    internal SceneObject m_dashLine = null!;
+
+    List<StepIcon> m_iconList = new();
+    int m_currentStep;
+    int m_stepNumber;
+
+    /// <summary>The icons of the level, in fold order.</summary>
+    internal IReadOnlyList<StepIcon> icons => m_iconList;
+
+    /// <summary>The fold to make now, from 0.</summary>
+    internal int currentStep => m_currentStep;
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        GameManager.onStepEnd += UpdateSteps;
+        m_restartButton.onClick += Restart;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        GameManager.onStepEnd -= UpdateSteps;
+        m_restartButton.onClick -= Restart;
+        base.OnDestroy();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnEnable()
+    {
+        m_dashLine.SetActive(true);
+        UpdateLevel();
+    }
+
+    /// <summary>Builds the icons for the level the player is on, the first one selected.</summary>
+    public void UpdateLevel()
+    {
+        DestroyIcons();
+        m_currentStep = 0;
+        int level = ApplicationManager.datas.level;
+        m_stepNumber = ApplicationManager.assets.LevelAt(level).folds.Count;
+        m_iconList = new List<StepIcon>();
+        m_backgroundBar.sizeDelta = new Vector2(m_stepNumber * IconPitch, BarHeight);
+        for (int i = 0; i < m_stepNumber; i++)
+        {
+            SceneObject copy = runtime.Instantiate(m_stepIconPrefab.gameObject, m_progressionContainer);
+            copy.SetActive(true);
+            StepIcon icon = copy.GetComponent<StepIcon>()!;
+            m_iconList.Add(icon);
+            icon.Init(i + 1);
+        }
+        m_tuto.SetActive(level == 0 && m_currentStep == 0);
+    }
+
+    void UpdateSteps()
+    {
+        m_tuto.SetActive(false);
+        m_iconList[m_currentStep].Complete();
+        if (m_currentStep + 1 >= m_stepNumber)
+        {
+            UIManager.OpenPanel<EndDragPanel>();
+            return;
+        }
+        m_currentStep++;
+        m_iconList[m_currentStep].Select();
+    }
+
+    // A restart shows the panel afresh without a second entry of it in the history, so one back still leads out.
+    void Restart()
+    {
+        DestroyIcons();
+        GameManager.Instance!.LoadLevel();
+        gameObject.SetActive(false);
+        gameObject.SetActive(true);
+        ((MainSceneUIManager)UIManager).sceneManager!.gameManager.StartGame();
+    }
+
+    void DestroyIcons()
+    {
+        foreach (StepIcon icon in m_iconList) runtime.Destroy(icon.gameObject);
+        m_iconList.Clear();
+    }
+}
