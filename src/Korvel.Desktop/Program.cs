@@ -35,7 +35,7 @@ StartupTimer.Step("configuration loaded");
 
 var clock = System.Diagnostics.Stopwatch.StartNew();
 var runtime = new Runtime(() => clock.Elapsed.TotalSeconds);
-GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas(), Platform.ratePrompt) { startLevel = options.level, gallery = options.gallery });
+GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas(), Platform.ratePrompt) { startLevel = options.level, startInPlay = options.level is not null, gallery = options.gallery });
 // A size asked for on the command line is taken as it is; otherwise the window opens where it last closed, or fits the screen.
 RaylibHostOptions window = options.window is { } size
     ? new RaylibHostOptions { width = size.width, height = size.height }
@@ -58,4 +58,4 @@ if (options.window is null && host.closedAt is { } placement) WindowPreferences.
 Log.CloseFile();
 return exitCode;
 
-static bool InPlay(Runtime runtime) => runtime.activeSceneName == nameof(Korvel.Scene.ASceneManager.Scene.MainScene);
+static bool InPlay(Runtime runtime) => GameManager.Instance.IsAlive() && GameManager.Instance!.state == GameManager.State.PLAY;

@@ -22,7 +22,10 @@ public sealed class EventSystem : Component
     /// <summary>Screen pixels the held pointer must move before a drag begins.</summary>
     public float dragThreshold { get; set; } = 10f;
 
-    /// <summary>The latest press of this run went down on an interface element (it stays so until the release).</summary>
+    /// <summary>
+    /// The latest press went down on an interface element. It stays so through that press's release, until the next
+    /// press, so that game code reading the pointer can leave the whole press to the interface.
+    /// </summary>
     public bool pressOnInterface => m_pressStartedOnInterface;
 
     /// <inheritdoc/>
@@ -114,7 +117,6 @@ public sealed class EventSystem : Component
         m_pressed = m_clickTarget = m_dragTarget = null;
         m_event.pointerPress = null;
         m_event.dragging = false;
-        m_pressStartedOnInterface = false;
     }
 
     void UpdateHover(SceneObject? hit)

@@ -8,6 +8,9 @@ public sealed record GameSetup(GameConfig config, GameAssets assets, GameDatas d
     /// <summary>A level counter to put on the sheet when play starts, instead of the saved one.</summary>
     public int? startLevel { get; init; }
 
+    /// <summary>The main scene goes straight into play, as if the menu's play button had been pressed.</summary>
+    public bool startInPlay { get; init; }
+
     /// <summary>The screen gallery comes up after the start-up scene instead of the game.</summary>
     public bool gallery { get; init; }
 }

@@ -28,12 +28,14 @@ internal static class MainSceneBuilder
         gameManager.m_dragPanier = basket;
         gameManager.m_endLevelDragAnimation = prompt;
         gameManager.m_sounds = SoundBuilder.Build(runtime, setup.assets.sounds);
-        FirstLevel first = game.AddComponent<FirstLevel>();
-        first.m_gameManager = gameManager;
-        first.m_startLevel = setup.startLevel;
 
         UiKit.Sounds(runtime, setup.assets.sounds.click);
         MainSceneUIManager ui = UiKit.ScreenCanvas<MainSceneUIManager>(runtime);
+        FirstLevel first = game.AddComponent<FirstLevel>();
+        first.m_gameManager = gameManager;
+        first.m_ui = ui;
+        first.m_startLevel = setup.startLevel;
+        first.m_startInPlay = setup.startInPlay;
         Transform canvas = ui.transform;
         SceneObject guide = folder.m_helpLine.gameObject;
         ui.m_panels =

@@ -94,8 +94,9 @@ public sealed class BasketDragTests : IDisposable
         m_rig.StepUntil(() => m_rig.levelEnds.Count > 0, 100);
         Assert.False(sheet.enabled);
 
-        // The next level comes back on the sheet, with its guide.
-        m_rig.Step(31);
+        // The next level comes back on the sheet with its guide once the player plays on from the menu.
+        m_rig.LeaveWinPopup();
+        m_rig.Click(m_rig.ui.GetPanel<Scene.MainScene.UI.MainPanel>().m_startButton);
         Assert.Equal(GameManager.State.PLAY, m_rig.game.state);
         Assert.True(sheet.enabled);
         Assert.True(m_rig.folder.m_helpLine.gameObject.activeInHierarchy);
@@ -139,12 +140,13 @@ public sealed class BasketDragTests : IDisposable
     }
 
     [Fact]
-    public void TheNextLevelComesHalfASecondAfterTheAnnouncementAndPlaysAgain()
+    public void AfterTheWinPopupTheMenusPlayButtonStartsTheNextLevel()
     {
         m_rig.DragToBasket();
         m_rig.StepUntil(() => m_rig.levelEnds.Count > 0, 100);
 
-        m_rig.Step(31);
+        m_rig.LeaveWinPopup();
+        m_rig.Click(m_rig.ui.GetPanel<Scene.MainScene.UI.MainPanel>().m_startButton);
 
         Assert.Same(m_rig.assets.levels[1], m_rig.game.currentLevel);
         Assert.Same(m_rig.assets.levels[1], m_rig.folder.level);
@@ -159,6 +161,9 @@ public sealed class BasketDragTests : IDisposable
         m_rig.StepUntil(() => m_rig.levelEnds.Count > 1, 100);
         Assert.Equal([100, 100], m_rig.levelEnds);
         Assert.Equal(2, m_rig.datas.level);
+        // The second was the campaign's last level: collecting its coins starts the campaign over.
+        m_rig.LeaveWinPopup();
+        Assert.Equal(0, m_rig.datas.level);
     }
 
     // Where the drag carries the sheet for a pointer moved by pixels: as far over the table, lifted 0.315 towards the viewer.

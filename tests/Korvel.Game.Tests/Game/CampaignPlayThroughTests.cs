@@ -63,13 +63,15 @@ public sealed class CampaignPlayThroughTests
         Assert.True(ApplicationManager.datas.isDirty);
         Assert.Equal(level, GameDatas.SavedDatas.LoadDatas().level);
 
-        // The next level comes on the sheet, and a second after the end the file holds the new counter: a game
-        // killed then, without quitting, keeps it.
+        // A second after the end the file holds the new counter: a game killed then, without quitting, keeps it.
         rig.Step(59);
-        Assert.Same(rig.assets.LevelAt(level + 1), rig.game.currentLevel);
         Assert.Equal(level, SavedLevel(rig));
         rig.Step();
         Assert.Equal(level + 1, SavedLevel(rig));
+
+        // Leaving the win popup puts the next level on the sheet behind the main menu.
+        rig.LeaveWinPopup();
+        Assert.Same(rig.assets.LevelAt(level + 1), rig.game.currentLevel);
     }
 
     // The counter in the file as it lies on the disk, read without the game's loader, which would write it back.

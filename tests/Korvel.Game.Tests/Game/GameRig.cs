@@ -7,7 +7,10 @@ using Korvel.Engine.Physics;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Core;
 using Korvel.Engine.Services;
+using Korvel.Engine.Gui;
 using Korvel.Game.Tests.App;
+using Korvel.Scene.MainScene.UI;
+using Korvel.UI;
 using Korvel.Scenes;
 
 namespace Korvel.Game.Tests.Game;
@@ -67,18 +70,26 @@ sealed class GameRig : IDisposable
     public Camera camera => game.m_mainCamera;
     public BoxCollider dragPlane => runtime.FindObjectsOfType<BoxCollider>().Single();
 
-    /// <summary>Starts the game as the desktop program does and steps into play.</summary>
+    /// <summary>Sounds started before play began (the music, the play button's click).</summary>
+    public int launchVoices { get; private set; }
+
+    /// <summary>The main scene's screen manager.</summary>
+    public MainSceneUIManager ui => runtime.FindObjectsOfType<MainSceneUIManager>().Single();
+
+    /// <summary>Starts the game as the desktop program does, waits for the main menu and presses its play button.</summary>
     public GameRig Launch()
     {
         try
         {
             runtime.LoadScene("InitScene");
-            int frames = 0;
-            while (!(GameManager.Instance.IsAlive() && GameManager.Instance!.state == GameManager.State.PLAY))
-            {
-                Assert.True(++frames < 30, "the game should be in play within half a second");
-                host.Step();
-            }
+            int frames = host.StepUntil(() => runtime.FindObjectsOfType<MainSceneUIManager>() is [{ currentPanel: MainPanel }] && !LoadingScreen.isSplashScreenActivated, 60);
+            Assert.True(frames < 60, "the main menu should be up within a second");
+            Click(ui.GetPanel<MainPanel>().m_startButton);
+            frames = host.StepUntil(() => GameManager.Instance.IsAlive() && GameManager.Instance!.state == GameManager.State.PLAY, 30);
+            Assert.True(frames < 30, "the play button should start the level");
+            // What the menu's button asked for is not the level's.
+            haptics.played.Clear();
+            launchVoices = host.audio.voices.Count;
             // One more frame, so that every start step and the camera's fit to the screen have run.
             host.Step();
             return this;
@@ -93,6 +104,28 @@ sealed class GameRig : IDisposable
     }
 
     public void Step(int frames = 1) => host.Step(frames);
+
+    /// <summary>After a level's end: waits for the win popup, collects, continues, and waits for the main menu.</summary>
+    public void LeaveWinPopup()
+    {
+        WinPopup popup = ui.GetPopup<WinPopup>();
+        Assert.True(host.StepUntil(() => popup.gameObject.activeSelf, 10) < 10, "the win popup should open at the level's end");
+        Click(popup.m_firstNextButton);
+        Assert.True(host.StepUntil(() => popup.m_closeButton!.gameObject.activeSelf, 120) < 120, "collecting should bring the continue button");
+        Step(60);
+        Click(popup.m_closeButton!);
+        Assert.IsType<MainPanel>(ui.currentPanel);
+    }
+
+    /// <summary>Moves to the centre of the element, presses, steps, releases, steps, as a player clicks.</summary>
+    public void Click(Component element)
+    {
+        host.MovePointer(element.GetComponent<RectTransform>()!.screenCenter);
+        host.PressPointer();
+        host.Step();
+        host.ReleasePointer();
+        host.Step();
+    }
 
     public Vector2 Screen(Vector2 world)
     {

@@ -26,7 +26,8 @@ public sealed class LevelCounterTests
         rig.StepUntil(() => rig.levelEnds.Count > 0, 100);
 
         Assert.Equal(assets.levels.Length, rig.datas.level);
-        rig.Step(31);
+        rig.LeaveWinPopup();
+        Assert.Equal(0, rig.datas.level);
         Assert.Same(assets.levels[0], rig.game.currentLevel);
         Assert.Same(assets.levels[0], rig.folder.level);
         Assert.Equal(0, rig.folder.foldCount);

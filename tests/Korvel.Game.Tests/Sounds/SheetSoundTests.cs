@@ -23,7 +23,7 @@ public sealed class SheetSoundTests : IDisposable
     IReadOnlyList<RecordedVoice> voices => m_rig.host.audio.voices;
 
     /// <summary>The one-shots played, by clip name, mixer group and volume.</summary>
-    (string, string, float)[] Shots() => voices.Where(v => !v.loop).Select(v => (v.clip.name, v.group, v.volume)).ToArray();
+    (string, string, float)[] Shots() => voices.Skip(m_rig.launchVoices).Where(v => !v.loop).Select(v => (v.clip.name, v.group, v.volume)).ToArray();
 
     RecordedVoice? Rustle() => voices.LastOrDefault(v => v.clip.name == "fold-drag");
 

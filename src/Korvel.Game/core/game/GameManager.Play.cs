@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Korvel.Engine.Diagnostics;
+using Korvel.Engine.Gui;
 using Korvel.Engine.Input;
 using Korvel.Engine.Physics;
 using Korvel.Engine.Rendering;
@@ -15,6 +16,7 @@ public sealed partial class GameManager
     /// <summary>Every frame in PLAY: the trial fold of a drag, the debug playback, and the press and release.</summary>
     public void Play()
     {
+        if (PressOnInterface()) return;
         // The solution playback owns the sheet while it plays; the pointer waits for the level it leaves.
         if (m_showFoldCoroutine is { isRunning: true }) return;
         float dir = 0f;
@@ -138,6 +140,7 @@ public sealed partial class GameManager
     /// <summary>Every frame in OUTRO: the sheet follows a drag and springs back to the centre when let go.</summary>
     public void OutroPlay()
     {
+        if (PressOnInterface()) return;
         if (input.GetMouseButtonDown(0))
         {
             StartDrag();
@@ -212,4 +215,8 @@ public sealed partial class GameManager
         hit = default;
         return false;
     }
+
+    // A press on the interface (a button over the sheet) belongs to it from its press to its release.
+    bool PressOnInterface() =>
+        EventSystem.current is { pressOnInterface: true } && (input.GetMouseButton(0) || input.GetMouseButtonDown(0) || input.GetMouseButtonUp(0));
 }

@@ -19,7 +19,8 @@ internal static class EndLevelScreensBuilder
     {
         EndDragPanel panel = UiKit.Screen<EndDragPanel>("EndDragPanel", canvas);
         RectTransform frame = UiKit.Frame("Frame", panel.transform);
-        RectTransform banner = UiKit.Panel("Banner", frame.transform, new Vector2(760f, 150f), new Vector2(0f, 600f), blocksPointer: false);
+        // Between the bars and the sheet, where the win popup will cover it.
+        RectTransform banner = UiKit.Panel("Banner", frame.transform, new Vector2(760f, 150f), new Vector2(0f, 470f), blocksPointer: false);
         UiKit.Text("Text", banner.transform, "Now drop it into the basket!", new Vector2(700f, 120f), Vector2.Zero, 52f, Palette.ink, bold: true);
         panel.m_dashLine = guide;
         return panel;
@@ -75,6 +76,9 @@ internal static class EndLevelScreensBuilder
 
         AudioSource starSound = popup.gameObject.AddComponent<AudioSource>();
         starSound.clip = sounds.star;
+        AudioSource coinSound = popup.gameObject.AddComponent<AudioSource>();
+        coinSound.clip = sounds.coins;
+        coinSound.volume = 0.7f;
         Animator animator = popup.gameObject.AddComponent<Animator>();
         popup.m_animator = animator;
         animator.Clip("ShowStars", (a, clip) =>
@@ -87,11 +91,14 @@ internal static class EndLevelScreensBuilder
                 Transform t = star.transform;
                 ValueTween grow = a.runtime.tweens.ScaleTo(t, 1f, 0.35f);
                 grow.ease = Ease.OutBack;
-                clip.InsertCallback(at, () => a.GetComponent<AudioSource>()!.PlayOneShot(a.GetComponent<AudioSource>()!.clip!));
+                clip.InsertCallback(at, () => starSound.PlayOneShot(sounds.star));
                 clip.Insert(at, grow);
                 at += 0.3f;
             }
             win.m_firstNextButton.Hide(0.15f);
+            // The coins shower out of the popup while they are counted, which starts half a second after the click.
+            clip.InsertCallback(0.5f, () => FXManager.Instance?.PlayMoney(false));
+            for (int k = 0; k < 8; k++) clip.InsertCallback(0.55f + k * 0.14f, () => coinSound.PlayOneShot(sounds.coins));
             clip.InsertCallback(at + 0.2f, () =>
             {
                 win.m_firstNextButton.gameObject.SetActive(false);
