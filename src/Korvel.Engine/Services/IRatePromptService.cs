@@ -1,13 +1,33 @@
 namespace Korvel.Engine.Services;
 
-/// <summary>Shows the platform's dialogs of the rating prompt.</summary>
-public interface IAlertPresenter
+/// <summary>The three answers of a rating prompt's dialog.</summary>
+public enum AlertButton
 {
-    /// <summary>Shows a dialog; <paramref name="onAnswer"/> gets true for the positive button.</summary>
-    void Present(string title, string message, Action<bool> onAnswer);
+    /// <summary>Yes: rate the game now.</summary>
+    Positive,
+    /// <summary>No: never ask again.</summary>
+    Negative,
+    /// <summary>Later: ask again after the cool-down.</summary>
+    Neutral,
 }
 
-/// <summary>Asks the player, at a suitable moment, to rate the game in the store.</summary>
+/// <summary>Shows the rating prompt's dialog and reports the player's answer.</summary>
+public interface IAlertPresenter
+{
+    /// <summary>Shows the dialog; the presenter calls <paramref name="onAnswer"/> once, with the button the player chose.</summary>
+    void Present(Action<AlertButton> onAnswer);
+
+    /// <summary>Answers the dialog on the shown dialog's positive button; nothing when no dialog shows.</summary>
+    void InvokePositiveButton();
+
+    /// <summary>Answers the dialog on its negative button; nothing when no dialog shows.</summary>
+    void InvokeNegativeButton();
+
+    /// <summary>Answers the dialog on its neutral button; nothing when no dialog shows.</summary>
+    void InvokeNeutralButton();
+}
+
+/// <summary>Asks the player, at a suitable moment, to rate the game in the store, and remembers the answer.</summary>
 public interface IRatePromptService
 {
     /// <summary>Custom events needed before the prompt may show.</summary>
@@ -19,9 +39,15 @@ public interface IRatePromptService
     /// <summary>Hours after launch before the prompt may show.</summary>
     float delayAfterLaunchHours { get; set; }
 
-    /// <summary>Presents the prompt's dialogs; none uses the platform's own.</summary>
+    /// <summary>Presents the prompt's dialog; without one the prompt never shows.</summary>
     IAlertPresenter? alertPresenter { get; set; }
 
-    /// <summary>Starts the service with the settings above.</summary>
+    /// <summary>Starts the service with the settings above; the delay after launch counts from here.</summary>
     void Initialize();
+
+    /// <summary>Counts one of the game's custom events towards <see cref="minimumCustomEvents"/>.</summary>
+    void RecordCustomEvent();
+
+    /// <summary>Shows the dialog through <see cref="alertPresenter"/> when the prompt is due; true when it showed.</summary>
+    bool ShowIfDue();
 }

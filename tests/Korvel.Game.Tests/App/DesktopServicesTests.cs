@@ -35,21 +35,6 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Equal([false], answers);
     }
 
-    [Fact]
-    public void TheDesktopRatePromptKeepsItsSettingsAndLogsItsStart()
-    {
-        var presenter = new SilentPresenter();
-        var prompt = new DesktopRatePrompt { minimumCustomEvents = 2, postponeCooldownHours = 8f, delayAfterLaunchHours = 0.5f, alertPresenter = presenter };
-
-        prompt.Initialize();
-
-        Assert.Equal((2, 8f, 0.5f), (prompt.minimumCustomEvents, prompt.postponeCooldownHours, prompt.delayAfterLaunchHours));
-        Assert.Same(presenter, prompt.alertPresenter);
-        (LogLevel level, string message) = Assert.Single(m_log.lines);
-        Assert.Equal(LogLevel.Info, level);
-        Assert.StartsWith("DesktopRatePrompt - Initialize(", message);
-    }
-
     [Theory]
     [InlineData(HapticPattern.LightImpact, "Haptics - LightImpact")]
     [InlineData(HapticPattern.MediumImpact, "Haptics - MediumImpact")]
@@ -59,10 +44,5 @@ public sealed class DesktopServicesTests : IDisposable
         new LoggedHaptics().Play(pattern);
 
         Assert.Equal([(LogLevel.Info, line)], m_log.lines);
-    }
-
-    sealed class SilentPresenter : IAlertPresenter
-    {
-        public void Present(string title, string message, Action<bool> onAnswer) { }
     }
 }

@@ -62,8 +62,24 @@ sealed class TestRatePrompt : IRatePromptService
     public float delayAfterLaunchHours { get; set; } = -1f;
     public IAlertPresenter? alertPresenter { get; set; }
     public int initializeCount { get; private set; }
+    public int customEvents { get; private set; }
+    public int showAsks { get; private set; }
+
+    /// <summary>Whether <see cref="ShowIfDue"/> presents the dialog.</summary>
+    public bool due { get; set; }
 
     public void Initialize() => initializeCount++;
+    public void RecordCustomEvent() => customEvents++;
+
+    public bool ShowIfDue()
+    {
+        showAsks++;
+        if (!due || alertPresenter is null) return false;
+        alertPresenter.Present(button => answers.Add(button));
+        return true;
+    }
+
+    public List<AlertButton> answers { get; } = new();
 }
 
 /// <summary>Web requests that end at once with the answer set here.</summary>

@@ -4,11 +4,30 @@ using Korvel.Engine.Diagnostics;
 namespace Korvel.Engine.Services.DesktopServices;
 
 /// <summary>
-/// The rating prompt on a desktop: there is no store to rate in, so it keeps its settings and presenter for
-/// whoever asks and only logs its start.
+/// The rating prompt on a desktop. It shows its dialog once the delay after launch has passed, enough custom events
+/// were recorded and no earlier "later" is within the cool-down; "rate" and "never" end the asking for good. The
+/// answers and the event count are kept in the preference store. There is no store page to open: "rate" only logs.
 /// </summary>
 public sealed class DesktopRatePrompt : IRatePromptService
 {
+    const string AnswerKey = "ratePrompt.answer";
+    const string PostponedAtKey = "ratePrompt.postponedAtMinute";
+    const string CustomEventsKey = "ratePrompt.customEvents";
+
+    readonly TimeProvider m_clock;
+    DateTimeOffset? m_launchedAt;
+    bool m_showing;
+
+    enum Answer
+    {
+        None,
+        Rated,
+        Declined,
+    }
+
+    /// <summary>A prompt that reads the time from <paramref name="clock"/> (the system's clock when none is given).</summary>
+    public DesktopRatePrompt(TimeProvider? clock = null) => m_clock = clock ?? TimeProvider.System;
+
     /// <inheritdoc />
     public int minimumCustomEvents { get; set; }
 
@@ -21,7 +40,66 @@ public sealed class DesktopRatePrompt : IRatePromptService
     /// <inheritdoc />
     public IAlertPresenter? alertPresenter { get; set; }
 
-    /// <summary>Writes one information line with the settings.</summary>
-    public void Initialize() => Log.Info(string.Create(CultureInfo.InvariantCulture,
-        $"DesktopRatePrompt - Initialize(minimumCustomEvents {minimumCustomEvents}, postponeCooldownHours {postponeCooldownHours}, delayAfterLaunchHours {delayAfterLaunchHours})"));
+    /// <summary>Takes the launch time and writes one information line with the settings.</summary>
+    public void Initialize()
+    {
+        m_launchedAt = m_clock.GetUtcNow();
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"DesktopRatePrompt - Initialize(minimumCustomEvents {minimumCustomEvents}, postponeCooldownHours {postponeCooldownHours}, delayAfterLaunchHours {delayAfterLaunchHours})"));
+    }
+
+    /// <summary>Counts the event in the preference store, which writes it to its file with its next save.</summary>
+    public void RecordCustomEvent() => store.SetInt(CustomEventsKey, store.GetInt(CustomEventsKey) + 1);
+
+    /// <inheritdoc />
+    public bool ShowIfDue()
+    {
+        if (alertPresenter is null || !isDue) return false;
+        m_showing = true;
+        alertPresenter.Present(OnAnswer);
+        return true;
+    }
+
+    static IPreferenceStore store => Platform.preferences;
+
+    bool isDue
+    {
+        get
+        {
+            if (m_launchedAt is not { } launchedAt || m_showing) return false;
+            if ((Answer)store.GetInt(AnswerKey) != Answer.None || store.GetInt(CustomEventsKey) < minimumCustomEvents) return false;
+            DateTimeOffset now = m_clock.GetUtcNow();
+            if (now - launchedAt < TimeSpan.FromHours(delayAfterLaunchHours)) return false;
+            if (!store.HasKey(PostponedAtKey)) return true;
+            DateTimeOffset postponedAt = DateTimeOffset.FromUnixTimeSeconds(store.GetInt(PostponedAtKey) * 60L);
+            return now - postponedAt >= TimeSpan.FromHours(postponeCooldownHours);
+        }
+    }
+
+    void OnAnswer(AlertButton button)
+    {
+        m_showing = false;
+        switch (button)
+        {
+            case AlertButton.Positive:
+                store.SetInt(AnswerKey, (int)Answer.Rated);
+                Log.Info("DesktopRatePrompt - rate: the desktop game has no store page to open");
+                break;
+            case AlertButton.Negative:
+                store.SetInt(AnswerKey, (int)Answer.Declined);
+                break;
+            case AlertButton.Neutral:
+                // Whole minutes fit an integer entry for millennia and are finer than any cool-down.
+                store.SetInt(PostponedAtKey, (int)(m_clock.GetUtcNow().ToUnixTimeSeconds() / 60));
+                break;
+        }
+        try
+        {
+            store.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"DesktopRatePrompt - the answer stays in memory, the preference file could not be written: {e.Message}");
+        }
+    }
 }
