@@ -26,14 +26,15 @@ sealed class AppHarness : IDisposable
     readonly string m_dataPath = Directory.CreateTempSubdirectory("korvel-app-").FullName;
     readonly LogCapture m_log;
 
-    public AppHarness()
+    /// <summary>A run whose settings go to <paramref name="store"/> instead of the in-memory <see cref="preferences"/>.</summary>
+    public AppHarness(IPreferenceStore? preferenceStore = null)
     {
         Log.writeToConsole = false;
         m_log = Log.Capture();
         Platform.Install(new PlatformServices
         {
             persistentDataPath = m_dataPath,
-            preferences = preferences,
+            preferences = preferenceStore ?? preferences,
             network = network,
             remoteConfig = remoteConfig,
             store = store,

@@ -5,17 +5,8 @@ namespace Korvel.Scenes.Art.Ui;
 
 public static partial class Icons
 {
-    static readonly Lazy<UISprite> s_vibration = Icon("icon-vibration", p =>
-    {
-        float body = ShapeMask.RoundedBox(p, s_centre, new Vector2(22f, 40f), 10f);
-        float screen = ShapeMask.RoundedBox(p, s_centre + new Vector2(0f, -3f), new Vector2(13f, 27f), 3f);
-        float phone = MathF.Max(body, -screen);
-        float button = ShapeMask.Circle(p, s_centre + new Vector2(0f, 32f), 4f);
-        // Short zigzags on either side: the buzz.
-        float left = Path(p, [new(20f, 40f), new(12f, 52f), new(20f, 64f), new(12f, 76f), new(20f, 88f)]);
-        float right = Path(p, [new(108f, 40f), new(116f, 52f), new(108f, 64f), new(116f, 76f), new(108f, 88f)]);
-        return MathF.Min(MathF.Min(phone, button), MathF.Min(left, right) - Fine);
-    });
+    static readonly Lazy<UISprite> s_vibration = Icon("icon-vibration", Buzzing);
+    static readonly Lazy<UISprite> s_vibrationOff = Icon("icon-vibration-off", p => Struck(p, Buzzing(p)));
     static readonly Lazy<UISprite> s_hand = Icon("icon-hand", p =>
     {
         // A hand pointing up with its index finger, the other fingers folded into the palm.
@@ -52,6 +43,9 @@ public static partial class Icons
     /// <summary>A phone buzzing: vibration.</summary>
     public static UISprite vibration => s_vibration.Value;
 
+    /// <summary>The buzzing phone, struck through: no vibration.</summary>
+    public static UISprite vibrationOff => s_vibrationOff.Value;
+
     /// <summary>A hand pointing up with its index finger, for hints that show where to press.</summary>
     public static UISprite hand => s_hand.Value;
 
@@ -60,4 +54,16 @@ public static partial class Icons
 
     /// <summary>A padlock: locked.</summary>
     public static UISprite padlock => s_lock.Value;
+
+    static float Buzzing(Vector2 p)
+    {
+        float body = ShapeMask.RoundedBox(p, s_centre, new Vector2(22f, 40f), 10f);
+        float screen = ShapeMask.RoundedBox(p, s_centre + new Vector2(0f, -3f), new Vector2(13f, 27f), 3f);
+        float phone = MathF.Max(body, -screen);
+        float button = ShapeMask.Circle(p, s_centre + new Vector2(0f, 32f), 4f);
+        // Short zigzags on either side: the buzz.
+        float left = Path(p, [new(20f, 40f), new(12f, 52f), new(20f, 64f), new(12f, 76f), new(20f, 88f)]);
+        float right = Path(p, [new(108f, 40f), new(116f, 52f), new(108f, 64f), new(116f, 76f), new(108f, 88f)]);
+        return MathF.Min(MathF.Min(phone, button), MathF.Min(left, right) - Fine);
+    }
 }

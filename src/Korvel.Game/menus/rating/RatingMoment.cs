@@ -1,0 +1,15 @@
+using Korvel.Engine.Services;
+
+namespace Korvel.Scene.MainScene.UI;
+
+/// <summary>The moment the game may ask for a rating: the player is back on the main menu after a finished level.</summary>
+public static class RatingMoment
+{
+    /// <summary>Counts the finished level as one of the prompt's custom events and shows the prompt when it is due.</summary>
+    public static void BackOnMainMenuAfterLevel()
+    {
+        IRatePromptService prompt = Platform.ratePrompt;
+        prompt.RecordCustomEvent();
+        prompt.ShowIfDue();
+    }
+}
