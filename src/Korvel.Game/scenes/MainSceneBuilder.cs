@@ -3,6 +3,7 @@ using Korvel.Engine.Core;
 using Korvel.Engine.Rendering;
 using Korvel.Scene.MainScene;
 using Korvel.Scene.MainScene.UI;
+using Korvel.Scenes.Art.Decor;
 using Korvel.Scenes.Screens;
 using Korvel.Scenes.Ui;
 using Korvel.UI;
@@ -28,6 +29,10 @@ internal static class MainSceneBuilder
         gameManager.m_dragPanier = basket;
         gameManager.m_endLevelDragAnimation = prompt;
         gameManager.m_sounds = SoundBuilder.Build(runtime, setup.assets.sounds);
+        Decorations decorations = DecorBuilder.Build(runtime, camera);
+        gameManager.objectsToUnlock = decorations.objects;
+        foreach (Transform pivot in decorations.faceCamera) pivot.gameObject.AddComponent<LookAt>();
+        setup.assets.unlockFX = UnlockFxBuilder.Build(runtime);
 
         UiKit.Sounds(runtime, setup.assets.sounds.click);
         MainSceneUIManager ui = UiKit.ScreenCanvas<MainSceneUIManager>(runtime);
@@ -40,7 +45,7 @@ internal static class MainSceneBuilder
         SceneObject guide = folder.m_helpLine.gameObject;
         ui.m_panels =
         [
-            MainMenuBuilder.Build(canvas),
+            MainMenuBuilder.Build(canvas, setup.assets.sounds),
             GameHudBuilder.Build(canvas, guide),
             EndLevelScreensBuilder.DragPanel(canvas, guide),
         ];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvel.Engine.Audio;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Scene.MainScene.UI;
@@ -11,7 +12,7 @@ namespace Korvel.Scenes.Screens;
 /// <summary>The main menu: the game's name over the sheet, and a row below it: levels, play, and the next decoration.</summary>
 internal static class MainMenuBuilder
 {
-    public static MainPanel Build(Transform canvas)
+    public static MainPanel Build(Transform canvas, GameSounds sounds)
     {
         MainPanel panel = UiKit.Screen<MainPanel>("MainPanel", canvas);
         panel.showMoneyUI = panel.showOptionsUI = true;
@@ -40,6 +41,9 @@ internal static class MainMenuBuilder
         UiKit.Image(UiKit.Rect("Coin", price.transform, new Vector2(44f), new Vector2(-70f, 0f)), Icons.coinGold, Engine.Rendering.Color.white);
         panel.m_upgradeCostText = UiKit.Label(UiKit.Rect("Cost", price.transform, new Vector2(160f, 60f), new Vector2(30f, 0f)), "", 40f, Palette.ink, TextAnchor.MiddleLeft, bold: true);
         panel.m_upgradeCostText.wrap = false;
+        AudioSource fanfare = panel.gameObject.AddComponent<AudioSource>();
+        fanfare.clip = sounds.upgrade;
+        panel.upgradeBought += fanfare.Play;
         return panel;
     }
 }
