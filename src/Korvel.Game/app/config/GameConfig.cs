@@ -8,12 +8,6 @@ namespace Korvel;
 /// <summary>The configuration asset: application, ads and game settings, read from a JSON file.</summary>
 public sealed partial class GameConfig
 {
-    static readonly JsonSerializerOptions s_json = new()
-    {
-        IncludeFields = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
     IRemoteConfig? m_remoteConfig;
 
     /// <summary>Application-wide settings.</summary>
@@ -33,7 +27,7 @@ public sealed partial class GameConfig
     {
         try
         {
-            GameConfig? config = JsonSerializer.Deserialize<GameConfig>(File.ReadAllText(path), s_json);
+            GameConfig? config = JsonSerializer.Deserialize(File.ReadAllText(path), GameConfigJson.Default.GameConfig);
             if (config is { application: not null, ads: not null, game: not null }) return config;
             Log.Error($"GameConfig - {path}: not a configuration object; using the defaults");
         }
@@ -63,3 +57,8 @@ public sealed partial class GameConfig
     // No setting is taken from the service yet: the update is only acknowledged.
     void OnRemoteSettingsUpdate() => Log.Info("GameConfig - OnRemoteSettingsUpdate()");
 }
+
+/// <summary>The configuration's reader, generated at build time: a reader built by reflection costs the start tens of milliseconds.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true, UseStringEnumConverter = true)]
+[JsonSerializable(typeof(GameConfig))]
+internal sealed partial class GameConfigJson : JsonSerializerContext;
