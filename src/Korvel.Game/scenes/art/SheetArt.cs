@@ -59,10 +59,13 @@ internal static class SheetArt
         return MathF.Min(shaft, head);
     }
 
-    /// <summary>A warm felt table top: soft mottling under a gentle vignette, lit from above.</summary>
+    /// <summary>
+    /// A warm felt table top: soft mottling under a gentle vignette, lit from above. Always drawn larger than it is, so
+    /// it has no smaller copies, and small: every window shows it whole, and painting it is part of the start.
+    /// </summary>
     public static Texture2D Table()
     {
-        var canvas = new PixelCanvas(512, 512);
+        var canvas = new PixelCanvas(256, 256);
         canvas.Fill(p =>
         {
             float mottle = 0.6f * Noise(p * 9f) + 0.3f * Noise(p * 23f + new Vector2(3.1f, 7.7f)) + 0.1f * Noise(p * 61f);
@@ -70,7 +73,9 @@ internal static class SheetArt
             float f = light * (0.94f + 0.08f * mottle);
             return new Color(0.80f * f, 0.70f * f, 0.58f * f);
         });
-        return canvas.ToTexture("table", repeat: false);
+        Texture2D table = canvas.ToTexture("table", repeat: false);
+        table.mipmaps = false;
+        return table;
     }
 
     // Smooth value noise in [0, 1] over a lattice of hashed corners.
