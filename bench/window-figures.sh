@@ -12,8 +12,16 @@ game=src/Korvel.Desktop/bin/Release/net10.0/Crease
 bare=bench/Korvel.BareWindow/bin/Release/net10.0/Korvel.BareWindow
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
-# The game's first frame in play is its third: the start-up scene hands over after 0.01 s.
-game_first="$game --frames 3 --data-dir $data"
+# The game at the bare window's size; its first frame in play is its third: the start-up scene hands over after 0.01 s.
+game="$game --window 540x960 --data-dir $data"
+game_first="$game --frames 3"
+# The level with the most folds (the first of them), whose solution playback animates longest.
+fold_level=$(i=0; best=-1; most=0
+  for id in $(grep -o '"levels": *\[[^]]*\]' assets/levels/campaign.json | grep -o '"[^"]*"' | tail -n +2 | tr -d '"'); do
+    n=$(grep -o foldDirection "assets/levels/$id/level.json" | wc -l)
+    if [ "$n" -gt "$most" ]; then most=$n; best=$i; fi
+    i=$((i + 1))
+  done; echo "$best")
 
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
@@ -40,10 +48,10 @@ echo "  bare $(since_launch $bare --frames 1)   game $(since_launch $game_first)
 echo "whole run to the first interactive frame and exit:"
 hyperfine -N -w 2 -r "$runs" "$bare --frames 1" "$game_first" 2>/dev/null | grep -E 'Time|faster|±'
 echo "CPU ms per frame, idle (frames 120 to 720):"
-echo "  bare $(per_frame 120 720 $bare --frames)   game $(per_frame 120 720 $game --data-dir "$data" --frames)"
-echo "CPU ms per frame, a fold animating (solution playback of level 4, frames 63 to 243):"
-echo "  bare $(per_frame 63 243 $bare --frames)   game $(per_frame 63 243 $game --data-dir "$data" --level 3 --press S --frames)"
+echo "  bare $(per_frame 120 720 $bare --frames)   game $(per_frame 120 720 $game --frames)"
+echo "CPU ms per frame, folds animating (solution playback of level $((fold_level + 1)), frames 63 to 243):"
+echo "  bare $(per_frame 63 243 $bare --frames)   game $(per_frame 63 243 $game --level "$fold_level" --press S --frames)"
 echo "peak resident MiB over 720 frames:"
 read -r _ _ bare_peak < <(cpu_and_peak $bare --frames 720)
-read -r _ _ game_peak < <(cpu_and_peak $game --data-dir "$data" --frames 720)
+read -r _ _ game_peak < <(cpu_and_peak $game --frames 720)
 echo "  bare $((bare_peak / 1024))   game $((game_peak / 1024))"
