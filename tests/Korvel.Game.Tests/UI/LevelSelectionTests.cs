@@ -90,6 +90,35 @@ public sealed class LevelSelectionTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BackLeavesForThePanelBeforeAndTheSelectionReopensOnThePageLastViewed(bool backKey)
+    {
+        using var rig = new LevelSelectionRig(45);
+        rig.datas.stars = 1000;
+        rig.Open();
+        rig.Click(rig.panel.m_nextPageButton);
+        List<GalleryLevelButtonBehaviour> before = rig.buttons;
+
+        if (backKey)
+        {
+            rig.host.TapKey(Engine.Input.Key.Escape);
+            rig.host.Step();
+        }
+        else
+        {
+            rig.Click(rig.panel.m_backButton!);
+        }
+        Assert.Same(rig.home, rig.manager.currentPanel);
+        Assert.False(rig.panel.gameObject.activeSelf);
+
+        rig.Open();
+        Assert.Equal("2/3", rig.pageNumber);
+        Assert.Equal(Numbers(15), rig.numbers);
+        Assert.All(before, old => Assert.True(old.isDestroyed));
+    }
+
+    [Theory]
     [InlineData(1, 44, true, "44/45")]
     [InlineData(1, 45, false, null)]
     [InlineData(0, 0, false, null)]
