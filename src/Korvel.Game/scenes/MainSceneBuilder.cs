@@ -46,6 +46,7 @@ internal static class MainSceneBuilder
         ui.m_panels =
         [
             MainMenuBuilder.Build(canvas, setup.assets.sounds),
+            LevelSelectionBuilder.Build(canvas),
             GameHudBuilder.Build(canvas, guide),
             EndLevelScreensBuilder.DragPanel(canvas, guide),
         ];

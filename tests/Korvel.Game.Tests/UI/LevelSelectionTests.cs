@@ -109,7 +109,7 @@ public sealed class LevelSelectionTests
         {
             rig.Click(rig.panel.m_backButton!);
         }
-        Assert.Same(rig.home, rig.manager.currentPanel);
+        Assert.IsType<MainPanel>(rig.ui.currentPanel);
         Assert.False(rig.panel.gameObject.activeSelf);
 
         rig.Open();
@@ -194,16 +194,17 @@ public sealed class LevelSelectionTests
         Assert.Equal(33, rig.datas.level);
         Assert.Same(rig.levels[33], rig.gameManager.currentLevel);
         Assert.Equal(GameManager.State.PLAY, rig.gameManager.state);
-        Assert.Same(rig.game, rig.manager.currentPanel);
+        Assert.IsType<GamePanel>(rig.ui.currentPanel);
         Assert.False(rig.panel.gameObject.activeSelf);
-        Assert.Equal([typeof(HomePanel), typeof(LevelSelectionPanel)], rig.manager.history);
+        Assert.Equal([typeof(MainPanel), typeof(LevelSelectionPanel)], rig.ui.history);
     }
 
     [Fact]
     public void APageShowsItsPicturesThreeAFrameFromTheTop()
     {
         using var rig = new LevelSelectionRig(15);
-        rig.manager.OpenPanel<LevelSelectionPanel>();
+        rig.Press(rig.ui.GetPanel<MainPanel>().m_levelGalleryButton);
+        rig.host.ReleasePointer();
 
         var shown = new List<int>();
         for (int frame = 0; frame < 6; frame++)
@@ -245,7 +246,7 @@ public sealed class LevelSelectionTests
         rig.Click(rig.panel.m_nextPageButton);
 
         Assert.NotSame(shownFirst, rig.levels[0].thumbnail);
-        Assert.All(rig.levels, level => Assert.False(level.isPictureLoaded, "the selection decodes no full picture"));
+        Assert.All(rig.levels.Skip(1), level => Assert.False(level.isPictureLoaded, "the selection decodes no full picture; the first level's is on the sheet"));
 
         void Tweak(string id, string member)
         {
