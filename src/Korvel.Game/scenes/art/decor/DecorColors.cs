@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Korvel.Engine.Rendering;
 using Korvel.Scenes.Ui;
 
@@ -25,6 +26,7 @@ internal static class DecorColors
         ? Mix(c, Color.white.WithAlpha(c.a), by - 1f)
         : new Color(c.r * by, c.g * by, c.b * by, c.a);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color Mix(Color a, Color b, float t) =>
         new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
 

@@ -1,13 +1,19 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
+using Korvel.Scenes.Ui;
 
 namespace Korvel.Scenes.Art.Ui;
 
-/// <summary>The splash picture: warm paper with a folded sheet, drawn once per run at a size that stays cheap.</summary>
-public static class SplashArt
+/// <summary>
+/// The splash picture: a sheet of warm paper, creased once, with the game's name pressed into it and a folded sheet
+/// below. Half the reference screen's size, drawn smooth; it fades into the colour of the bands beside it.
+/// </summary>
+public static partial class SplashArt
 {
-    const int Width = 270, Height = 480;
+    const int Width = 540, Height = 960;
+    const float TitleY = Height * 0.3f, FoldY = Height * 0.58f;
 
     static readonly Lazy<UISprite> s_picture = new(() => new UISprite(Draw()));
 
@@ -17,37 +23,68 @@ public static class SplashArt
     static Texture2D Draw()
     {
         var pixels = new byte[Width * Height * 4];
-        Vector2 centre = new(Width / 2f, Height * 0.45f);
-        Span<Vector2> front = [centre + new Vector2(-70f, -60f), centre + new Vector2(10f, -80f), centre + new Vector2(10f, 60f), centre + new Vector2(-70f, 80f)];
-        Span<Vector2> flap = [centre + new Vector2(10f, -80f), centre + new Vector2(70f, -45f), centre + new Vector2(70f, 95f), centre + new Vector2(10f, 60f)];
+        PaintPaper(pixels);
+        PaintTitle(pixels, "Crease", new Vector2(Width / 2f, TitleY));
+        PaintFold(pixels, new Vector2(Width / 2f, FoldY));
+        return new Texture2D("splash", Width, Height, pixels) { repeat = false, mipmaps = false };
+    }
+
+    // Paper lit in the middle and falling off to the loading screen's own colour at every edge, with grain and a crease.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void PaintPaper(byte[] pixels)
+    {
+        Color light = Palette.paper, edge = Palette.paperShade;
+        // How far towards the edge colour each column and each row is; a pixel takes the larger of its two.
+        var toSide = new float[Width];
+        for (int x = 0; x < Width; x++) toSide[x] = TowardsEdge(MathF.Abs((x + 0.5f) / Width * 2f - 1f));
+        // The crease runs from low on the left to a little higher on the right.
+        var creaseFrom = new Vector2(0f, Height * 0.86f);
+        Vector2 creaseAlong = Vector2.Normalize(new Vector2(Width, -Height * 0.12f));
+        var creaseAcross = new Vector2(-creaseAlong.Y, creaseAlong.X);
         for (int y = 0; y < Height; y++)
         {
-            for (int x = 0; x < Width; x++)
+            float toTop = TowardsEdge(MathF.Abs((y + 0.5f) / Height * 2f - 1f) * 0.9f + 0.1f);
+            float across = Vector2.Dot(new Vector2(0.5f, y + 0.5f) - creaseFrom, creaseAcross);
+            for (int x = 0; x < Width; x++, across += creaseAcross.X)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float shade = 1f - 0.08f * Vector2.Distance(p, new Vector2(Width / 2f, Height / 2f)) / Height;
-                var c = new Color(shade, 0.973f * shade, 0.925f * shade);
-                float shadow = ShapeMask.Polygon(p - new Vector2(6f, 8f), front);
-                c = Over(c, new Color(0.35f, 0.25f, 0.15f, 0.18f), Coverage(MathF.Min(shadow, ShapeMask.Polygon(p - new Vector2(6f, 8f), flap)), 8f));
-                c = Over(c, new Color(0.96f, 0.5f, 0.42f), Coverage(ShapeMask.Polygon(p, front), 1f));
-                c = Over(c, new Color(0.99f, 0.72f, 0.63f), Coverage(ShapeMask.Polygon(p, flap), 1f));
-                float crease = ShapeMask.Segment(p, flap[0], flap[3]) - 1.2f;
-                c = Over(c, new Color(0.8f, 0.38f, 0.33f), Coverage(crease, 1f));
+                float t = MathF.Max(toSide[x], toTop);
+                // One side of the crease lies a shade lower; the fold itself catches light above and shadow below.
+                float fold = across > 0f ? -0.018f : 0f;
+                if (MathF.Abs(across) < 6f) fold += 0.035f * Bump((across + 1.5f) / 1.6f) - 0.04f * Bump((across - 1.2f) / 1.3f);
+                float k = 1f + (Hash(x, y) - 0.5f) * 0.03f + fold * (1f - t);
                 int i = (y * Width + x) * 4;
-                pixels[i] = Color.ToByte(c.r);
-                pixels[i + 1] = Color.ToByte(c.g);
-                pixels[i + 2] = Color.ToByte(c.b);
+                pixels[i] = ToByte((light.r + (edge.r - light.r) * t) * k);
+                pixels[i + 1] = ToByte((light.g + (edge.g - light.g) * t) * k);
+                pixels[i + 2] = ToByte((light.b + (edge.b - light.b) * t) * k);
                 pixels[i + 3] = 255;
             }
         }
-        return new Texture2D("splash", Width, Height, pixels) { repeat = false };
     }
 
-    static float Coverage(float distance, float softness) => Math.Clamp(0.5f - distance / softness, 0f, 1f);
-
-    static Color Over(Color under, Color over, float coverage)
+    // From the lit middle (0) to the edge colour (1), eased, over the outer two thirds of the way to an edge.
+    static float TowardsEdge(float fromMiddle)
     {
-        float a = over.a * coverage;
-        return new Color(under.r + (over.r - under.r) * a, under.g + (over.g - under.g) * a, under.b + (over.b - under.b) * a);
+        float t = Math.Clamp((fromMiddle - 0.35f) / 0.65f, 0f, 1f);
+        return t * t * (3f - 2f * t);
     }
+
+    // A smooth hump of height 1 at 0, gone by ±2.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static float Bump(float x)
+    {
+        float t = Math.Clamp(1f - x * x / 4f, 0f, 1f);
+        return t * t;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static float Hash(int x, int y)
+    {
+        uint h = (uint)x * 374761393u + (uint)y * 668265263u;
+        h = (h ^ (h >> 13)) * 1274126177u;
+        return ((h ^ (h >> 16)) & 0xFFFF) / 65535f;
+    }
+
+    /// <summary>A channel from 0 to 1 as a byte; the paper is never darker than black, so only the top needs a clamp.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static byte ToByte(float channel) => (byte)(MathF.Min(channel, 1f) * 255f + 0.5f);
 }
