@@ -10,6 +10,30 @@ public sealed class DestructionTests
     readonly HeadlessHost m_host = new();
     Runtime runtime => m_host.runtime;
 
+    sealed class WakesSibling : Component
+    {
+        public SceneObject sibling = null!;
+        protected override void OnDisable() => sibling.SetActive(true);
+    }
+
+    [Fact]
+    public void ADisableStepRunByADestructionCannotWakeAnythingUnderTheDestroyedObject()
+    {
+        SceneObject root = runtime.CreateObject("root");
+        SceneObject sleeper = runtime.CreateObject("sleeper", root.transform);
+        sleeper.AddComponent<Probe>();
+        sleeper.SetActive(false);
+        runtime.CreateObject("waker", root.transform).AddComponent<WakesSibling>().sibling = sleeper;
+        m_host.Step();
+        Journal.Take(runtime);
+
+        runtime.Destroy(root);
+        m_host.Step();
+
+        Assert.Equal(["sleeper.OnDestroy"], Journal.Take(runtime).Where(e => e.StartsWith("sleeper.", StringComparison.Ordinal)).ToArray());
+        Assert.False(sleeper.IsAlive());
+    }
+
     [Fact]
     public void AnObjectIsDestroyedAtTheEndOfTheFrameAfterTheLateStepAndTheEndOfFrameWaits()
     {

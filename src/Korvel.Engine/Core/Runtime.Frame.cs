@@ -61,7 +61,9 @@ public sealed partial class Runtime
     void DestroyNow(SceneObject obj)
     {
         if (obj.isDestroyed) return;
-        if (obj.activeInHierarchy) Deactivate(obj);
+        bool wasActive = obj.activeInHierarchy;
+        obj.m_destroying = true;
+        if (wasActive) Deactivate(obj);
         else coroutines.StopHierarchy(obj);
         DestroyHierarchy(obj);
         obj.transform.DetachFromParent();

@@ -29,7 +29,10 @@ public sealed class SceneObject : EngineObject
     public bool activeSelf => m_activeSelf;
 
     /// <summary>Active itself and every ancestor active.</summary>
-    public bool activeInHierarchy => m_activeSelf && (transform.parent?.gameObject.activeInHierarchy ?? true) && !isDestroyed;
+    public bool activeInHierarchy => m_activeSelf && !m_destroying && (transform.parent?.gameObject.activeInHierarchy ?? true) && !isDestroyed;
+
+    // Set while the object is being torn down: the disable steps that run then cannot wake anything in it again.
+    internal bool m_destroying;
 
     /// <summary>Activates or deactivates the object; the components of the hierarchy get their enable or disable steps.</summary>
     public void SetActive(bool value)
