@@ -14,8 +14,8 @@ namespace Korvel.Game.Tests.Menus;
 
 /// <summary>
 /// A running application with the menu popups as the scene builders make them, over a home panel with both bars:
-/// the settings popup (opened by the options bar's settings button) and the rating popup, whose presenter the rate
-/// prompt double uses. Buttons click through the click-sound player, whose voices the headless audio records.
+/// the settings popup (opened by the options bar's settings button), the rating popup, whose presenter the rate
+/// prompt double uses, the network alert and the offline-earning notification question. Buttons click through the click-sound player, whose voices the headless audio records.
 /// </summary>
 sealed class MenuRig : IDisposable
 {
@@ -34,8 +34,10 @@ sealed class MenuRig : IDisposable
             home.showMoneyUI = home.showOptionsUI = true;
             settings = SettingsBuilder.Build(canvas, manager, money = UiKit.MoneyBar(canvas), options = UiKit.OptionsBar(canvas));
             rating = RatingBuilder.Build(canvas);
+            network = NetworkAlertBuilder.Build(canvas);
+            notification = OfflineNotificationBuilder.Build(canvas);
             manager.m_panels = [home];
-            manager.m_popups = [settings, rating];
+            manager.m_popups = [settings, rating, network, notification];
             manager.m_topCanvases = [money, options];
             manager.m_processingPopup = UiKit.Processing(canvas);
         });
@@ -54,6 +56,8 @@ sealed class MenuRig : IDisposable
     public OptionsTopCanvas options { get; private set; } = null!;
     public SettingsPopup settings { get; private set; } = null!;
     public RatingPopup rating { get; private set; } = null!;
+    public NetworkAlertPopup network { get; private set; } = null!;
+    public OfflineEarningNotificationPopup notification { get; private set; } = null!;
 
     /// <summary>Click sounds played so far.</summary>
     public int clicks => host.audio.voices.Count(v => v.clip.name == "click");
