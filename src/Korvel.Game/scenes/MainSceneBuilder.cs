@@ -50,13 +50,23 @@ internal static class MainSceneBuilder
             GameHudBuilder.Build(canvas, guide),
             EndLevelScreensBuilder.DragPanel(canvas, guide),
         ];
+        SettingsPopup settings = SettingsBuilder.Build(canvas);
         ui.m_popups =
         [
             EndLevelScreensBuilder.Win(canvas, setup.assets.sounds),
             EndLevelScreensBuilder.Lose(canvas),
             LeaveGameBuilder.Build(canvas),
+            RatingBuilder.Build(canvas),
+            settings,
+            OfflineEarningBuilder.Build(canvas),
+            OfflineNotificationBuilder.Build(canvas),
+            NetworkAlertBuilder.Build(canvas),
         ];
-        ui.m_topCanvases = [UiKit.MoneyBar(canvas), UiKit.OptionsBar(canvas)];
+        MoneyTopCanvas moneyBar = UiKit.MoneyBar(canvas);
+        OptionsTopCanvas optionsBar = UiKit.OptionsBar(canvas);
+        ui.m_topCanvases = [moneyBar, optionsBar];
+        SettingsBuilder.ConnectBars(settings, ui, moneyBar, optionsBar);
+        DebugBuilder.MoneyHack(canvas);
         ui.m_processingPopup = UiKit.Processing(canvas);
         FxBuilder.Build(canvas);
 

@@ -32,10 +32,13 @@ sealed class MenuRig : IDisposable
             UiKit.Sounds(runtime, new AudioClip("click", new short[441], 44100, 1));
             home = UiKit.Screen<HomePanel>("Home", canvas);
             home.showMoneyUI = home.showOptionsUI = true;
-            settings = SettingsBuilder.Build(canvas, manager, money = UiKit.MoneyBar(canvas), options = UiKit.OptionsBar(canvas));
+            settings = SettingsBuilder.Build(canvas);
             rating = RatingBuilder.Build(canvas);
             network = NetworkAlertBuilder.Build(canvas);
             notification = OfflineNotificationBuilder.Build(canvas);
+            money = UiKit.MoneyBar(canvas);
+            options = UiKit.OptionsBar(canvas);
+            SettingsBuilder.ConnectBars(settings, manager, money, options);
             manager.m_panels = [home];
             manager.m_popups = [settings, rating, network, notification];
             manager.m_topCanvases = [money, options];

@@ -11,18 +11,16 @@ namespace Korvel.Scenes.Screens;
 
 /// <summary>
 /// The settings popup: sound, music and effects volumes, vibration, and a small switch that hides the money bar
-/// for a clean picture of the table. The options bar's settings button opens it. The desktop game has no
-/// advertisements, so there is no no-ads row.
+/// for a clean picture of the table. The desktop game has no advertisements, so there is no no-ads row.
 /// </summary>
 internal static class SettingsBuilder
 {
     const float RowLeft = -390f, ControlX = 200f;
     static readonly Vector2 s_toggleSize = new(300f, 124f);
 
-    public static SettingsPopup Build(Transform canvas, AUIManager ui, MoneyTopCanvas moneyBar, OptionsTopCanvas optionsBar)
+    public static SettingsPopup Build(Transform canvas)
     {
         SettingsPopup popup = UiKit.Screen<SettingsPopup>("SettingsPopup", canvas);
-        optionsBar.m_settingsButton.onClick += () => ui.OpenPopup<SettingsPopup>();
         UiKit.Dim(popup.transform);
         RectTransform frame = UiKit.Frame("Frame", popup.transform);
         RectTransform panel = UiKit.Panel("Panel", frame.transform, new Vector2(900f, 1180f));
@@ -53,8 +51,15 @@ internal static class SettingsBuilder
         vibrateButton.m_pushButton = vibrate;
         popup.m_vibrateButton = vibrateButton;
 
-        HideMoneyBar(p, moneyBar);
+        HideMoneyBar(p);
         return popup;
+    }
+
+    /// <summary>The bars are drawn over the popups, so they are made after them: the settings button opens the popup, the switch hides the money bar.</summary>
+    public static void ConnectBars(SettingsPopup popup, AUIManager ui, MoneyTopCanvas moneyBar, OptionsTopCanvas optionsBar)
+    {
+        optionsBar.m_settingsButton.onClick += () => ui.OpenPopup<SettingsPopup>();
+        popup.gameObject.GetComponentsInChildren<HideUI>(includeInactive: true).Single().m_ui = moneyBar.m_containerRect.gameObject;
     }
 
     static void Row(Transform panel, string caption, float y) =>
@@ -87,7 +92,7 @@ internal static class SettingsBuilder
     }
 
     // A plain toolkit button, as the debug switch it is: no sound, no bounce.
-    static void HideMoneyBar(Transform panel, MoneyTopCanvas moneyBar)
+    static void HideMoneyBar(Transform panel)
     {
         RectTransform rect = UiKit.Rect("HideMoneyBar", panel, new Vector2(560f, 90f), new Vector2(0f, -470f));
         Image face = UiKit.Image(rect, UiSprites.panel, Palette.paperShade, raycastTarget: true);
@@ -96,6 +101,5 @@ internal static class SettingsBuilder
         button.targetGraphic = face;
         HideUI hide = rect.gameObject.AddComponent<HideUI>();
         hide.m_button = button;
-        hide.m_ui = moneyBar.m_containerRect.gameObject;
     }
 }

@@ -27,12 +27,13 @@ public sealed class EndDragPanel : AUIPanel
     /// <summary>Opens the win popup for <paramref name="score"/> at the end of the frame.</summary>
     public void StartShowEndLevelPopup(int score) => StartCoroutine(ShowingEndLevelPopup(score));
 
-    /// <summary>Back to the main menu as the root panel, with the next level loaded behind it.</summary>
+    /// <summary>Back to the main menu as the root panel, with the next level loaded behind it; the rating prompt may ask now.</summary>
     public void ReturnToMainMenu()
     {
         UIManager.OpenPanel<MainPanel>();
         UIManager.SetCurrentPanelAsRoot();
         GameManager.Instance!.LoadLevel();
+        RatingMoment.BackOnMainMenuAfterLevel();
     }
 
     IEnumerator ShowingEndLevelPopup(int score)

@@ -1,3 +1,4 @@
+using Korvel.Engine.Services;
 using Korvel.Scene.MainScene.UI;
 
 namespace Korvel.Scene.MainScene;
@@ -27,6 +28,7 @@ public sealed class MainSceneManager : ASceneManager
         ui.OpenPanel<MainPanel>();
         ui.ShowTopCanvas<MoneyTopCanvas>();
         ui.ShowTopCanvas<OptionsTopCanvas>();
+        if (ui.GetPopup<RatingPopup>().GetComponent<IAlertPresenter>() is { } presenter) Platform.ratePrompt.alertPresenter = presenter;
         SetSceneReady();
     }
 

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Korvel.Engine.Core;
+using Korvel.Engine.Gui;
+using Korvel.Engine.Rendering;
+using Korvel.Scene.MainScene.UI;
+using Korvel.Scenes.Art.Ui;
+using Korvel.Scenes.Ui;
+
+namespace Korvel.Scenes.Screens;
+
+/// <summary>
+/// The coins earned while away: the amount under a gold coin and a collect button. The collect-twice button wants
+/// a rewarded video, which the desktop game does not show, so it is built but hidden.
+/// </summary>
+internal static class OfflineEarningBuilder
+{
+    public static OfflineEarningPopup Build(Transform canvas)
+    {
+        OfflineEarningPopup popup = UiKit.Screen<OfflineEarningPopup>("OfflineEarningPopup", canvas);
+        UiKit.Dim(popup.transform);
+        RectTransform frame = UiKit.Frame("Frame", popup.transform);
+        RectTransform panel = UiKit.Panel("Panel", frame.transform, new Vector2(860f, 820f));
+        Transform p = panel.transform;
+        UiKit.Text("Title", p, "Welcome back!", new Vector2(760f, 110f), new Vector2(0f, 300f), 74f, Palette.ink, bold: true);
+        UiKit.Text("Message", p, "Coins gathered while you were away:", new Vector2(760f, 80f), new Vector2(0f, 190f), 46f, Palette.inkSoft);
+        UiKit.Image(UiKit.Rect("Coin", p, new Vector2(150f), new Vector2(-170f, 40f)), Icons.coinGold, Color.white).preserveAspect = true;
+        popup.m_coinGainText = UiKit.Text("Gain", p, "", new Vector2(380f, 140f), new Vector2(110f, 40f), 92f, Palette.ink, TextAnchor.MiddleLeft, bold: true);
+        popup.m_coinGainText.wrap = false;
+        popup.m_collectCoinsButton = UiKit.Button("Collect", p, new Vector2(420f, 160f), new Vector2(0f, -250f), "Collect", Palette.coral, Icons.coin, fontSize: 60f);
+        popup.m_collectCoinsButton.m_isShining = true;
+        popup.m_collectCoinsRewardButton = UiKit.Button("CollectTwice", p, new Vector2(420f, 160f), new Vector2(0f, -250f), "Collect ×2", Palette.teal, Icons.play, fontSize: 56f);
+        popup.m_collectCoinsRewardButton.m_adButton = true;
+        popup.m_collectCoinsRewardButton.gameObject.SetActive(false);
+        return popup;
+    }
+}
