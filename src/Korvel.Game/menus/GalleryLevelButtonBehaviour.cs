@@ -15,7 +15,7 @@ namespace Korvel;
 public sealed class GalleryLevelButtonBehaviour : Component
 {
     // A level beyond the player's level counter shows its picture this opaque: it can be played, it was not reached.
-    internal const float UnreachedAlpha = 0.55f;
+    internal const float UnreachedAlpha = 0.7f;
 
     // Reading a thumbnail from disk takes about a millisecond: a page reads its pictures a few a frame, in order, so
     // that turning a page never holds up a frame for all fifteen.
