@@ -35,10 +35,12 @@ public class DecorPainterTests
     int shown => m_decorations.Count(d => d.renderer.enabled);
 
     [Fact]
-    public void BoughtDecorationsArePaintedOneAFrameAndShowOnlyOncePainted()
+    public void DecorationsBoughtAtTheStartArePaintedOneAFrameFromTheSecondAndShowOnlyOncePainted()
     {
         for (int i = 0; i < 3; i++) m_decorations[i].decoration.SetActive(true);
+        m_host.Step();
         Assert.Equal(0, shown);
+        Assert.False(m_decorations[0].piece.parts[0].isPainted, "the scene's first frame paints");
 
         m_host.Step();
         Assert.Equal(1, shown);
@@ -55,6 +57,7 @@ public class DecorPainterTests
     [Fact]
     public void DecorationAlreadyPaintedShowsBesideTheOnePaintedThatFrame()
     {
+        m_host.Step();
         _ = m_decorations[1].piece.parts[0].texture;
         m_decorations[0].decoration.SetActive(true);
         m_decorations[1].decoration.SetActive(true);

@@ -26,7 +26,7 @@ internal static class DecorSlots
         new(new(1.0f, 0.68f), 1f),
         new(new(-0.95f, 0.14f), 1f, -8f),
         new(new(0.88f, 0.25f), 1f, 10f),
-        new(new(1.18f, -0.34f), 0.85f, -25f),
+        new(new(1.18f, -0.34f), 0.85f),
         new(new(-1.22f, 0.7f), 0.9f),
         new(new(0.84f, -0.76f), 0.95f),
         new(new(-0.86f, 0.66f), 0.85f),

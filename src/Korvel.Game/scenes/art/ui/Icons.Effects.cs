@@ -14,7 +14,7 @@ public static partial class Icons
     static readonly Lazy<UISprite> s_sparkle = Icon("icon-sparkle", p => ShapeMask.Polygon(p, s_sparklePoints));
 
     // Four points joined by curves that bow inwards (an astroid), traced as a polygon so the distance is true.
-    static readonly Vector2[] s_sparklePoints = SparklePoints(58f, 24);
+    static readonly Vector2[] s_sparklePoints = SparklePoints(58f, 12);
 
     static Vector2[] SparklePoints(float radius, int perQuarter)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Korvel.Scenes.Art.Ui;
 
@@ -11,6 +12,8 @@ public static partial class Icons
     const float Fine = 8f;
 
     /// <summary>Distance to the polyline through <paramref name="points"/>.</summary>
+    // The helpers run for every pixel of an icon while the game starts: compiled at once, not run slowly at first.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Path(Vector2 p, ReadOnlySpan<Vector2> points)
     {
         float best = float.MaxValue;
@@ -22,6 +25,7 @@ public static partial class Icons
     /// Distance to the arc of <paramref name="radius"/> around <paramref name="centre"/> that starts at
     /// <paramref name="from"/> radians and sweeps <paramref name="sweep"/> radians (positive turns clockwise on screen).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Arc(Vector2 p, Vector2 centre, float radius, float from, float sweep)
     {
         Vector2 d = p - centre;
@@ -36,6 +40,7 @@ public static partial class Icons
     static Vector2 Point(Vector2 centre, float radius, float angle) => centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
 
     /// <summary>A filled arrow head: a triangle with its tip at <paramref name="tip"/>, pointing along <paramref name="direction"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Head(Vector2 p, Vector2 tip, Vector2 direction, float length, float halfWidth)
     {
         Vector2 along = Vector2.Normalize(direction), across = new(-along.Y, along.X);

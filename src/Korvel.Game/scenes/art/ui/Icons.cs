@@ -9,7 +9,8 @@ public static partial class Icons
     const int Size = 128;
     static readonly Vector2 s_centre = new(Size / 2f);
 
-    static readonly Lazy<UISprite> s_star = Icon("icon-star", p => ShapeMask.Polygon(p, StarPoints(5, 58f, 25f)) - 2f);
+    static readonly Lazy<UISprite> s_star = Icon("icon-star", p => ShapeMask.Polygon(p, s_starPoints) - 2f);
+    static readonly Vector2[] s_starPoints = StarPoints(5, 58f, 25f);
     static readonly Lazy<UISprite> s_coin = Icon("icon-coin", p =>
     {
         float disc = ShapeMask.Circle(p, s_centre, 58f);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Korvel.Engine.Rendering;
 
 namespace Korvel.Scenes.Art.Ui;
@@ -9,19 +11,35 @@ namespace Korvel.Scenes.Art.Ui;
 /// </summary>
 internal static class ShapeMask
 {
+    const int Block = 8;
+    static readonly uint s_clearWhite = MemoryMarshal.Read<uint>([255, 255, 255, 0]);
+
     /// <summary>A square or oblong picture of <paramref name="width"/> × <paramref name="height"/> pixels; <paramref name="distance"/> takes pixel centres (y down).</summary>
+    // Pictures are drawn while the game starts, before tiered compilation would optimise the loop.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Texture2D Draw(string name, int width, int height, Func<Vector2, float> distance, float softness = 1f)
     {
         var pixels = new byte[width * height * 4];
-        for (int y = 0; y < height; y++)
+        MemoryMarshal.Cast<byte, uint>(pixels.AsSpan()).Fill(s_clearWhite);
+        // A distance changes by at most about a pixel per pixel, so a block whose centre lies further from the outline
+        // than its corners do is wholly inside or wholly outside: only blocks on the outline are measured pixel by pixel.
+        float reach = Block * 0.71f * 1.4f + softness / 2f;
+        for (int by = 0; by < height; by += Block)
         {
-            for (int x = 0; x < width; x++)
+            for (int bx = 0; bx < width; bx += Block)
             {
-                float d = distance(new Vector2(x + 0.5f, y + 0.5f));
-                float coverage = Math.Clamp(0.5f - d / softness, 0f, 1f);
-                int i = (y * width + x) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-                pixels[i + 3] = Color.ToByte(coverage);
+                int x1 = Math.Min(bx + Block, width), y1 = Math.Min(by + Block, height);
+                float middle = distance(new Vector2((bx + x1) / 2f, (by + y1) / 2f));
+                if (middle > reach) continue;
+                bool inside = middle < -reach;
+                for (int y = by; y < y1; y++)
+                {
+                    for (int x = bx; x < x1; x++)
+                    {
+                        float coverage = inside ? 1f : Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)) / softness, 0f, 1f);
+                        pixels[(y * width + x) * 4 + 3] = Color.ToByte(coverage);
+                    }
+                }
             }
         }
         return new Texture2D(name, width, height, pixels) { repeat = false };
@@ -38,6 +56,7 @@ internal static class ShapeMask
     public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
 
     /// <summary>Distance to a closed polygon (negative inside, by the even-odd rule).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> points)
     {
         float best = float.MaxValue;
