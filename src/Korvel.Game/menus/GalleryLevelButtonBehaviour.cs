@@ -14,7 +14,8 @@ namespace Korvel;
 /// </summary>
 public sealed class GalleryLevelButtonBehaviour : Component
 {
-    // A level beyond the player's level counter shows its picture this opaque: it can be played, it was not reached.
+    // A level beyond the player's level counter and without a star shows its picture this opaque: it can be played,
+    // it was not reached.
     internal const float UnreachedAlpha = 0.7f;
 
     // Reading a thumbnail from disk takes about a millisecond: a page reads its pictures a few a frame, in order, so
@@ -59,13 +60,14 @@ public sealed class GalleryLevelButtonBehaviour : Component
         GameDatas datas = ApplicationManager.datas;
         m_levelIndex = transform.GetSiblingIndex() + datas.levelSelectionPage * LevelSelectionPanel.LevelsPerPage;
         GalleryLevel level = ApplicationManager.assets.levels[m_levelIndex];
-        m_levelImage.color = level.color.WithAlpha(level.color.a * (m_levelIndex > datas.level ? UnreachedAlpha : 1f));
+        int rank = datas.levelRanks[m_levelIndex];
+        for (int i = 0; i < rank && i < m_stars.Length; i++) m_stars[i].gameObject.SetActive(true);
+
+        bool reached = m_levelIndex <= datas.level || rank > 0;
+        m_levelImage.color = level.color.WithAlpha(level.color.a * (reached ? 1f : UnreachedAlpha));
         m_levelNumber.text = (m_levelIndex + 1).ToString(CultureInfo.InvariantCulture);
         m_levelImage.enabled = false;
         StartCoroutine(ShowPicture(level, transform.GetSiblingIndex() / PicturesPerFrame));
-
-        int rank = datas.levelRanks[m_levelIndex];
-        for (int i = 0; i < rank && i < m_stars.Length; i++) m_stars[i].gameObject.SetActive(true);
     }
 
     IEnumerator ShowPicture(GalleryLevel level, int framesToWait)

@@ -167,7 +167,7 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
-    public void EachButtonShowsAsManyStarsAsItsRankAndFadesALevelNotReachedYet()
+    public void EachButtonShowsAsManyStarsAsItsRankAndFadesALevelBeyondTheCounterWithoutStars()
     {
         using var rig = new LevelSelectionRig(15);
         rig.datas.levelRanks = [0, 1, 2, 3, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0];
@@ -176,7 +176,7 @@ public sealed class LevelSelectionTests
 
         bool[][] shown = rig.buttons.Take(5).Select(b => b.m_stars.Select(star => star.gameObject.activeSelf).ToArray()).ToArray();
         Assert.Equal([[false, false, false], [true, false, false], [true, true, false], [true, true, true], [true, true, false]], shown);
-        Assert.Equal([1f, 1f, 1f, 1f, GalleryLevelButtonBehaviour.UnreachedAlpha], rig.buttons.Take(5).Select(b => b.m_levelImage.color.a));
+        Assert.Equal([1f, 1f, 1f, 1f, 1f, GalleryLevelButtonBehaviour.UnreachedAlpha], rig.buttons.Take(6).Select(b => b.m_levelImage.color.a));
     }
 
     [Fact]
