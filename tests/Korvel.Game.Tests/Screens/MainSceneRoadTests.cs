@@ -18,6 +18,7 @@ public sealed class MainSceneRoadTests
         using GameRig rig = new GameRig(TwoLevels()).Launch();
         GamePanel hud = rig.ui.GetPanel<GamePanel>();
         Assert.Same(hud, rig.ui.currentPanel);
+        Assert.Contains(rig.host.audio.voices, v => v.clip == rig.assets.sounds.click && v.group == Engine.Audio.AudioMixer.Sfx);
         Assert.Equal(["1", "2"], hud.icons.Select(i => i.m_indexText.text));
         Assert.Equal(new Vector2(250f, 20f), hud.m_backgroundBar.sizeDelta);
         Assert.True(hud.m_tuto.activeSelf);
