@@ -89,6 +89,10 @@ public sealed class LevelSelectionPanel : AUIPanel
     // Two displays under way at once would both fill the container.
     void ShowPage()
     {
+        // A saved page past the last one (a save from a longer campaign, or one where a broken level was left out)
+        // reopens on the last page instead of listing levels that do not exist.
+        if (pageCount > 0 && page >= pageCount) ApplicationManager.datas.levelSelectionPage = pageCount - 1;
+        if (page < 0) ApplicationManager.datas.levelSelectionPage = 0;
         StopCoroutine(m_showWorldPage);
         m_showWorldPage = StartCoroutine(ShowWorldPage());
     }

@@ -33,6 +33,21 @@ public sealed class LevelSelectionTests
             Assert.Same(rig.levels[page * 15 + i].thumbnail, rig.buttons[i].m_levelImage.sprite!.texture);
     }
 
+    [Theory]
+    [InlineData(7, "3/3")]
+    [InlineData(-2, "1/3")]
+    public void ASavedPageOutsideTheCampaignReopensOnTheNearestPage(int saved, string counter)
+    {
+        using var rig = new LevelSelectionRig(45);
+        rig.datas.stars = 1000;
+        rig.datas.levelSelectionPage = saved;
+
+        rig.Open();
+
+        Assert.Equal(counter, rig.pageNumber);
+        Assert.Equal(15, rig.buttons.Count);
+    }
+
     [Fact]
     public void PagingForwardAndBackRebuildsEveryPageWithNothingLeftOfThePreviousOne()
     {
