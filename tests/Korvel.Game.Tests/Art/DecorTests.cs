@@ -25,7 +25,11 @@ public class DecorTests
         Assert.Equal(objects.Length, objects.Distinct().Count());
     }
 
-    /// <summary>Play view, sheet and basket, screen bars, and the other decorations: nothing may share a decoration's place.</summary>
+    /// <summary>
+    /// Play view, sheet and basket, the screens' own space, and the other decorations: nothing may share a
+    /// decoration's place. The screens lay their content out in a column as wide as the sheet's side of the table, the
+    /// whole window when it is tall, and leave free only the corners beside the basket, below the menu's buttons.
+    /// </summary>
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
@@ -44,8 +48,7 @@ public class DecorTests
         var view = (new Vector2(-halfWidth, -halfHeight), new Vector2(halfWidth, halfHeight));
         var sheet = (new Vector2(-0.64f), new Vector2(0.64f));
         (Vector2, Vector2) basket = Box(rig.basket.gameObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.bounds));
-        var topBars = (new Vector2(-0.62f, halfHeight - 0.19f), new Vector2(0.62f, halfHeight));
-        var bottomBars = (new Vector2(-0.62f, -halfHeight), new Vector2(0.62f, -halfHeight + 0.24f));
+        bool tall = rig.camera.aspect < DecorSlots.WideAspect;
 
         var placed = new List<(string name, (Vector2 min, Vector2 max) box)>();
         foreach (SceneObject decoration in rig.decorations.objects)
@@ -55,7 +58,9 @@ public class DecorTests
             Assert.True(box.min.X >= view.Item1.X && box.min.Y >= view.Item1.Y && box.max.X <= view.Item2.X && box.max.Y <= view.Item2.Y, $"{where}: not all in view {view}");
             Assert.False(Overlap(box, sheet), $"{where}: on the sheet");
             Assert.False(Overlap(box, basket), $"{where}: on the basket {basket}");
-            Assert.False(Overlap(box, topBars) || Overlap(box, bottomBars), $"{where}: under a screen bar");
+            bool besideTheBasket = box.max.Y <= -0.62f && MathF.Min(MathF.Abs(box.min.X), MathF.Abs(box.max.X)) >= 0.33f && box.min.X * box.max.X > 0f;
+            bool besideTheColumn = box.min.X >= 0.64f || box.max.X <= -0.64f;
+            Assert.True(tall ? besideTheBasket : besideTheColumn, $"{where}: in the screens' space");
             foreach ((string other, (Vector2, Vector2) otherBox) in placed)
                 Assert.False(Overlap(box, otherBox), $"{where}: on {other} at {otherBox}");
             placed.Add((decoration.name, box));

@@ -7,9 +7,9 @@ internal readonly record struct DecorSlot(Vector2 position, float scale, float t
 
 /// <summary>
 /// The places of the decorations, in the order they are bought, for the two shapes of window. The sheet keeps within
-/// ±0.6 of the centre and the basket sits below it; the screens' top bars take the top 0.19 units of the view over
-/// the sheet's width, and their bottom bars the bottom 0.24. A wide window has room on both sides of the sheet; a tall
-/// one only above the sheet and beside the basket, so there the decorations are smaller.
+/// ±0.6 of the centre and the basket sits below it; the screens lay out their bars, titles and buttons in a column as
+/// wide as the sheet's side of the table. A wide window has room on both sides of that column; a tall one is all
+/// column, with only the corners beside the basket left free, so there the decorations are small.
 /// </summary>
 internal static class DecorSlots
 {
@@ -32,17 +32,16 @@ internal static class DecorSlots
         new(new(-0.86f, 0.66f), 0.85f),
     ];
 
-    // Above the sheet a row of six, left to right: books, plant, lamp, pencils, clock, fruit; beside the basket the
-    // mug and the crane.
+    // Two by two in each corner beside the basket, below the menu's buttons: the screens keep the band above the sheet.
     public static readonly DecorSlot[] tall =
     [
-        new(new(-0.47f, -0.75f), 0.66f),
-        new(new(-0.318f, 0.765f), 0.56f),
-        new(new(-0.519f, 0.776f), 0.48f),
-        new(new(0.3f, 0.776f), 0.62f),
-        new(new(0.47f, -0.75f), 0.45f),
-        new(new(0.106f, 0.77f), 0.6f),
-        new(new(0.498f, 0.778f), 0.5f),
-        new(new(-0.108f, 0.783f), 0.5f),
+        new(new(-0.405f, -0.782f), 0.39f),
+        new(new(0.401f, -0.748f), 0.36f),
+        new(new(-0.536f, -0.780f), 0.37f),
+        new(new(0.528f, -0.741f), 0.46f),
+        new(new(0.532f, -0.971f), 0.28f),
+        new(new(-0.533f, -0.985f), 0.40f),
+        new(new(-0.405f, -0.979f), 0.34f),
+        new(new(0.398f, -0.956f), 0.32f),
     ];
 }
