@@ -45,9 +45,10 @@ var host = new RaylibHost(window with
     frames = options.frames,
     screenshotPath = options.screenshotPath,
     pressOnFirstFrame = options.press,
-    // Debug keys mean something only once a level is in play, and the start-up lasts until then.
+    // Debug keys mean something only once a level is in play.
     pressWhen = InPlay,
-    interactiveWhen = InPlay,
+    // The start-up ends with the first frame of the main scene: its first screen answers the pointer.
+    interactiveWhen = r => r.activeSceneName == nameof(Korvel.Scene.ASceneManager.Scene.MainScene),
     // The window's size is known only once it is open.
     opened = size => Log.Info(SessionHeader.Line(config.application.version, size)),
 });
