@@ -46,10 +46,6 @@ public class OutlineBenchmark
     [Benchmark]
     public OutlineMesh TraceAndTriangulate() => TryBuild(out OutlineMesh mesh) ? mesh : throw new InvalidOperationException();
 
-    /// <summary>Reads the campaign list and every level's description, as the game does at start.</summary>
-    [Benchmark]
-    public GameAssets LoadCampaign() => CampaignLoader.Load(Levels.Folder());
-
     bool TryBuild(out OutlineMesh mesh)
     {
         if (!SpriteOutline.TryBuild(m_picture.pixels, m_picture.width, m_picture.height, m_pixelsPerUnit, new Vector2(0.5f), out OutlineMesh? built, out string? error))
