@@ -2,6 +2,8 @@ using System.Numerics;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Core;
 using Korvel.Engine.Hosting;
+using Korvel.Engine.Input;
+using Korvel.Engine.Input.Recording;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -19,6 +21,8 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     const int DefaultFrameRate = 60;
 
     readonly RaylibInput m_input = new();
+    // What a source gives: the devices' own sample keeps collecting between frames, for the close request.
+    readonly InputSample m_sourced = new();
     double m_frameStart;
     bool m_paused;
 
@@ -33,7 +37,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
 
     /// <summary>
     /// Opens the window, runs frames until the window is closed (or destroyed by another program), the runtime asks to
-    /// quit or the automated frame count is reached, then notifies the runtime and closes. Returns the process exit
+    /// quit, the automated frame count is reached or the input source ends, then notifies the runtime and closes. Returns the process exit
     /// code: 0, or 1 when no window could be opened, after one "no display: ..." line.
     /// </summary>
     public int Run(Runtime runtime)
@@ -106,32 +110,49 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
 
     void RunFrames(Runtime runtime, bool scripted)
     {
+        IInputSource? source = options.input;
         for (long frame = 1; options.frames is not int count || frame <= count; frame++)
         {
             // A window destroyed by another program, or failing otherwise, closes the game as its close button would.
-            if (m_input.closeRequested || X11.failed) return;
+            if (m_input.closeRequested || X11.failed || source is { ended: true }) return;
             float frameDuration = 1f / (runtime.time.targetFrameRate > 0 ? runtime.time.targetFrameRate : DefaultFrameRate);
-            UpdatePause(runtime);
 
             int width = GetRenderWidth(), height = GetRenderHeight();
-            runtime.screenSize = (width, height);
             int screenWidth = Math.Max(GetScreenWidth(), 1), screenHeight = Math.Max(GetScreenHeight(), 1);
-            if (!scripted && (options.pressWhen?.Invoke(runtime) ?? true))
+            InputSample sample;
+            if (source is not null)
             {
-                m_input.Script(options.pressOnFirstFrame);
-                scripted = true;
+                sample = m_sourced;
+                source.Next(sample);
+                runtime.screenSize = source.screenSize is { } size ? Resize(size) : (width, height);
+                if (source.paused is bool paused) SetPaused(runtime, paused);
+                else UpdatePause(runtime);
             }
-            m_input.Poll(height, new Vector2((float)width / screenWidth, (float)height / screenHeight));
+            else
+            {
+                sample = m_input.sample;
+                UpdatePause(runtime);
+                runtime.screenSize = (width, height);
+                if (!scripted && (options.pressWhen?.Invoke(runtime) ?? true))
+                {
+                    m_input.Script(options.pressOnFirstFrame);
+                    scripted = true;
+                }
+                m_input.Poll(height, new Vector2((float)width / screenWidth, (float)height / screenHeight));
+            }
+            options.recorder?.Write(InputFrame.Of(sample, runtime.screenSize, m_paused));
 
             // The first frame has no measured predecessor; count it as one frame at the target rate.
             double now = GetTime();
-            float deltaTime = frame == 1 ? frameDuration : Math.Min((float)(now - m_frameStart), MaxFrameTime);
+            float deltaTime = options.fixedFrameDuration ?? (frame == 1 ? frameDuration : Math.Min((float)(now - m_frameStart), MaxFrameTime));
             m_frameStart = now;
             BeginDrawing();
-            runtime.Step(deltaTime, m_input.sample);
+            runtime.Step(deltaTime, sample);
             audio.Update();
             m_input.sample.ClearTransitions();
-            if (frame == options.frames && options.screenshotPath is { } path) SaveScreenshot(path);
+            m_sourced.ClearTransitions();
+            bool last = frame == options.frames || source is { ended: true };
+            if (last && options.screenshotPath is { } path) SaveScreenshot(path);
             EndDrawing();
             if (options.interactiveWhen?.Invoke(runtime) ?? true) StartupTimer.Finish($"frame {frame} drawn, the first interactive one");
             else StartupTimer.Step($"frame {frame} drawn");
@@ -140,6 +161,15 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             m_input.WaitUntil(m_frameStart + frameDuration);
             if (runtime.quitRequested) return;
         }
+    }
+
+    // The window follows the size in pixels that a source's input was made for; a minimised one (no size) is left as it is.
+    static (int width, int height) Resize((int width, int height) size)
+    {
+        int renderWidth = GetRenderWidth(), renderHeight = GetRenderHeight();
+        if (size.width > 0 && size.height > 0 && renderWidth > 0 && renderHeight > 0 && (renderWidth, renderHeight) != size)
+            SetWindowSize(size.width * GetScreenWidth() / renderWidth, size.height * GetScreenHeight() / renderHeight);
+        return size;
     }
 
     void Place(nint display)
@@ -163,9 +193,10 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
-    void UpdatePause(Runtime runtime)
+    void UpdatePause(Runtime runtime) => SetPaused(runtime, IsWindowMinimized() || !IsWindowFocused());
+
+    void SetPaused(Runtime runtime, bool paused)
     {
-        bool paused = IsWindowMinimized() || !IsWindowFocused();
         if (paused == m_paused) return;
         m_paused = paused;
         runtime.NotifyPause(paused);

@@ -1,4 +1,5 @@
 using Korvel.Engine.Input;
+using Korvel.Engine.Input.Recording;
 using Korvel.Engine.Core;
 
 namespace Korvel.Engine.Raylib;
@@ -39,6 +40,18 @@ public sealed record RaylibHostOptions
 
     /// <summary>The first frame drawn with this true ends the logged start-up; none ends it with the first frame.</summary>
     public Func<Runtime, bool>? interactiveWhen { get; init; }
+
+    /// <summary>
+    /// The input of every frame instead of the mouse and keyboard, with the screen size and pause state when the source
+    /// gives them; the run ends after the frame that ends the source.
+    /// </summary>
+    public IInputSource? input { get; init; }
+
+    /// <summary>Every frame's input, screen size and pause state are written here before the frame is stepped.</summary>
+    public InputRecorder? recorder { get; init; }
+
+    /// <summary>Each frame advances the game by this many seconds, however long it really took; none measures the frames.</summary>
+    public float? fixedFrameDuration { get; init; }
 
     /// <summary>Called once the window is open and placed, with its size in screen pixels.</summary>
     public Action<(int width, int height)>? opened { get; init; }

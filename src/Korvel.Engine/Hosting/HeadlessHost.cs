@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvel.Engine.Input;
+using Korvel.Engine.Input.Recording;
 using Korvel.Engine.Core;
 
 namespace Korvel.Engine.Hosting;
@@ -9,6 +10,7 @@ public sealed class HeadlessHost
 {
     readonly InputSample m_sample = new();
     readonly HashSet<Key> m_tapped = new();
+    bool m_paused;
 
     /// <summary>A host over a new runtime whose screen is <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public HeadlessHost(int width = 540, int height = 960)
@@ -51,6 +53,29 @@ public sealed class HeadlessHost
         {
             Step();
             frames++;
+        }
+        return frames;
+    }
+
+    /// <summary>
+    /// Steps frames with the input of <paramref name="source"/>, and its screen size and pause state, until it ends or
+    /// <paramref name="limit"/> frames ran; each frame goes to <paramref name="recorder"/> too. Returns the frames stepped.
+    /// </summary>
+    public int Run(IInputSource source, int limit, InputRecorder? recorder = null)
+    {
+        int frames = 0;
+        for (; frames < limit && !source.ended; frames++)
+        {
+            source.Next(m_sample);
+            if (source.screenSize is { } size) runtime.screenSize = size;
+            if (source.paused is bool paused && paused != m_paused)
+            {
+                m_paused = paused;
+                runtime.NotifyPause(paused);
+            }
+            recorder?.Write(InputFrame.Of(m_sample, runtime.screenSize, m_paused));
+            runtime.Step(frameDuration, m_sample);
+            m_sample.ClearTransitions();
         }
         return frames;
     }

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Korvel.Engine.Hosting;
+using Korvel.Engine.Input;
+using Korvel.Engine.Input.Recording;
+using Korvel.Engine.Tests.Support;
+
+namespace Korvel.Engine.Tests.Recording;
+
+public sealed class InputRecordingTests
+{
+    // A pointer that moves by fractions, clicks within one frame, drags; keys tapped, held and let go together with
+    // others; a resized screen and a pause in the middle.
+    static ScriptedSource Session() => new(
+        (_, s) => s.pointerPosition = new Vector2(10.25f, 1f / 3f),
+        (_, s) => { s.pointerPressed = s.pointerReleased = true; },
+        (_, s) => { s.pointerPressed = s.pointerHeld = true; s.keysPressed.Add(Key.S); s.keysHeld.Add(Key.S); },
+        (src, s) => { s.pointerPosition = new Vector2(-3.5e-7f, 959.99994f); src.screenSize = (1280, 720); },
+        (src, s) => { s.pointerReleased = true; s.pointerHeld = false; src.paused = true; },
+        (_, s) => { s.keysPressed.Add(Key.Escape); s.keysReleased.Add(Key.Escape); s.keysPressed.Add(Key.Alpha7); s.keysHeld.Add(Key.Alpha7); },
+        (src, s) => { s.keysReleased.Add(Key.S); s.keysHeld.Remove(Key.S); src.paused = false; },
+        (_, _) => { });
+
+    [Fact]
+    public void ARecordedRunReplaysToTheSameInputScreenAndPausesFrameByFrame()
+    {
+        var text = new StringWriter();
+        List<string> original;
+        using (var recorder = new InputRecorder(text))
+        {
+            original = Watch(host => Assert.Equal(8, host.Run(Session(), 100, recorder)));
+            Assert.Equal(8, recorder.frames);
+        }
+        InputRecording recording = InputRecording.Parse(new StringReader(text.ToString()), "session");
+
+        Assert.Equal(8, recording.frames.Count);
+        List<string> replayed = Watch(host => Assert.Equal(8, host.Run(new InputReplay(recording), 100)));
+        Assert.Equal(original, replayed);
+        Assert.Contains("screen 1280 720", text.ToString());
+        Assert.EndsWith("end 8" + Environment.NewLine, text.ToString());
+    }
+
+    [Fact]
+    public void AReplayStopsAtTheEndOfItsRecordingOrAtTheLimit()
+    {
+        InputRecording recording = InputRecording.Parse(new StringReader("korvel-input 1\nscreen 540 960\n1 2 -\n3 4 dh\n5 6 u\nend 3\n"), "three");
+        var replay = new InputReplay(recording);
+        var host = new HeadlessHost();
+
+        Assert.Equal(2, host.Run(replay, 2));
+        Assert.False(replay.ended);
+        Assert.Equal(1, host.Run(replay, 100));
+        Assert.True(replay.ended);
+        Assert.Equal(new Vector2(5, 6), host.runtime.input.mousePosition);
+    }
+
+    [Theory]
+    [InlineData("", "line 1: the file is empty")]
+    [InlineData("korvel-input\n", "line 1: not a recording")]
+    [InlineData("PNG\nscreen 1 1\nend 0\n", "line 1: not a recording")]
+    [InlineData("korvel-input 2\nend 0\n", "line 1: the recording has version 2; this game reads version 1")]
+    [InlineData("korvel-input 1\n1 2 -\nend 1\n", "line 2: a frame comes before the first screen line")]
+    [InlineData("korvel-input 1\nscreen 540\nend 0\n", "line 2: a screen line is")]
+    [InlineData("korvel-input 1\nscreen 540 16385\nend 0\n", "line 2: a screen line is")]
+    [InlineData("korvel-input 1\nscreen -5 960\nend 0\n", "line 2: a screen line is")]
+    [InlineData("korvel-input 1\npause 2\nend 0\n", "line 2: pause is 0 or 1")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1 2\nend 1\n", "line 3: a frame needs the pointer's x, y and changes")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1,5 2 -\nend 1\n", "line 3: 1,5 is not a pointer coordinate")]
+    [InlineData("korvel-input 1\nscreen 540 960\nNaN 2 -\nend 1\n", "line 3: NaN is not a pointer coordinate")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1 2 hd\nend 1\n", "line 3: the pointer's changes \"hd\" are not among d, h, u in that order")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1 2 - S:\nend 1\n", "line 3: S's changes are missing")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1 2 - S:-\nend 1\n", "line 3: S's changes \"-\" are not among")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1 2 - Shift:d\nend 1\n", "line 3: Shift:d is not a key and its changes")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1 2 - 3:d\nend 1\n", "line 3: 3:d is not a key and its changes")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1 2 - S\nend 1\n", "line 3: S is not a key and its changes")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1 2 - S:d S:u\nend 1\n", "line 3: S is out of key order or given twice")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1 2 - \nend 1\n", "line 3:  is not a key")]
+    [InlineData("korvel-input 1\nscreen 540 960\n\nend 1\n", "line 3: a frame needs")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1 2 -\nend 2\n", "line 4: the end line counts 2 frames, the file holds 1")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1 2 -\nend\n", "line 4: end takes one whole number")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1 2 -\nend 1\n3 4 -\n", "line 5: nothing may follow the end line")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1 2 -\n3 4 d", "the recording stops after 2 frames without its end line: the file is cut off")]
+    public void ABadOrCutOffFileIsOneErrorNamingTheFileTheLineAndWhy(string text, string expected)
+    {
+        var error = Assert.Throws<InputRecordingException>(() => InputRecording.Parse(new StringReader(text), "run.txt"));
+        Assert.StartsWith("run.txt: ", error.Message);
+        Assert.Contains(expected, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadIsTheSameKindOfError()
+    {
+        string missing = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), "run.txt");
+        var error = Assert.Throws<InputRecordingException>(() => InputRecording.Load(missing));
+        Assert.StartsWith($"{missing}: the recording cannot be read (", error.Message);
+    }
+
+    [Fact]
+    public void ARecorderClosedBeforeItsFirstFrameStillMakesAWholeRecording()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "korvel-recording-" + Guid.NewGuid().ToString("N"), "nested", "run.txt");
+        try
+        {
+            InputRecorder.Create(path).Dispose();
+            Assert.Empty(InputRecording.Load(path).frames);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(Path.GetDirectoryName(path))!, recursive: true);
+        }
+    }
+
+    // Runs a fresh host with a probe that writes down, every frame, what components read and the screen they are on.
+    static List<string> Watch(Action<HeadlessHost> run)
+    {
+        var host = new HeadlessHost();
+        var seen = new List<string>();
+        InputState input = host.runtime.input;
+        host.runtime.applicationPaused += paused => seen.Add($"paused {paused}");
+        host.runtime.CreateObject("reader").AddComponent<Probe>().onUpdate = () => seen.Add(string.Join(' ',
+            input.mousePosition.X.ToString("R"), input.mousePosition.Y.ToString("R"),
+            input.GetMouseButtonDown(0), input.GetMouseButton(0), input.GetMouseButtonUp(0),
+            string.Concat(Enum.GetValues<Key>().Select(k => $"{(input.GetKeyDown(k) ? "d" : "")}{(input.GetKey(k) ? "h" : "")}{(input.GetKeyUp(k) ? "u" : "")}")),
+            host.runtime.screenSize));
+        run(host);
+        return seen;
+    }
+}
