@@ -1,5 +1,6 @@
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Services;
+using Korvel.Engine.Timing;
 
 namespace Korvel.Desktop;
 
@@ -8,12 +9,16 @@ internal static class DesktopPlatform
 {
     const string Application = "Crease";
 
-    /// <summary>Points the services at the player's directories, or at <paramref name="dataDirectory"/> for everything.</summary>
-    public static void Install(string? dataDirectory)
+    /// <summary>
+    /// Points the services at the player's directories, or at <paramref name="dataDirectory"/> for everything; a run
+    /// that must play the same every time gets the services made repeatable on its <paramref name="replayableOn"/> time.
+    /// </summary>
+    public static void Install(string? dataDirectory, Time? replayableOn)
     {
         string data = dataDirectory ?? PlatformPaths.DataDirectory(Application);
         string config = dataDirectory ?? PlatformPaths.ConfigDirectory(Application);
         Log.OpenFile(Path.Combine(data, "crease.log"));
-        Platform.Install(PlatformServices.Desktop(data, config));
+        PlatformServices services = PlatformServices.Desktop(data, config);
+        Platform.Install(replayableOn is null ? services : services.Replayable(replayableOn));
     }
 }

@@ -13,9 +13,15 @@ internal sealed record LaunchOptions
     public string? configPath { get; init; }
     public (int width, int height)? window { get; init; }
     public bool gallery { get; init; }
+    public int? autoplay { get; init; }
+    public string? recordPath { get; init; }
+    public string? replayPath { get; init; }
+
+    /// <summary>The run must play the same on every machine: it is scripted, recorded or replayed.</summary>
+    public bool replayable => autoplay is not null || recordPath is not null || replayPath is not null;
 
     public const string Usage =
-        "usage: Crease [--level N] [--frames N] [--screenshot FILE.png] [--press KEYS] [--data-dir DIR] [--config FILE] [--window WxH] [--gallery]";
+        "usage: Crease [--level N] [--frames N] [--screenshot FILE.png] [--press KEYS] [--data-dir DIR] [--config FILE] [--window WxH] [--gallery] [--autoplay N] [--record FILE] [--replay FILE]";
 
     /// <summary>The options, or an error message for a flag that cannot be understood.</summary>
     public static (LaunchOptions? options, string? error) Parse(string[] args)
@@ -60,11 +66,39 @@ internal sealed record LaunchOptions
                 case "--window" when WindowSize(value) is { } size:
                     options = options with { window = size };
                     break;
+                case "--autoplay" when int.TryParse(value, out int levels) && levels > 0:
+                    options = options with { autoplay = levels };
+                    break;
+                case "--record":
+                    options = options with { recordPath = Path.GetFullPath(value) };
+                    break;
+                case "--replay":
+                    options = options with { replayPath = Path.GetFullPath(value) };
+                    break;
                 default:
                     return (null, $"{flag} {value} is not understood");
             }
         }
-        return (options, null);
+        return Conflict(options) is { } conflict ? (null, conflict) : (options, null);
+    }
+
+    // Flags that would fight over the input, the level or the window.
+    static string? Conflict(LaunchOptions o)
+    {
+        bool autoplay = o.autoplay is not null, replay = o.replayPath is not null;
+        (bool clash, string message)[] clashes =
+        [
+            // The scripted player starts on the main menu with the saved level, and its input is the only input.
+            (autoplay && o.level is not null, "--autoplay cannot be used with --level"),
+            (autoplay && o.press.Count > 0, "--autoplay cannot be used with --press"),
+            (autoplay && o.gallery, "--autoplay cannot be used with --gallery"),
+            (autoplay && replay, "--autoplay cannot be used with --replay"),
+            // The recording holds the input and the window's size.
+            (replay && o.press.Count > 0, "--replay cannot be used with --press"),
+            (replay && o.window is not null, "--replay cannot be used with --window: the recording sets the window's size"),
+            (replay && o.recordPath is not null, "--replay cannot be used with --record"),
+        ];
+        return clashes.FirstOrDefault(c => c.clash).message;
     }
 
     // "WxH" with both sides from 64 to 16384 pixels.

@@ -1,9 +1,12 @@
 using Korvel;
+using Korvel.Autoplay;
 using Korvel.Desktop;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Core;
 using Korvel.Engine.Hosting;
+using Korvel.Engine.Input;
+using Korvel.Engine.Input.Recording;
 using Korvel.Engine.Services;
 using Korvel.Scenes;
 
@@ -14,7 +17,24 @@ if (options is null)
     return 2;
 }
 
-DesktopPlatform.Install(options.dataDirectory);
+InputRecording? recording = null;
+if (options.replayPath is { } replayPath)
+{
+    try
+    {
+        recording = InputRecording.Load(replayPath);
+    }
+    catch (InputRecordingException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 2;
+    }
+}
+
+// A scripted, recorded or replayed run steps on its own clock, one fixed step a frame, so that it plays the same anywhere.
+var clock = System.Diagnostics.Stopwatch.StartNew();
+var runtime = options.replayable ? new Runtime() : new Runtime(() => clock.Elapsed.TotalSeconds);
+DesktopPlatform.Install(options.dataDirectory, options.replayable ? runtime.time : null);
 StartupTimer.Step("runtime started, log opened");
 string assetsFolder = Path.Combine(AppContext.BaseDirectory, "assets");
 GameAssets assets;
@@ -33,13 +53,24 @@ StartupTimer.Step("sounds loaded");
 GameConfig config = GameConfig.Load(options.configPath ?? Path.Combine(assetsFolder, "config", "game.json"));
 StartupTimer.Step("configuration loaded");
 
-var clock = System.Diagnostics.Stopwatch.StartNew();
-var runtime = new Runtime(() => clock.Elapsed.TotalSeconds);
 GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas(), Platform.ratePrompt) { startLevel = options.level, startInPlay = options.level is not null, gallery = options.gallery });
-// A size asked for on the command line is taken as it is; otherwise the window opens where it last closed, or fits the screen.
-RaylibHostOptions window = options.window is { } size
+// A size asked for on the command line, or the one a recording was made at, is taken as it is; otherwise the window
+// opens where it last closed, or fits the screen.
+(int width, int height)? asked = options.window ?? (recording?.frames is [{ screenSize: { width: > 0, height: > 0 } first }, ..] ? first : null);
+RaylibHostOptions window = asked is { } size
     ? new RaylibHostOptions { width = size.width, height = size.height }
     : new RaylibHostOptions { fitToScreen = true, remembered = WindowPreferences.Load(Platform.preferences) };
+ScriptedPlayer? player = options.autoplay is int levels ? new ScriptedPlayer(runtime, levels) : null;
+InputRecorder? recorder;
+try
+{
+    recorder = options.recordPath is { } recordPath ? InputRecorder.Create(recordPath) : null;
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"{options.recordPath}: the recording cannot be written ({e.Message})");
+    return 2;
+}
 var host = new RaylibHost(window with
 {
     frames = options.frames,
@@ -51,11 +82,20 @@ var host = new RaylibHost(window with
     interactiveWhen = r => r.activeSceneName == nameof(Korvel.Scene.ASceneManager.Scene.MainScene),
     // The window's size is known only once it is open.
     opened = size => Log.Info(SessionHeader.Line(config.application.version, size)),
+    input = (IInputSource?)player ?? (recording is null ? null : new InputReplay(recording)),
+    recorder = recorder,
+    fixedFrameDuration = options.replayable ? 1f / 60f : null,
 });
 host.audio.Attach(assets.audioMixer);
 runtime.LoadScene(nameof(Korvel.Scene.ASceneManager.Scene.InitScene));
-int exitCode = host.Run(runtime);
-if (options.window is null && host.closedAt is { } placement) WindowPreferences.Save(Platform.preferences, placement);
+int exitCode;
+using (recorder)
+{
+    exitCode = host.Run(runtime);
+}
+if (asked is null && host.closedAt is { } placement) WindowPreferences.Save(Platform.preferences, placement);
+// The scripted player that gave up has logged why; the run has failed.
+if (exitCode == 0 && player?.failure is not null) exitCode = 1;
 Log.CloseFile();
 return exitCode;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvel.Engine.Services.DesktopServices;
+using Korvel.Engine.Timing;
 
 namespace Korvel.Engine.Services;
 
@@ -38,6 +39,17 @@ public sealed record PlatformServices
 
     /// <summary>The specific cultures the platform knows, in the platform's order.</summary>
     public Func<IReadOnlyList<CultureInfo>> cultures { get; init; } = () => CultureInfo.GetCultures(CultureTypes.SpecificCultures);
+
+    /// <summary>
+    /// These services made to play the same on every run over <paramref name="time"/>, as a recorded or replayed run
+    /// must: the internet reads as unreachable and no request is sent, and the rating prompt's clock moves with the
+    /// run's time from now on.
+    /// </summary>
+    public PlatformServices Replayable(Time time)
+    {
+        var offline = new OfflineNetwork();
+        return this with { network = offline, web = offline, ratePrompt = new DesktopRatePrompt(new RunClock(time)) };
+    }
 
     /// <summary>The desktop's services, keeping the player's files in <paramref name="dataDirectory"/> and the settings in <paramref name="configDirectory"/>.</summary>
     public static PlatformServices Desktop(string dataDirectory, string configDirectory) =>

@@ -1,0 +1,89 @@
+using Korvel.Autoplay;
+using Korvel.Engine.Diagnostics;
+using Korvel.Engine.Input.Recording;
+using Korvel.Engine.Services;
+using Korvel.Scene.MainScene.UI;
+
+namespace Korvel.Game.Tests.Autoplay;
+
+/// <summary>The scripted player plays the shipped game through its screens with the pointer, and its runs replay exactly.</summary>
+public sealed class ScriptedPlayerTests
+{
+    [Theory]
+    [InlineData(540, 960, 3)]
+    [InlineData(1280, 720, 1)]
+    public void ItPlaysItsLevelsFromTheMainMenuAndEndsOnTheMainMenuWithTheNextLevel(int width, int height, int levels)
+    {
+        using var rig = new AutoplayRig(width, height);
+        var player = new ScriptedPlayer(rig.runtime, levels);
+
+        rig.Run(player);
+
+        Assert.Null(player.failure);
+        Assert.True(player.ended);
+        Assert.Equal(levels, player.levelsPlayed);
+        Assert.IsType<MainPanel>(rig.ui.currentPanel);
+        Assert.Same(rig.assets.levels[levels], rig.game.currentLevel);
+        rig.Quit();
+        GameDatas.SavedDatas save = GameDatas.SavedDatas.LoadDatas();
+        Assert.Equal(levels, save.level);
+        // Every fold made exactly: three stars, 50 coins a star.
+        Assert.Equal(Enumerable.Repeat(3, levels), save.levelRanks.Take(levels));
+        Assert.All(save.levelRanks.Skip(levels), rank => Assert.Equal(0, rank));
+        Assert.Equal(((ulong)(3 * levels), (ulong)(150 * levels)), (save.stars, save.coins));
+    }
+
+    [Fact]
+    public void ARatingQuestionOnTheMainMenuIsAnsweredLaterAndThePlayGoesOn()
+    {
+        using var rig = new AutoplayRig();
+        var player = new ScriptedPlayer(rig.runtime, 2);
+        rig.Run(player, limit: 5);
+        // Past the start-up, which gave the prompt its delay: the prompt may ask as soon as the player is back.
+        Platform.ratePrompt.delayAfterLaunchHours = 0f;
+
+        rig.Run(player);
+
+        Assert.Null(player.failure);
+        Assert.Equal(2, player.levelsPlayed);
+        Assert.True(Platform.preferences.HasKey("ratePrompt.postponedAtMinute"), "the question should have been put off");
+        Assert.Equal(0, Platform.preferences.GetInt("ratePrompt.answer"));
+    }
+
+    [Fact]
+    public void ARecordingOfItsRunReplaysFromAFreshDirectoryToTheSameSaveByteForByte()
+    {
+        var text = new StringWriter();
+        byte[] played;
+        int frames;
+        using (var rig = new AutoplayRig())
+        {
+            using var recorder = new InputRecorder(text);
+            frames = rig.Run(new ScriptedPlayer(rig.runtime, 3), recorder: recorder);
+            played = rig.Quit();
+        }
+        InputRecording recording = InputRecording.Parse(new StringReader(text.ToString()), "autoplay");
+        Assert.Equal(frames, recording.frames.Count);
+
+        using var replay = new AutoplayRig();
+        var source = new InputReplay(recording);
+        Assert.Equal(frames, replay.Run(source));
+        Assert.True(source.ended);
+        Assert.IsType<MainPanel>(replay.ui.currentPanel);
+        Assert.Equal(played, replay.Quit());
+    }
+
+    [Fact]
+    public void APlayerThatDoesNotFindItsScreenGivesUpWithOneLineSayingWhich()
+    {
+        using var rig = new AutoplayRig(gallery: true);
+        var player = new ScriptedPlayer(rig.runtime, 1);
+
+        int frames = rig.Run(player);
+
+        Assert.True(player.ended);
+        Assert.Equal("the main menu did not come within 30 s", player.failure);
+        Assert.InRange(frames, 30 * 60, 31 * 60);
+        Assert.Equal(["ScriptedPlayer - the main menu did not come within 30 s"], rig.logLines.Where(l => l.level == LogLevel.Error).Select(l => l.message));
+    }
+}
