@@ -28,7 +28,8 @@ internal sealed class DecorPart(string name, Vector2 half, Action<SoftCanvas> pa
 
     public bool isPainted => m_texture is not null;
 
-    Texture2D Paint()
+    /// <summary>Paints the picture anew.</summary>
+    internal Texture2D Paint()
     {
         var canvas = new SoftCanvas(half, PixelsPerUnit);
         paint(canvas);

@@ -20,7 +20,7 @@ public static partial class SplashArt
     /// <summary>The picture, portrait, to be shown with its proportions kept.</summary>
     public static UISprite picture => s_picture.Value;
 
-    static Texture2D Draw()
+    internal static Texture2D Draw()
     {
         var pixels = new byte[Width * Height * 4];
         PaintPaper(pixels);
