@@ -41,6 +41,8 @@ public static partial class UiKit
         ring.fillAmount = 0.75f;
         spinner.gameObject.AddComponent<Rotation>().rotation = new Vector3(0f, 0f, -3.5f);
         screen.m_loadingText = Text("Text", loader.transform, "", new Vector2(600f, 100f), new Vector2(0f, -70f), 50f, Palette.paper);
+        // Armed once the splash is over.
+        loader.gameObject.SetActive(false);
         screen.m_loader = loader.gameObject;
         return screen;
     }
