@@ -76,8 +76,8 @@ var host = new RaylibHost(window with
     frames = options.frames,
     screenshotPath = options.screenshotPath,
     pressOnFirstFrame = options.press,
-    // Debug keys mean something only once a level is in play.
-    pressWhen = InPlay,
+    // Debug keys mean something only once a level is in play; the gallery's keys once its panel is up.
+    pressWhen = options.gallery ? GalleryUp : InPlay,
     // The start-up ends with the first frame of the main scene: its first screen answers the pointer.
     interactiveWhen = r => r.activeSceneName == nameof(Korvel.Scene.ASceneManager.Scene.MainScene),
     // The window's size is known only once it is open.
@@ -100,3 +100,5 @@ Log.CloseFile();
 return exitCode;
 
 static bool InPlay(Runtime runtime) => GameManager.Instance.IsAlive() && GameManager.Instance!.state == GameManager.State.PLAY;
+
+static bool GalleryUp(Runtime runtime) => runtime.FindObjectsOfType<Korvel.Gallery.GalleryPanel>() is [{ isActiveAndEnabled: true }];

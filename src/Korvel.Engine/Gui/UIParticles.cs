@@ -6,7 +6,8 @@ namespace Korvel.Engine.Gui;
 
 /// <summary>
 /// Draws the particle system on its own object in the canvas, as camera-facing sprites: its local units are canvas
-/// units. While particles live the canvas rebuilds its draw list every frame.
+/// units. While particles live the canvas rebuilds its draw list every frame. Under a <see cref="RectMask"/> a particle
+/// is drawn while its centre lies in the mask's rectangle.
 /// </summary>
 public sealed class UIParticles : Graphic
 {
@@ -40,6 +41,7 @@ public sealed class UIParticles : Graphic
             var right = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * half;
             var up = new Vector2(-right.Y, right.X);
             var centre = new Vector2(p.position.X, p.position.Y);
+            if (mesh.clip is { } clip && !clip.Contains(Vector2.Transform(centre, toScreen))) continue;
             int a = mesh.AddVertex(Vector2.Transform(centre - right - up, toScreen), new Vector2(0f, 0f), color);
             int b = mesh.AddVertex(Vector2.Transform(centre + right - up, toScreen), new Vector2(1f, 0f), color);
             int d = mesh.AddVertex(Vector2.Transform(centre + right + up, toScreen), new Vector2(1f, 1f), color);

@@ -1,11 +1,13 @@
+using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Input;
 using Korvel.Engine.Tweening;
+using Korvel.Scene.MainScene.UI;
 using Korvel.UI;
 
 namespace Korvel.Gallery;
 
-/// <summary>The gallery's first screen: every kind of element on one panel. P shows the processing overlay.</summary>
+/// <summary>The gallery's first screen: every kind of element on one panel. P shows the processing overlay; S, R, O, N and W the menu popups.</summary>
 public sealed class GalleryPanel : AUIPanel
 {
     // Set by the gallery builder.
@@ -27,6 +29,24 @@ public sealed class GalleryPanel : AUIPanel
     protected override void Update()
     {
         if (input.GetKeyDown(Key.P)) UIManager.OpenProcessingPopup("Working on it…");
+        if (input.GetKeyDown(Key.S)) Show<SettingsPopup>();
+        if (input.GetKeyDown(Key.R)) ShowRating();
+        if (input.GetKeyDown(Key.O)) Show<OfflineEarningPopup>().SetValue(1234);
+        if (input.GetKeyDown(Key.N)) Show<OfflineEarningNotificationPopup>();
+        if (input.GetKeyDown(Key.W)) Show<NetworkAlertPopup>();
+    }
+
+    // One popup at a time, so that a screenshot shows it alone.
+    T Show<T>() where T : AUIPopup
+    {
+        UIManager.CloseActivePopup(forceClose: true);
+        return UIManager.OpenPopup<T>();
+    }
+
+    void ShowRating()
+    {
+        UIManager.CloseActivePopup(forceClose: true);
+        UIManager.GetPopup<RatingPopup>().GetComponent<RatingAlertPresenter>()!.Present(answer => Log.Info($"GalleryPanel - the rating prompt was answered {answer}"));
     }
 
     static void Loop(ValueTween fill)

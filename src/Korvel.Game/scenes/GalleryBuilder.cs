@@ -2,7 +2,9 @@ using System.Numerics;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Gallery;
+using Korvel.Scene.MainScene.UI;
 using Korvel.Scenes.Art.Ui;
+using Korvel.Scenes.Screens;
 using Korvel.Scenes.Ui;
 using Korvel.UI;
 
@@ -11,7 +13,7 @@ namespace Korvel.Scenes;
 /// <summary>
 /// The screen gallery, opened with <c>--gallery</c> in place of the main scene: one panel with both bars, push
 /// buttons of every kind, rich text, a radial and a bar fill, an information popup over it, the processing overlay
-/// on P and a second panel to go back from.
+/// on P, the menu popups on S, R, O, N and W, and a second panel to go back from.
 /// </summary>
 internal static class GalleryBuilder
 {
@@ -25,9 +27,22 @@ internal static class GalleryBuilder
         GalleryPanel panel = MainPanel(canvas);
         GalleryDetailsPanel details = DetailsPanel(canvas);
         ui.m_panels = [panel, details];
-        ui.m_popups = [UiKit.Information(canvas)];
+        SettingsPopup settings = SettingsBuilder.Build(canvas);
+        ui.m_popups =
+        [
+            UiKit.Information(canvas),
+            RatingBuilder.Build(canvas),
+            settings,
+            OfflineEarningBuilder.Build(canvas),
+            OfflineNotificationBuilder.Build(canvas),
+            NetworkAlertBuilder.Build(canvas),
+        ];
         ui.m_processingPopup = UiKit.Processing(canvas);
-        ui.m_topCanvases = [UiKit.MoneyBar(canvas), UiKit.OptionsBar(canvas)];
+        MoneyTopCanvas moneyBar = UiKit.MoneyBar(canvas);
+        OptionsTopCanvas optionsBar = UiKit.OptionsBar(canvas);
+        ui.m_topCanvases = [moneyBar, optionsBar];
+        SettingsBuilder.ConnectBars(settings, ui, moneyBar, optionsBar);
+        FxBuilder.Build(canvas);
 
         GallerySceneManager manager = runtime.CreateObject("GallerySceneManager").AddComponent<GallerySceneManager>();
         manager.m_UIManager = ui;
@@ -67,7 +82,8 @@ internal static class GalleryBuilder
 
         panel.m_popupButton = UiKit.Button("Popup", c, new Vector2(380f, 140f), new Vector2(-210f, -400f), "Popup", Palette.teal);
         panel.m_nextButton = UiKit.Button("Next", c, new Vector2(380f, 140f), new Vector2(210f, -400f), "Next", Palette.coral);
-        UiKit.Text("Hint", c, "P shows the processing overlay. Escape goes back.", new Vector2(860f, 80f), new Vector2(0f, -550f), 38f, Palette.inkSoft);
+        UiKit.Text("Hint", c, "P processing, S settings, R rating, O coins while away, N notifications, W network. Escape goes back.",
+            new Vector2(860f, 110f), new Vector2(0f, -545f), 36f, Palette.inkSoft);
         return panel;
     }
 

@@ -32,4 +32,32 @@ public sealed class UIParticlesTests
         rig.Step(30);
         Assert.Equal(0, rig.canvas.mesh.vertices.Length);
     }
+
+    [Fact]
+    public void UnderAMaskOnlyTheParticlesWhoseCentreIsInsideAreDrawn()
+    {
+        var rig = new UiRig();
+        RectTransform mask = rig.Element("Mask", new Vector2(200f, 200f));
+        rig.Add<RectMask>(mask);
+        RectTransform rect = rig.Element("Sparkles", new Vector2(10f, 10f), parent: mask);
+        ParticleSystem system = rig.Add<ParticleSystem>(rect);
+        system.playOnEnable = false;
+        system.looping = false;
+        system.duration = 2f;
+        system.startLifetime = 2f;
+        system.startSpeed = 300f;
+        system.startSize = 10f;
+        system.SetBursts(new ParticleBurst(0f, 10, 1, 0f));
+        rig.Add<UIParticles>(rect);
+        rig.Step();
+
+        system.Play();
+        rig.Step(2);
+        int inside = rig.canvas.mesh.vertices.Length;
+        rig.Step(40);
+
+        Assert.Equal(40, inside);
+        Assert.True(system.particleCount > 0);
+        Assert.Equal(0, rig.canvas.mesh.vertices.Length);
+    }
 }

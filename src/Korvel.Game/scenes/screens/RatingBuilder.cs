@@ -59,25 +59,28 @@ internal static class RatingBuilder
         UiKit.Text("Message", layout.transform, message, new Vector2(740f, 170f), new Vector2(0f, -40f), 48f, Palette.inkSoft);
     }
 
-    // Gold sparkles that rise from behind the stars and fade.
+    // Gold sparkles that rise from behind the stars and fade, kept to the top of the panel.
     static ParticleSystem Sparkles(Transform panel)
     {
-        RectTransform emitter = UiKit.Rect("LikeParticles", panel, new Vector2(10f), new Vector2(0f, 300f));
+        RectTransform area = UiKit.Rect("SparkleArea", panel, new Vector2(840f, 300f), new Vector2(0f, 330f));
+        area.gameObject.AddComponent<RectMask>();
+        RectTransform emitter = UiKit.Rect("LikeParticles", area.transform, new Vector2(10f), new Vector2(0f, -30f));
         ParticleSystem sparkles = emitter.gameObject.AddComponent<ParticleSystem>();
         sparkles.duration = 1f;
         sparkles.seed = 11;
         sparkles.maxParticles = 120;
         sparkles.SetBursts(new ParticleBurst(0f, 3, 5, 0.2f));
-        sparkles.startLifetime = new ParticleRange(1.2f, 1.8f);
-        sparkles.startSpeed = new ParticleRange(90f, 200f);
+        sparkles.startLifetime = new ParticleRange(1f, 1.5f);
+        sparkles.startSpeed = new ParticleRange(50f, 120f);
         sparkles.startSize = new ParticleRange(26f, 48f);
         sparkles.startRotation = new ParticleRange(0f, 360f);
-        sparkles.radius = 320f;
+        sparkles.radius = 300f;
         sparkles.spread = 60f;
         sparkles.gravity = new Vector3(0f, 40f, 0f);
         sparkles.texture = Icons.sparkle.texture;
         sparkles.startColor = Palette.gold;
         sparkles.endColor = Palette.gold.WithAlpha(0f);
+        emitter.gameObject.AddComponent<UIParticles>();
         return sparkles;
     }
 }

@@ -68,7 +68,7 @@ internal static class SettingsBuilder
     static void VolumeSlider(Transform panel, string name, float y, Volume volume)
     {
         // The hit area is taller than the track, so that the mouse need not find a thin line.
-        RectTransform area = UiKit.Rect(name, panel, new Vector2(380f, 110f), new Vector2(ControlX, y));
+        RectTransform area = UiKit.Rect(name, panel, new Vector2(320f, 110f), new Vector2(ControlX, y));
         UiKit.Image(area, null, Color.clear, raycastTarget: true);
         RectTransform track = UiKit.Rect("Track", area.transform, new Vector2(0f, 30f));
         track.anchorMin = new Vector2(0f, 0.5f);
