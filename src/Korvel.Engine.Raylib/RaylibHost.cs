@@ -153,6 +153,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             m_sourced.ClearTransitions();
             bool last = frame == options.frames || source is { ended: true };
             if (last && options.screenshotPath is { } path) SaveScreenshot(path);
+            if (options.screenshots.TryGetValue(frame, out string? picture)) SaveScreenshot(picture);
             EndDrawing();
             if (options.interactiveWhen?.Invoke(runtime) ?? true) StartupTimer.Finish($"frame {frame} drawn, the first interactive one");
             else StartupTimer.Step($"frame {frame} drawn");

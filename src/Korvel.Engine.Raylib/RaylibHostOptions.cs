@@ -32,6 +32,9 @@ public sealed record RaylibHostOptions
     /// <summary>After the last frame, the final picture is saved here as a PNG (its directory is created).</summary>
     public string? screenshotPath { get; init; }
 
+    /// <summary>Pictures of chosen frames, saved as PNGs (their directories are created): each frame's number, the first being 1, and its file.</summary>
+    public IReadOnlyDictionary<long, string> screenshots { get; init; } = new Dictionary<long, string>();
+
     /// <summary>Keys reported as pressed in one frame (see <see cref="pressWhen"/>) and released in the next.</summary>
     public IReadOnlyList<Key> pressOnFirstFrame { get; init; } = [];
 

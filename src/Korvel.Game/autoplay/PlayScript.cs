@@ -11,15 +11,19 @@ namespace Korvel.Autoplay;
 /// What the scripted player does on each screen: play on the main menu, each of the level's folds as a drag across
 /// the sheet, the folded sheet into the basket, then collect and continue on the win popup.
 /// </summary>
-internal sealed class PlayScript(Runtime runtime, PlayerHand hand)
+internal sealed class PlayScript(Runtime runtime, PlayerHand playerHand)
 {
     const float Look = 0.4f, FoldGlide = 0.3f, FoldDrag = 0.5f, BasketDrag = 0.8f;
 
     MainSceneUIManager? m_ui;
 
+    /// <summary>The hand the steps move.</summary>
+    public PlayerHand hand { get; } = playerHand;
+
     GameManager game => GameManager.Instance!;
 
-    MainSceneUIManager? ui => m_ui.IsAlive() ? m_ui : m_ui = runtime.FindObjectsOfType<MainSceneUIManager>().SingleOrDefault();
+    /// <summary>The main scene's screens, once the scene is up.</summary>
+    public MainSceneUIManager? ui => m_ui.IsAlive() ? m_ui : m_ui = runtime.FindObjectsOfType<MainSceneUIManager>().SingleOrDefault();
 
     /// <summary>Plays <paramref name="levels"/> levels from the main menu and comes back to it; <paramref name="played"/> hears each level's end.</summary>
     public IEnumerator Play(int levels, Action played)
@@ -37,8 +41,8 @@ internal sealed class PlayScript(Runtime runtime, PlayerHand hand)
         yield return MainMenu();
     }
 
-    // Up, past the splash, and answered when it asks for a rating: the play button takes a click.
-    IEnumerator MainMenu()
+    /// <summary>Until the main menu is up, past the splash, and answered when it asks for a rating: the play button takes a click.</summary>
+    public IEnumerator MainMenu()
     {
         yield return hand.WaitUntil(() => ui is { currentPanel: MainPanel } && !LoadingScreen.isSplashScreenActivated, "the main menu");
         while (true)
@@ -56,13 +60,22 @@ internal sealed class PlayScript(Runtime runtime, PlayerHand hand)
 
     RatingPopup? Rating() => ui!.gameObject.GetComponentsInChildren<RatingPopup>().FirstOrDefault(p => p.gameObject.activeInHierarchy);
 
-    // The level's next fold: from behind the middle of what is left of the sheet, across by the fold's displacement.
-    IEnumerator Fold()
+    /// <summary>
+    /// Where the level's next fold is dragged, on the sheet's plane: from behind the middle of what is left of the
+    /// sheet, across by the fold's displacement.
+    /// </summary>
+    public (Vector2 from, Vector2 to) NextFold()
+    {
+        GalleryLevel.Fold fold = game.meshFolder.level.folds[game.meshFolder.foldCount];
+        Vector2 middle = Middle(game.meshFolder.baseVertices);
+        return (middle - fold.foldDirection / 2f, middle + fold.foldDirection / 2f);
+    }
+
+    /// <summary>The level's next fold, dragged with the button held from start to end.</summary>
+    public IEnumerator Fold()
     {
         int before = game.meshFolder.foldCount;
-        GalleryLevel.Fold fold = game.meshFolder.level.folds[before];
-        Vector2 middle = Middle(game.meshFolder.baseVertices);
-        Vector2 from = middle - fold.foldDirection / 2f, to = middle + fold.foldDirection / 2f;
+        (Vector2 from, Vector2 to) = NextFold();
         yield return hand.WaitUntil(() => game.state == GameManager.State.PLAY && PlayerHand.Uncovered(Screen(from)), "the sheet, uncovered, to take a fold");
         yield return hand.Glide(() => Screen(from), FoldGlide);
         yield return hand.Press();
@@ -73,8 +86,8 @@ internal sealed class PlayScript(Runtime runtime, PlayerHand hand)
         yield return hand.Wait(Look);
     }
 
-    // From the middle of the screen, the pointer carries the sheet as far as it is from the basket; held there until it drops.
-    IEnumerator Basket()
+    /// <summary>From the middle of the screen, the pointer carries the sheet as far as it is from the basket, and holds until it drops.</summary>
+    public IEnumerator Basket()
     {
         yield return hand.WaitUntil(() => ui is { currentPanel: EndDragPanel } && game.state == GameManager.State.OUTRO, "the basket");
         Vector2 start = new(runtime.screenSize.width / 2f, runtime.screenSize.height / 2f);
@@ -88,7 +101,8 @@ internal sealed class PlayScript(Runtime runtime, PlayerHand hand)
         yield return hand.Release();
     }
 
-    IEnumerator WinPopup()
+    /// <summary>Collects on the win popup, then continues, and waits for it to close.</summary>
+    public IEnumerator WinPopup()
     {
         WinPopup popup = ui!.GetPopup<WinPopup>();
         yield return hand.WaitUntil(() => popup.gameObject.activeInHierarchy, "the win popup");
@@ -98,7 +112,8 @@ internal sealed class PlayScript(Runtime runtime, PlayerHand hand)
         yield return hand.WaitUntil(() => !popup.gameObject.activeInHierarchy, "the win popup to close");
     }
 
-    Vector2 Screen(Vector2 world)
+    /// <summary>The screen pixel of a point on the sheet's plane.</summary>
+    public Vector2 Screen(Vector2 world)
     {
         Vector3 screen = Camera.Main(runtime)!.WorldToScreenPoint(new Vector3(world, 0f));
         return new Vector2(screen.X, screen.Y);

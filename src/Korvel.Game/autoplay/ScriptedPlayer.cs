@@ -25,6 +25,13 @@ public sealed class ScriptedPlayer : IInputSource
         m_scripts.Push(new PlayScript(runtime, m_hand).Play(levels, () => levelsPlayed++));
     }
 
+    /// <summary>A player that follows a script of its own, made of the screens' steps.</summary>
+    internal ScriptedPlayer(Runtime runtime, Func<PlayScript, IEnumerator> script)
+    {
+        m_hand = new PlayerHand(runtime);
+        m_scripts.Push(script(new PlayScript(runtime, m_hand)));
+    }
+
     /// <summary>Levels played to the end and left through the win popup.</summary>
     public int levelsPlayed { get; private set; }
 
