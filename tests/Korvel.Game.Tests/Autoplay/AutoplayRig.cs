@@ -27,6 +27,7 @@ sealed class AutoplayRig : IDisposable
     {
         Log.writeToConsole = false;
         m_log = Log.Capture();
+        ResetClock();
         host = new HeadlessHost(width, height) { frameDuration = 1f / 60f };
         Platform.Install(PlatformServices.Desktop(m_dataPath, m_dataPath).Replayable(runtime.time) with
         {
@@ -67,8 +68,17 @@ sealed class AutoplayRig : IDisposable
             m_quit = true;
             runtime.NotifyQuit();
         }
+        ResetClock();
         Platform.Uninstall();
         m_log.Dispose();
         Directory.Delete(m_dataPath, recursive: true);
+    }
+
+    // The trusted clock is the process's: a run must neither find one that an earlier test set nor leave its own.
+    static void ResetClock()
+    {
+        ApplicationManager.utcInitialized = false;
+        ApplicationManager.oeNeedToBeClaimed = false;
+        ApplicationManager.canTakeOfflineEarning = true;
     }
 }
