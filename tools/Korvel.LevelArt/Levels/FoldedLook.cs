@@ -1,0 +1,145 @@
+using System.Numerics;
+using Korvel.LevelArt.Folding;
+using Korvel.LevelArt.Painting;
+
+namespace Korvel.LevelArt.Levels;
+
+/// <summary>
+/// A design's sheet after some of its folds, seen from the front. Painting through <see cref="On"/>
+/// draws a picture as the folded sheet will show it: every part of the drawing lands on the paper
+/// that is on top at that spot, on the face that paper then shows, where that paper lies when flat.
+/// </summary>
+public sealed class FoldedLook
+{
+    // A piece is painted this many pixels past where it shows, under the edge of paper lying over it,
+    // so that no gap opens along that edge; paper that shows nowhere near is left alone.
+    private const int bleed = 2;
+
+    private readonly LevelDesign m_design;
+    private readonly Piece[] m_pieces;
+    private readonly int[] m_top;
+    private readonly bool[][] m_shows;
+
+    /// <param name="folds">How many of the design's creases are made; all of them when null.</param>
+    public FoldedLook(LevelDesign design, int? folds = null)
+    {
+        m_design = design;
+        FoldedSheet sheet = new([.. design.Outline().Select(design.ToPlane)]);
+        foreach (Crease crease in design.Creases().Take(folds ?? int.MaxValue))
+            sheet.Fold(design.FoldVector(sheet, crease));
+
+        Matrix3x2 toPlane = new(1f / LevelDesign.faceWidth, 0, 0, -1f / LevelDesign.faceWidth, -0.5f, design.height / 2f / LevelDesign.faceWidth);
+        Matrix3x2.Invert(toPlane, out Matrix3x2 toPixel);
+        m_pieces = [.. sheet.layers.Select(l => new Piece(
+            new Polygon([.. l.outline.Select(design.ToPixel)]), toPlane * l.toFlat * toPixel, l.backUp))];
+        m_top = Topmost();
+        m_shows = [.. m_pieces.Select((_, i) => Shows(i))];
+    }
+
+    /// <summary>The folded outline's pieces, bottom to top, in picture pixels where they lie now.</summary>
+    public IEnumerable<Polygon> outlines => m_pieces.Select(p => p.outline);
+
+    /// <summary>
+    /// A surface in folded-sheet pixels that paints onto <paramref name="face"/>, the canvas of the
+    /// shown face (<paramref name="hidden"/> false) or of the hidden one.
+    /// </summary>
+    public ISurface On(ISurface face, bool hidden) => new Surface(this, face, hidden);
+
+    /// <summary>
+    /// Paints on <paramref name="face"/> the soft shadow each piece of the folded sheet casts on the
+    /// paper under it, so that flaps of one colour still read as separate layers.
+    /// </summary>
+    public void Shadows(ISurface face, bool hidden, Vector2 offset, float blur, float opacity)
+    {
+        ISurface surface = On(face, hidden);
+        for (int i = 1; i < m_pieces.Length; i++)
+        {
+            IShape cast = new Transformed(m_pieces[i].outline, Matrix3x2.CreateTranslation(offset));
+            surface.Fill(new Difference(cast, new Union([.. m_pieces.Skip(i).Select(p => (IShape)p.outline)])), new Rgba(0.18f, 0.12f, 0.16f), opacity, blur);
+        }
+    }
+
+    /// <summary>True where the paper on top of the folded sheet shows the hidden face.</summary>
+    public bool ShowsHidden(Vector2 p) => Cell(p) is int c && c >= 0 && m_top[c] >= 0 && m_pieces[m_top[c]].backUp;
+
+    private int Cell(Vector2 p)
+    {
+        int x = (int)MathF.Floor(p.X), y = (int)MathF.Floor(p.Y);
+        return x < 0 || y < 0 || x >= LevelDesign.faceWidth || y >= m_design.height ? -1 : y * LevelDesign.faceWidth + x;
+    }
+
+    // For every pixel, the highest piece that covers its centre (-1 for none).
+    private int[] Topmost()
+    {
+        int w = LevelDesign.faceWidth, h = m_design.height;
+        int[] top = new int[w * h];
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                Vector2 p = new(x + 0.5f, y + 0.5f);
+                int i = m_pieces.Length - 1;
+                while (i >= 0 && !Inside(m_pieces[i].outline, p))
+                    i--;
+                top[y * w + x] = i;
+            }
+        }
+        return top;
+    }
+
+    private static bool Inside(Polygon outline, Vector2 p)
+    {
+        Box b = outline.Bounds;
+        return p.X > b.x0 && p.Y > b.y0 && p.X < b.x1 && p.Y < b.y1 && outline.Distance(p) < 0;
+    }
+
+    // The pixels where a piece is on top, grown by the bleed.
+    private bool[] Shows(int index)
+    {
+        int w = LevelDesign.faceWidth, h = m_design.height;
+        bool[] shows = new bool[w * h];
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                if (m_top[y * w + x] != index)
+                    continue;
+                for (int dy = Math.Max(0, y - bleed); dy <= Math.Min(h - 1, y + bleed); dy++)
+                    for (int dx = Math.Max(0, x - bleed); dx <= Math.Min(w - 1, x + bleed); dx++)
+                        shows[dy * w + dx] = true;
+            }
+        }
+        return shows;
+    }
+
+    private sealed record Piece(Polygon outline, Matrix3x2 toFlat, bool backUp);
+
+    // Where a piece shows: its outline, less what lies over it.
+    private sealed class Visible(FoldedLook look, int index) : IShape
+    {
+        public float Distance(Vector2 p) =>
+            look.Cell(p) is int c && c >= 0 && look.m_shows[index][c] ? look.m_pieces[index].outline.Distance(p) : 1e4f;
+
+        public Box Bounds => look.m_pieces[index].outline.Bounds;
+    }
+
+    private sealed class Surface(FoldedLook look, ISurface face, bool hidden) : ISurface
+    {
+        public void Fill(IShape shape, IPaint paint, float opacity = 1f, float feather = 1f)
+        {
+            for (int i = 0; i < look.m_pieces.Length; i++)
+            {
+                Piece piece = look.m_pieces[i];
+                if (piece.backUp != hidden)
+                    continue;
+                Matrix3x2.Invert(piece.toFlat, out Matrix3x2 fromFlat);
+                face.Fill(new Transformed(new Intersection(shape, new Visible(look, i)), piece.toFlat), new MovedPaint(paint, fromFlat), opacity, feather);
+            }
+        }
+    }
+
+    private sealed class MovedPaint(IPaint inner, Matrix3x2 fromFlat) : IPaint
+    {
+        public Rgba At(Vector2 p) => inner.At(Vector2.Transform(p, fromFlat));
+    }
+}
