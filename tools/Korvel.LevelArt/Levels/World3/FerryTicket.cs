@@ -5,12 +5,12 @@ namespace Korvel.LevelArt.Levels;
 
 /// <summary>
 /// A ferry poster with the crossing drawn on a ribbon across its middle: folded top and bottom
-/// onto the ribbon, the stub turned in and two corners clipped, it becomes the ticket.
+/// onto the ribbon, the stub turned in and two corners bevelled, it becomes the ticket.
 /// </summary>
 public sealed class FerryTicket : LevelDesign
 {
     private const float left = 16, right = 496, top = 106, bottom = 406;
-    private const float head = 166, foot = 346, ribbon0 = 226, ribbon1 = 286, stub = 416, perforation = 336, clip = 56;
+    private const float head = 166, foot = 346, ribbon0 = 226, ribbon1 = 286, stub = 416, perforation = 336, bevel = 40, drop = 116;
 
     private static readonly Rgba ticket = Rgba.Hex("#fbf1da");
     private static readonly Rgba hull = Rgba.Hex("#f4f1ea");
@@ -30,8 +30,9 @@ public sealed class FerryTicket : LevelDesign
         Crease.Of(256, head, 0, 1),
         Crease.Of(256, foot, 0, -1),
         Crease.Of(stub, 256, -1, 0),
-        Crease.Through(P(left, head + clip), P(left + clip, head), P(256, 256)),
-        Crease.Through(P(left, foot - clip), P(left + clip, foot), P(256, 256)),
+        // Steep bevels at the two left corners, long enough to carry their guide.
+        Crease.Through(P(left, head + drop), P(left + bevel, head), P(256, 256)),
+        Crease.Through(P(left, foot - drop), P(left + bevel, foot), P(256, 256)),
     ];
 
     public override void PaintShown(Canvas c)

@@ -4,13 +4,16 @@ using Korvel.LevelArt.Painting;
 namespace Korvel.LevelArt.Levels;
 
 /// <summary>
-/// A lighthouse on its rock at dusk: the sky and sea on both sides fold in along the slant of the
-/// tower, the top corners make its cap and the bottom comes up as the rock.
+/// A lighthouse on its rock at dusk: the top corners make its cap, the sky and sea on both sides
+/// fold in along the slant of the tower and the bottom comes up as the rock.
 /// </summary>
 public sealed class Lighthouse : LevelDesign
 {
     private const float left = 96, right = 416, top = 16, bottom = 496, mid = 256;
-    private const float shoulder = 76, rock = 450, plinth = 404;
+    private const float shoulder = 60, rock = 450, plinth = 404;
+
+    // The cap's slope, a low cone of thirty degrees.
+    private static readonly float slope = MathF.Tan(30 * MathF.PI / 180);
 
     private static readonly Vector2 topLeft = new(196, top), footLeft = new(146, bottom);
     private static readonly Vector2 topRight = new(316, top), footRight = new(366, bottom);
@@ -32,10 +35,11 @@ public sealed class Lighthouse : LevelDesign
 
     public override IReadOnlyList<Crease> Creases() =>
     [
+        // The cap's two slopes first, while the sheet is whole, then the slant of the tower.
+        Crease.Through(P(mid, top), P(left, top + (mid - left) * slope), P(mid, mid)),
+        Crease.Through(P(mid, top), P(right, top + (right - mid) * slope), P(mid, mid)),
         Crease.Through(topLeft, footLeft, P(mid, mid)),
         Crease.Through(topRight, footRight, P(mid, mid)),
-        Crease.Of(216, 56, 1, 1),
-        Crease.Of(296, 56, -1, 1),
         Crease.Of(mid, rock, 0, -1),
     ];
 
@@ -48,8 +52,7 @@ public sealed class Lighthouse : LevelDesign
 
     public override void PaintHidden(Canvas c)
     {
-        c.FillAll(Sea.white);
-        c.Fill(new Stripes(90, 12, 1), stone, 0.12f);
+        c.FillAll(new LinearGradient(P(0, top), P(0, 360), night, dusk));
         // The tower as it stands before the rock comes up, then as it ends.
         Tower(standing.On(c, hidden: true), bottom);
         folded.Shadows(c, hidden: true, P(1.5f, 2), 4, 0.18f);
@@ -78,8 +81,8 @@ public sealed class Lighthouse : LevelDesign
         c.Fill(new RoundRect(190, shoulder, 322, 118, 0), new RadialGradient(P(mid, 96), 70, Sea.white, glow));
         for (float x = 206; x < 320; x += 22)
             c.Fill(new RoundRect(x, shoulder, x + 3, 118, 0), Sea.ink, 0.85f);
-        c.Fill(new Polygon([P(mid, top), P(330, shoulder + 4), P(182, shoulder + 4)]), new LinearGradient(P(180, 0), P(330, 0), Sea.red.Shade(0.1f), Sea.red.Shade(-0.2f)));
-        c.Fill(new Circle(P(mid, top + 12), 8), Sea.ink);
+        c.Fill(new Polygon([P(mid, top), P(mid + 90, top + 90 * slope), P(mid - 90, top + 90 * slope)]), new LinearGradient(P(180, 0), P(330, 0), Sea.red.Shade(0.1f), Sea.red.Shade(-0.2f)));
+        c.Fill(new Circle(P(mid, top + 9), 6), Sea.ink);
         // The rock it stands on, washed by the sea.
         RoundRect ground = new(0, plinth, 512, rockBottom, 0);
         c.Fill(ground, new LinearGradient(P(0, plinth), P(0, plinth + 50), stone.Shade(0.1f), stone.Shade(-0.25f)));

@@ -30,13 +30,15 @@ public sealed class PaperBoat : LevelDesign
         Crease.Through(P(mast, top), P(hem, top + mast - hem), P(300, 300)),
         Crease.Through(P(mast, top), P(right, top + right - mast), P(250, 300)),
         Crease.Of(256, keel, 0, -1),
-        Crease.Through(P(right, keel - 84), P(right - 84, keel), P(256, 200)),
-        Crease.Through(P(hem, keel - 56), P(hem + 56, keel), P(256, 200)),
+        Crease.Through(P(right - 10, deck), P(right - 60, keel), P(256, 200)),
+        Crease.Through(P(hem + 14, deck), P(hem + 38, keel), P(256, 200)),
     ];
 
     public override void PaintShown(Canvas c)
     {
         Regatta(c);
+        // Raked, the tops of bow and stern show this face.
+        Boat(folded.On(c, hidden: false));
         c.Grain(0.04f, 441);
     }
 
@@ -65,6 +67,9 @@ public sealed class PaperBoat : LevelDesign
         // The hull: red over a white band, portholes, a dark keel line.
         c.Fill(new RoundRect(0, deck, 512, keel, 0), new LinearGradient(P(0, deck), P(0, keel), hull.Shade(0.1f), hull.Shade(-0.15f)));
         c.Fill(new RoundRect(0, deck, 512, deck + 10, 0), Sea.wood);
+        // Bow and stern rise above the deck once raked.
+        foreach (float x in new[] { 0f, right - 60 })
+            c.Fill(new RoundRect(x, deck - 40, x + 76, deck, 0), hull.Shade(-0.1f));
         c.Fill(new RoundRect(0, 250, 512, 266, 0), Sea.white);
         for (float x = 120; x < 420; x += 46)
         {

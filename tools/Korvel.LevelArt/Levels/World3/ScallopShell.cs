@@ -9,9 +9,9 @@ namespace Korvel.LevelArt.Levels;
 /// </summary>
 public sealed class ScallopShell : LevelDesign
 {
-    private const float radius = 236, mid = 256, hinge = 230;
+    private const float radius = 236, mid = 256, hinge = 206, hinge0 = 40;
     private static readonly Vector2 centre = new(mid, mid);
-    private static readonly Vector2 heart = new(mid, 246);
+    private static readonly Vector2 heart = new(mid, 226);
 
     private static readonly Rgba shell = Rgba.Hex("#f6c6a8");
     private static readonly Rgba rib = Rgba.Hex("#ea9479");
@@ -31,8 +31,8 @@ public sealed class ScallopShell : LevelDesign
     public override IReadOnlyList<Crease> Creases() =>
     [
         Crease.Of(mid, mid, 0, -1),
-        Crease.Through(centre, P(40, 120), P(mid, 60)),
-        Crease.Through(centre, P(472, 120), P(mid, 60)),
+        Crease.Through(P(mid + hinge0, mid), P(40 + hinge0, 120), P(mid, 60)),
+        Crease.Through(P(mid - hinge0, mid), P(472 - hinge0, 120), P(mid, 60)),
         Crease.Of(mid, hinge, 0, -1),
     ];
 

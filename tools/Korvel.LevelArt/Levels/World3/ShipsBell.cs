@@ -4,8 +4,8 @@ using Korvel.LevelArt.Painting;
 namespace Korvel.LevelArt.Levels;
 
 /// <summary>
-/// The ship's bell hanging on deck at sunset: the sky folds in along its flaring sides, the deck
-/// comes up as its lip, the beam down as its crown, and the crown's corners round its shoulders.
+/// The ship's bell hanging on deck at sunset: the sky folds in to its shoulders and along its
+/// flaring sides, the deck comes up as its lip and the beam down as its crown.
 /// </summary>
 public sealed class ShipsBell : LevelDesign
 {
@@ -29,12 +29,13 @@ public sealed class ShipsBell : LevelDesign
 
     public override IReadOnlyList<Crease> Creases() =>
     [
+        // The shoulders first, while the sheet is whole, then the flare of its sides.
+        Crease.Through(P(200, crown), P(170, 120), P(300, 300)),
+        Crease.Through(P(312, crown), P(342, 120), P(212, 300)),
         Crease.Through(leftTop, leftFoot, centre),
         Crease.Through(rightTop, rightFoot, centre),
         Crease.Of(mid, lip, 0, -1),
         Crease.Of(mid, crown, 0, 1),
-        Crease.Through(P(200, crown), P(170, 120), P(300, 300)),
-        Crease.Through(P(312, crown), P(342, 120), P(212, 300)),
     ];
 
     public override void PaintShown(Canvas c)
@@ -48,7 +49,7 @@ public sealed class ShipsBell : LevelDesign
     public override void PaintHidden(Canvas c)
     {
         c.FillAll(bronze);
-        Bell(new FoldedLook(this, 3).On(c, hidden: true), whole: true);
+        Bell(new FoldedLook(this, 5).On(c, hidden: true), whole: true);
         folded.Shadows(c, hidden: true, P(1.5f, 2.5f), 5, 0.25f);
         Bell(folded.On(c, hidden: true), whole: true);
         c.Grain(0.04f, 422);

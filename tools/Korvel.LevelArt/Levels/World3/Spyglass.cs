@@ -5,12 +5,12 @@ namespace Korvel.LevelArt.Levels;
 
 /// <summary>
 /// The view through a spyglass (an island, a ship, the horizon), rolled up strip by strip from the
-/// bottom and narrowed at one end: the spyglass itself.
+/// bottom and both ends turned in as its brass caps: the spyglass itself.
 /// </summary>
 public sealed class Spyglass : LevelDesign
 {
     private const float left = 16, right = 496, top = 96, bottom = 416, strip = 64;
-    private const float taper = 200, eyepiece = 12;
+    private const float eyepiece = 56, objective = 456;
 
     private static readonly Rgba leather = Rgba.Hex("#5a3b2e");
     private static readonly Rgba darkBrass = Rgba.Hex("#a9782f");
@@ -30,8 +30,8 @@ public sealed class Spyglass : LevelDesign
         Crease.Of(256, bottom - 2 * strip, 0, -1),
         Crease.Of(256, bottom - 3 * strip, 0, -1),
         Crease.Of(256, bottom - 4 * strip, 0, -1),
-        Crease.Through(P(left, top + eyepiece), P(taper, top), P(256, 256)),
-        Crease.Through(P(left, top + strip - eyepiece), P(taper, top + strip), P(256, 0)),
+        Crease.Of(eyepiece, top + strip / 2, 1, 0),
+        Crease.Of(objective, top + strip / 2, -1, 0),
     ];
 
     public override void PaintShown(Canvas c)
@@ -52,21 +52,24 @@ public sealed class Spyglass : LevelDesign
         c.Grain(0.04f, 412);
     }
 
-    // The spyglass as it lies rolled: a leather-bound barrel, two brass draws and the eyepiece.
+    // The spyglass as it lies rolled: a leather-bound barrel, two brass draws and the caps at both ends.
     private static void Glass(ISurface c)
     {
         float y0 = top, y1 = top + strip;
         IPaint Metal(Rgba colour) => new LinearGradient(P(0, y0), P(0, y1), colour.Shade(0.35f), colour.Shade(-0.25f));
         c.Fill(new RoundRect(300, y0, 512, y1, 0), Metal(leather));
         c.Fill(new Intersection(new RoundRect(300, y0, 512, y1, 0), new Stripes(-60, 7, 1.5f)), leather.Shade(-0.4f), 0.4f);
-        c.Fill(new RoundRect(150, y0, 300, y1, 0), Metal(Sea.brass));
-        c.Fill(new RoundRect(0, y0, 150, y1, 0), Metal(darkBrass));
-        foreach ((float x, float w) in new[] { (150f, 8f), (292f, 10f), (330f, 8f), (440f, 8f), (466f, 24f) })
+        c.Fill(new RoundRect(190, y0, 300, y1, 0), Metal(Sea.brass));
+        c.Fill(new RoundRect(0, y0, 190, y1, 0), Metal(darkBrass));
+        foreach ((float x, float w) in new[] { (190f, 8f), (292f, 10f), (330f, 8f), (390f, 8f) })
             c.Fill(new RoundRect(x, y0, x + w, y1, 0), Metal(Sea.brass.Shade(0.1f)));
-        c.Fill(new RoundRect(left, y0, left + 8, y1, 0), Metal(Sea.ink));
-        // A glint of glass at the big end, and the light running along the barrel.
-        c.Fill(new RoundRect(490, y0 + 8, 496, y1 - 8, 2), lens);
-        c.Fill(new RoundRect(20, y0 + 14, 480, y0 + 19, 2.5f), Sea.white, 0.35f);
+        // The caps: a narrow eyepiece and the wide ring round the lens.
+        c.Fill(new RoundRect(0, y0, eyepiece + 40, y1, 0), Metal(Sea.ink.Shade(0.2f)));
+        c.Fill(new RoundRect(eyepiece + 32, y0, eyepiece + 40, y1, 0), Metal(Sea.brass));
+        c.Fill(new RoundRect(objective - 40, y0, 512, y1, 0), Metal(Sea.brass.Shade(0.1f)));
+        c.Fill(new RoundRect(objective - 40, y0, objective - 32, y1, 0), Metal(darkBrass));
+        c.Fill(new RoundRect(objective - 8, y0 + 8, objective - 2, y1 - 8, 2), lens);
+        c.Fill(new RoundRect(eyepiece + 44, y0 + 14, objective - 44, y0 + 19, 2.5f), Sea.white, 0.35f);
     }
 
     // The front: what the spyglass sees, a round view of an island and a ship, dark all round.

@@ -5,12 +5,12 @@ namespace Korvel.LevelArt.Levels;
 
 /// <summary>
 /// The harbour by night, folded into the steamer that leaves it at dawn: a roof for the decks,
-/// the quay up as the hull, the roof's point down as the funnel, bow and stern cut slanting.
+/// the quay up as the hull, the roof's point down as the funnel, bow and stern raked.
 /// </summary>
 public sealed class Steamer : LevelDesign
 {
     private const float left = 16, right = 496, top = 56, bottom = 456, mid = 256;
-    private const float deck = 204, keel = 330, funnel = 120, bow = 70;
+    private const float deck = 204, keel = 330, funnel = 120, rake = 30;
 
     private static readonly Rgba hull = Rgba.Hex("#24395a");
     private static readonly Rgba cabin = Rgba.Hex("#f7f3ea");
@@ -31,13 +31,16 @@ public sealed class Steamer : LevelDesign
         Crease.Through(P(mid, top), P(456, mid), P(212, 300)),
         Crease.Of(mid, keel, 0, -1),
         Crease.Of(mid, funnel, 0, 1),
-        Crease.Through(P(left, keel - bow), P(left + bow, keel), P(mid, 200)),
-        Crease.Through(P(right, keel - bow), P(right - bow, keel), P(mid, 200)),
+        // Stern and bow raked across the whole hull, so that each guide lies along the paper.
+        Crease.Through(P(left + 16, deck), P(left + 16 + rake, keel), P(mid, 200)),
+        Crease.Through(P(right - 16, deck), P(right - 16 - rake, keel), P(mid, 200)),
     ];
 
     public override void PaintShown(Canvas c)
     {
         Harbour(c);
+        // Raked, the tops of bow and stern show this face.
+        Ship(folded.On(c, hidden: false));
         c.Grain(0.04f, 431);
     }
 
@@ -66,6 +69,9 @@ public sealed class Steamer : LevelDesign
         // The hull: dark blue over a red waterline, portholes and an anchor at the bow.
         c.Fill(new RoundRect(0, deck, 512, keel, 0), new LinearGradient(P(0, deck), P(0, keel), hull.Shade(0.15f), hull));
         c.Fill(new RoundRect(0, deck, 512, deck + 6, 0), Sea.white, 0.9f);
+        // Bow and stern rise above the deck once raked.
+        foreach (float x in new[] { 0f, right - 60 })
+            c.Fill(new RoundRect(x, deck - 40, x + 76, deck, 0), hull);
         c.Fill(new RoundRect(0, keel - 34, 512, keel, 0), Sea.red);
         c.Fill(new RoundRect(0, keel - 38, 512, keel - 34, 0), Sea.white, 0.8f);
         for (float x = 70; x < 450; x += 36)

@@ -9,7 +9,7 @@ namespace Korvel.LevelArt.Levels;
 /// </summary>
 public sealed class Whale : LevelDesign
 {
-    private const float mid = 256, snout = 436, crown = 142, tail = 150;
+    private const float mid = 256, snout = 388, crown = 148;
 
     private static readonly Vector2 tip = new(16, mid);
     private static readonly Vector2 bisector = new(MathF.Cos(22.5f * MathF.PI / 180), MathF.Sin(22.5f * MathF.PI / 180));
@@ -33,8 +33,10 @@ public sealed class Whale : LevelDesign
         Crease.Through(tip, tip + bisector * 100, P(mid, mid)),
         Crease.Of(mid, mid, 0, -1),
         Crease.Of(snout, 240, -1, 0),
-        Crease.Of(355, crown, 0, 1),
-        Crease.Through(P(tail, mid), P(tail - 100 * MathF.Cos(35 * MathF.PI / 180), mid - 100 * MathF.Sin(35 * MathF.PI / 180)), P(16, 120)),
+        // The back flattened, rising a little towards the head.
+        Crease.Of(355, crown, 0.259f, 0.966f),
+        // The tail raised: its guide only stays on the paper for a fold this far up the body.
+        Crease.Of(109, 197, 0.391f, -0.921f),
     ];
 
     public override void PaintShown(Canvas c)
@@ -55,23 +57,24 @@ public sealed class Whale : LevelDesign
     private static void WholeWhale(ISurface c)
     {
         // Dark back fading to the pale grooved throat along the belly.
-        c.Fill(new RoundRect(0, 0, 512, 512, 0), new LinearGradient(P(0, 120), P(0, mid), back.Shade(-0.1f), back.Shade(0.15f)));
-        Polygon throat = new([P(250, mid), P(snout, mid), P(snout, 226), P(330, 236)]);
-        c.Fill(new Inflate(throat, -1), belly);
-        for (float y = 236; y < mid; y += 6)
-            c.Fill(new Segment([P(270, y + (y - 236) * 0.3f), P(snout, y)], 1.4f), back, 0.45f);
-        // Eye, mouth line, a long flipper and barnacle spots.
-        c.Fill(new Segment(PathPoints.Curve(P(snout, 226), P(390, 224), P(340, 236), 16), 2.5f), ocean, 0.8f);
-        c.Fill(new Circle(P(392, 214), 6), ocean);
-        c.Fill(new Circle(P(390, 212), 2), Sea.white);
-        IShape flipper = Motifs.TiltedEllipse(P(318, 244), 42, 9, 16);
+        c.Fill(new RoundRect(0, 0, 512, 512, 0), new LinearGradient(P(0, 150), P(0, mid), back.Shade(-0.12f), back.Shade(0.15f)));
+        Polygon throat = new([P(200, mid), P(snout, mid), P(snout, 232), P(290, 240)]);
+        c.Fill(throat, belly);
+        for (float y = 238; y < mid; y += 5)
+            c.Fill(new Segment([P(220 + (y - 238) * 2, y), P(snout, y - 2)], 1.3f), back, 0.4f);
+        // Mouth line, eye, a long flipper and a few barnacles on the head.
+        c.Fill(new Segment(PathPoints.Curve(P(snout, 232), P(340, 228), P(296, 240), 16), 3f), ocean, 0.85f);
+        c.Fill(new Circle(P(346, 216), 7.5f), ocean);
+        c.Fill(new Circle(P(344, 214), 2.5f), Sea.white);
+        IShape flipper = Motifs.TiltedEllipse(P(266, 246), 46, 10, 14);
         c.Fill(new Inflate(flipper, 2), ocean, 0.5f);
         c.Fill(flipper, back.Shade(0.25f));
-        for (int i = 0; i < 7; i++)
-            c.Fill(new Circle(P(300 + Noise.Hash(i, 1, 45) * 100, 150 + Noise.Hash(i, 2, 45) * 40), 2 + Noise.Hash(i, 3, 45) * 2), belly, 0.5f);
-        // The raised tail: darker flukes with a pale trailing edge.
-        c.Fill(new Polygon([P(0, 0), P(140, 0), P(140, 200), P(0, 200)]), back.Shade(-0.15f), 0.6f, 30);
-        c.Fill(new Segment([P(20, 140), P(70, 60)], 6), belly, 0.35f);
+        for (int i = 0; i < 8; i++)
+            c.Fill(new Circle(P(330 + Noise.Hash(i, 1, 45) * 50, 176 + Noise.Hash(i, 2, 45) * 26), 2 + Noise.Hash(i, 3, 45) * 2), belly, 0.55f);
+        // The raised tail: darker towards its flukes, a pale trailing edge.
+        Vector2 root = P(120, 240), end = P(40, 130);
+        c.Fill(new Segment([root, end], 120), new LinearGradient(root, end, back, back.Shade(-0.3f)), 0.8f, 30);
+        c.Fill(new Segment([P(60, 160), P(96, 218)], 5), belly, 0.4f);
     }
 
     // The front: the open ocean at night, swell, stars and the moon's path on the water.
