@@ -1,0 +1,81 @@
+using System.Numerics;
+using Korvel.LevelArt.Levels;
+using Korvel.LevelArt.Painting;
+
+namespace Korvel.LevelArt.Tests;
+
+public class FoldedLookTests
+{
+    static readonly Rgba s_paper = new(1, 1, 1), s_ink = new(1, 0, 0);
+
+    // A square of paper from 56 to 456 whose left part turns over onto the right along x = crease.
+    sealed class Square(float crease) : LevelDesign
+    {
+        public override string id => "01-square";
+        public override IReadOnlyList<Vector2> Outline() => Rect(56, 56, 456, 456);
+        public override IReadOnlyList<Crease> Creases() => [Crease.Through(new(crease, 0), new(crease, 512), new(456, 256))];
+        public override void PaintShown(Canvas canvas) { }
+        public override void PaintHidden(Canvas canvas) { }
+    }
+
+    static (Canvas front, Canvas back) Paint(LevelDesign design, Action<ISurface> drawing)
+    {
+        FoldedLook look = new(design);
+        Canvas front = new(512, 512, s_paper), back = new(512, 512, s_paper);
+        drawing(look.On(front, hidden: false));
+        drawing(look.On(back, hidden: true));
+        return (front, back);
+    }
+
+    [Fact]
+    public void ADrawingLandsOnThePaperOnTopThereOnTheFaceItShows()
+    {
+        // Folded in half, the right half is the left half's back, seen mirrored.
+        (Canvas front, Canvas back) = Paint(new Square(256), s => s.Fill(new Circle(new Vector2(400, 150), 10), s_ink));
+
+        Assert.Equal(s_ink, back.Get(112, 150));
+        Assert.Equal(s_paper, back.Get(400, 150));
+        Assert.Equal(s_paper, front.Get(400, 150));
+        Assert.Equal(s_paper, front.Get(112, 150));
+    }
+
+    [Fact]
+    public void PaperHiddenUnderAFlapOfTheSameShapeTakesNothingNotEvenAlongTheirSharedEdges()
+    {
+        // The right half's front lies wholly under the flap and shares three of its edges.
+        (Canvas front, _) = Paint(new Square(256), s => s.Fill(new RoundRect(0, 0, 512, 512, 0), s_ink));
+
+        for (int y = 0; y < 512; y++)
+            for (int x = 0; x < 512; x++)
+                Assert.Equal(s_paper, front.Get(x, y));
+    }
+
+    [Fact]
+    public void PaperThatShowsIsPaintedJustUnderTheEdgeOfAFlapOverItAndNoDeeper()
+    {
+        // A strip of 100 turns over onto 156 to 256; the front shows from 256 on.
+        (Canvas front, Canvas back) = Paint(new Square(156), s => s.Fill(new RoundRect(0, 0, 512, 512, 0), s_ink));
+
+        Assert.Equal(s_ink, front.Get(300, 200));
+        Assert.Equal(s_ink, front.Get(255, 200));
+        Assert.Equal(s_paper, front.Get(240, 200));
+        Assert.Equal(s_paper, front.Get(100, 200));
+        Assert.Equal(s_ink, back.Get(100, 200));
+        Assert.Equal(s_paper, back.Get(300, 200));
+    }
+
+    [Fact]
+    public void AFlapCastsItsShadowOnThePaperBesideItAndNotOnItself()
+    {
+        var design = new Square(156);
+        Canvas front = new(512, 512, s_paper), back = new(512, 512, s_paper);
+        FoldedLook look = new(design);
+        look.Shadows(front, hidden: false, new Vector2(6, 0), 1, 0.5f);
+        look.Shadows(back, hidden: true, new Vector2(6, 0), 1, 0.5f);
+
+        Assert.True(front.Get(259, 200).r < 0.9f, "the front just past the flap's edge is shaded");
+        Assert.Equal(s_paper, front.Get(300, 200));
+        Assert.Equal(s_paper, back.Get(100, 200));
+        Assert.Equal(s_paper, back.Get(60, 200));
+    }
+}
