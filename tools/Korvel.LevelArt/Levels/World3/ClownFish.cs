@@ -21,7 +21,7 @@ public sealed class ClownFish : LevelDesign
 
     private FoldedLook? m_folded;
 
-    public override string id => "39-clown-fish";
+    public override string id => "40-clown-fish";
 
     private FoldedLook folded => m_folded ??= new FoldedLook(this);
 

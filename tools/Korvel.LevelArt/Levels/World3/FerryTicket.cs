@@ -17,7 +17,7 @@ public sealed class FerryTicket : LevelDesign
 
     private FoldedLook? m_unclipped, m_folded;
 
-    public override string id => "36-ferry-ticket";
+    public override string id => "37-ferry-ticket";
 
     private FoldedLook unclipped => m_unclipped ??= new FoldedLook(this, 3);
 

@@ -25,7 +25,7 @@ public sealed class Lighthouse : LevelDesign
 
     private FoldedLook? m_standing, m_folded;
 
-    public override string id => "37-lighthouse";
+    public override string id => "38-lighthouse";
 
     private FoldedLook standing => m_standing ??= new FoldedLook(this, 4);
 

@@ -19,7 +19,7 @@ public sealed class SandDollar : LevelDesign
 
     private FoldedLook? m_folded;
 
-    public override string id => "38-sand-dollar";
+    public override string id => "39-sand-dollar";
 
     private FoldedLook folded => m_folded ??= new FoldedLook(this);
 

@@ -19,7 +19,7 @@ public sealed class TreasureChest : LevelDesign
 
     private FoldedLook? m_folded;
 
-    public override string id => "40-treasure-chest";
+    public override string id => "36-treasure-chest";
 
     private FoldedLook folded => m_folded ??= new FoldedLook(this);
 
