@@ -36,9 +36,6 @@ public sealed class FoldedLook
         m_shows = [.. m_pieces.Select((_, i) => Shows(i))];
     }
 
-    /// <summary>The folded outline's pieces, bottom to top, in picture pixels where they lie now.</summary>
-    public IEnumerable<Polygon> outlines => m_pieces.Select(p => p.outline);
-
     /// <summary>
     /// A surface in folded-sheet pixels that paints onto <paramref name="face"/>, the canvas of the
     /// shown face (<paramref name="hidden"/> false) or of the hidden one.
@@ -58,9 +55,6 @@ public sealed class FoldedLook
             surface.Fill(new Difference(cast, new Union([.. m_pieces.Skip(i).Select(p => (IShape)p.outline)])), new Rgba(0.18f, 0.12f, 0.16f), opacity, blur);
         }
     }
-
-    /// <summary>True where the paper on top of the folded sheet shows the hidden face.</summary>
-    public bool ShowsHidden(Vector2 p) => Cell(p) is int c && c >= 0 && m_top[c] >= 0 && m_pieces[m_top[c]].backUp;
 
     private int Cell(Vector2 p)
     {
