@@ -11,9 +11,11 @@ public class ShippedLevelsTests
 {
     static readonly string s_levels = Path.Combine(AppContext.BaseDirectory, "assets", "levels");
 
-    public static TheoryData<string> LevelIds =>
-        new(JsonDocument.Parse(File.ReadAllText(Path.Combine(s_levels, "campaign.json"))).RootElement
-            .GetProperty("levels").EnumerateArray().Select(e => e.GetString()!));
+    public static TheoryData<string> LevelIds => new(CampaignIds());
+
+    static IEnumerable<string> CampaignIds() =>
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(s_levels, "campaign.json"))).RootElement
+            .GetProperty("levels").EnumerateArray().Select(e => e.GetString()!);
 
     [Fact]
     public void EveryLevelOfTheCampaignLoads()
@@ -26,6 +28,21 @@ public class ShippedLevelsTests
         Assert.Equal(LevelIds.Count, assets.levels.Length);
         Assert.Equal(CampaignLoader.RankCount, assets.rankNames.Length);
         Assert.All(assets.levels, level => Assert.False(level.isPictureLoaded));
+    }
+
+    [Fact]
+    public void TheCampaignFillsWholePagesOfWorldsNumberedInPlayOrderAndNamesARankForEachStarCount()
+    {
+        GameAssets assets = CampaignLoader.Load(s_levels);
+
+        Assert.True(assets.levels.Length >= 45, $"{assets.levels.Length} levels, fewer than three worlds");
+        Assert.Equal(0, assets.levels.Length % Korvel.Scene.MainScene.UI.LevelSelectionPanel.LevelsPerPage);
+        // A folder's number is its place in the play order, so a level's page is read off its name.
+        Assert.Equal(Enumerable.Range(1, assets.levels.Length).Select(n => n.ToString("00") + "-"),
+            CampaignIds().Select(id => id[..(id.IndexOf('-') + 1)]));
+        Assert.Equal(CampaignLoader.RankCount, assets.rankNames.Length);
+        Assert.All(assets.rankNames, name => Assert.False(string.IsNullOrWhiteSpace(name)));
+        Assert.Equal(assets.rankNames.Length, assets.rankNames.Distinct().Count());
     }
 
     [Theory]
