@@ -20,6 +20,30 @@ public sealed class InputRecordingTests
         (src, s) => { s.keysReleased.Add(Key.S); s.keysHeld.Remove(Key.S); src.paused = false; },
         (_, _) => { });
 
+    // A disk that fills up after a few lines.
+    sealed class FullDisk(int room) : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+        public override void WriteLine(string? value)
+        {
+            if (--room < 0) throw new IOException("No space left on device");
+        }
+    }
+
+    [Fact]
+    public void ARecordingThatCannotBeWrittenStopsWithOneErrorLineAndTheRunGoesOn()
+    {
+        using var log = Diagnostics.Log.Capture();
+        var recorder = new InputRecorder(new FullDisk(room: 3));
+
+        var host = new HeadlessHost();
+        Assert.Equal(8, host.Run(Session(), 100, recorder));
+        recorder.Dispose();
+
+        Assert.Single(log.Of(Diagnostics.LogLevel.Error), l => l.StartsWith("InputRecorder - the recording could not be written", StringComparison.Ordinal));
+        Assert.InRange(recorder.frames, 1, 3);
+    }
+
     [Fact]
     public void ARecordedRunReplaysToTheSameInputScreenAndPausesFrameByFrame()
     {

@@ -10,6 +10,7 @@ public sealed class InputRecorder : IDisposable
     (int width, int height)? m_screen;
     bool m_paused;
     bool m_closed;
+    bool m_failed;
 
     /// <summary>A recorder writing to <paramref name="writer"/>, which it closes when disposed.</summary>
     public InputRecorder(TextWriter writer)
@@ -29,29 +30,47 @@ public sealed class InputRecorder : IDisposable
     public int frames { get; private set; }
 
     /// <summary>Appends a frame, after a screen or pause line when those changed since the frame before.</summary>
+    /// <remarks>A write that fails (a full disk) is logged once and ends the recording; the run goes on.</remarks>
     public void Write(InputFrame frame)
     {
         ObjectDisposedException.ThrowIf(m_closed, this);
-        if (m_screen != frame.screenSize)
+        if (m_failed) return;
+        Guarded(() =>
         {
-            m_screen = frame.screenSize;
-            m_writer.WriteLine(InputRecordingFormat.Screen(frame.screenSize));
-        }
-        if (m_paused != frame.paused)
-        {
-            m_paused = frame.paused;
-            m_writer.WriteLine(InputRecordingFormat.Pause(frame.paused));
-        }
-        m_writer.WriteLine(InputRecordingFormat.Frame(frame));
-        frames++;
+            if (m_screen != frame.screenSize)
+            {
+                m_screen = frame.screenSize;
+                m_writer.WriteLine(InputRecordingFormat.Screen(frame.screenSize));
+            }
+            if (m_paused != frame.paused)
+            {
+                m_paused = frame.paused;
+                m_writer.WriteLine(InputRecordingFormat.Pause(frame.paused));
+            }
+            m_writer.WriteLine(InputRecordingFormat.Frame(frame));
+            frames++;
+        });
     }
 
-    /// <summary>Writes the end line and closes the file.</summary>
+    /// <summary>Writes the end line and closes the file; a recording that failed is closed without it, and stays cut off.</summary>
     public void Dispose()
     {
         if (m_closed) return;
         m_closed = true;
-        m_writer.WriteLine(InputRecordingFormat.End(frames));
-        m_writer.Dispose();
+        if (!m_failed) Guarded(() => m_writer.WriteLine(InputRecordingFormat.End(frames)));
+        Guarded(m_writer.Dispose);
+    }
+
+    void Guarded(Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (IOException e)
+        {
+            if (!m_failed) Diagnostics.Log.Error($"InputRecorder - the recording could not be written ({e.Message}); it stops here");
+            m_failed = true;
+        }
     }
 }
