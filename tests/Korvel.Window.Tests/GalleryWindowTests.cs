@@ -56,10 +56,10 @@ public sealed class GalleryWindowTests : IDisposable
         host.Step(Frames);
         var popup = host.runtime.FindObjectsOfType<InformationPopup>().Single();
         Layout layout = new(
-            ScreenRect(Find(popup.transform, "Panel")),
-            ScreenRect(popup.m_closeButton!.GetComponent<RectTransform>()!),
-            ScreenRect(popup.m_title.rectTransform),
-            ScreenRect(host.runtime.FindObjectsOfType<Gallery.GalleryPanel>().Single().m_nextButton.GetComponent<RectTransform>()!));
+            Find(popup.transform, "Panel").screenRect,
+            popup.m_closeButton!.GetComponent<RectTransform>()!.screenRect,
+            popup.m_title.rectTransform.screenRect,
+            (host.runtime.FindObjectsOfType<Gallery.GalleryPanel>().Single().m_nextButton.GetComponent<RectTransform>()!).screenRect);
         host.runtime.NotifyQuit();
         return layout;
     }
@@ -108,33 +108,8 @@ public sealed class GalleryWindowTests : IDisposable
 
     static float Brightness(Color c) => 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;
 
-    static RectTransform Find(Transform root, string name)
-    {
-        foreach (Transform child in root.children)
-        {
-            if (child.gameObject.name == name) return child.gameObject.GetComponent<RectTransform>()!;
-            if (child.childCount > 0 && TryFind(child, name) is { } found) return found;
-        }
-        throw new InvalidOperationException($"no {name} under {root.gameObject.name}");
-    }
-
-    static RectTransform? TryFind(Transform root, string name)
-    {
-        try
-        {
-            return Find(root, name);
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
-
-    static Rect ScreenRect(RectTransform rect)
-    {
-        Vector2 a = rect.LocalToScreen(rect.rect.min), b = rect.LocalToScreen(rect.rect.max);
-        return Rect.MinMax(a.X, a.Y, b.X, b.Y);
-    }
+    static RectTransform Find(Transform root, string name) =>
+        root.gameObject.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.gameObject.name == name);
 
     readonly record struct Layout(Rect popupPanel, Rect okButton, Rect title, Rect nextButton);
 

@@ -63,13 +63,13 @@ public sealed class LevelSelectionWindowTests : IDisposable
         Assert.True(panel.gameObject.activeInHierarchy, "the level selection should be open");
         GalleryLevelButtonBehaviour first = panel.m_buttonsContainer.GetChild(0).gameObject.GetComponent<GalleryLevelButtonBehaviour>()!;
         var layout = new Layout(
-            ScreenRect(panel.m_buttonsContainer.parent!.gameObject.GetComponent<RectTransform>()!),
-            ScreenRect(first.GetComponent<RectTransform>()!),
-            ScreenRect(first.m_levelImage.rectTransform),
-            first.m_stars.Select(star => ScreenRect(star.rectTransform)).ToArray(),
-            ScreenRect(panel.m_pageNumber.rectTransform),
-            ScreenRect(panel.m_nextPageButton.GetComponent<RectTransform>()!),
-            ScreenRect(panel.m_backButton!.GetComponent<RectTransform>()!));
+            panel.m_buttonsContainer.parent!.gameObject.GetComponent<RectTransform>()!.screenRect,
+            first.GetComponent<RectTransform>()!.screenRect,
+            first.m_levelImage.rectTransform.screenRect,
+            first.m_stars.Select(star => star.rectTransform.screenRect).ToArray(),
+            panel.m_pageNumber.rectTransform.screenRect,
+            panel.m_nextPageButton.GetComponent<RectTransform>()!.screenRect,
+            panel.m_backButton!.GetComponent<RectTransform>()!.screenRect);
         host.runtime.NotifyQuit();
         Platform.Uninstall();
         return layout;
@@ -106,11 +106,6 @@ public sealed class LevelSelectionWindowTests : IDisposable
         return count;
     }
 
-    static Rect ScreenRect(RectTransform rect)
-    {
-        Vector2 a = rect.LocalToScreen(rect.rect.min), b = rect.LocalToScreen(rect.rect.max);
-        return Rect.MinMax(a.X, a.Y, b.X, b.Y);
-    }
 
     readonly record struct Layout(Rect card, Rect firstButton, Rect picture, Rect[] stars, Rect pageNumber, Rect nextPage, Rect back);
 

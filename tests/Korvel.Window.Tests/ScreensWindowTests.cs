@@ -69,7 +69,7 @@ public sealed class ScreensWindowTests : IDisposable
         Start(host.runtime, "headless");
         var looks = new Dictionary<string, (long, Dictionary<string, Rect>)>();
         void Look(string name, params (string part, Component element)[] parts) =>
-            looks[name] = (host.runtime.time.frameCount, parts.ToDictionary(p => p.part, p => ScreenRect(p.element.GetComponent<RectTransform>()!)));
+            looks[name] = (host.runtime.time.frameCount, parts.ToDictionary(p => p.part, p => p.element.GetComponent<RectTransform>()!.screenRect));
         var text = new StringWriter();
         var player = new ScriptedPlayer(host.runtime, script => Tour(script, Look));
         using (var recorder = new InputRecorder(text)) host.Run(player, 5000, recorder);
@@ -163,9 +163,4 @@ public sealed class ScreensWindowTests : IDisposable
     static RectTransform Named(Transform root, string name) =>
         root.gameObject.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.gameObject.name == name);
 
-    static Rect ScreenRect(RectTransform rect)
-    {
-        Vector2 a = rect.LocalToScreen(rect.rect.min), b = rect.LocalToScreen(rect.rect.max);
-        return Rect.MinMax(a.X, a.Y, b.X, b.Y);
-    }
 }

@@ -102,6 +102,19 @@ public sealed class RectTransform : Component
     /// <summary>True when the screen point falls inside the rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 screen) => rect.Contains(ScreenToLocal(screen));
 
+    /// <summary>The screen pixels the rectangle covers, as of the last layout: its bounds when it is turned.</summary>
+    public Rect screenRect
+    {
+        get
+        {
+            Rect local = rect;
+            Vector2 a = LocalToScreen(local.min), b = LocalToScreen(local.max);
+            Vector2 c = LocalToScreen(new Vector2(local.xMin, local.yMax)), d = LocalToScreen(new Vector2(local.xMax, local.yMin));
+            Vector2 min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+            return Rect.MinMax(min.X, min.Y, max.X, max.Y);
+        }
+    }
+
     /// <summary>The centre of the rectangle in screen pixels.</summary>
     public Vector2 screenCenter => LocalToScreen(rect.center);
 

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Korvel.Engine.Core;
+using Korvel.Engine.Gui;
+using Korvel.Engine.Rendering;
+using Korvel.UI;
+
+namespace Korvel.Scenes.Ui;
+
+public static partial class UiKit
+{
+    /// <summary>
+    /// A yes/no question over a dimmed screen: an optional picture, a title, a message, and the decline and accept
+    /// buttons side by side (decline on the left), the panel as tall as what it holds.
+    /// </summary>
+    public static T Question<T>(string name, Transform canvas, string title, string message, string decline, string accept, UISprite? picture = null)
+        where T : AConfirmPopup, new()
+    {
+        const float Width = 860f, Padding = 70f, PictureSide = 140f, TitleHeight = 110f, MessageHeight = 130f, ButtonHeight = 150f, Gap = 24f;
+        float height = Padding + (picture is null ? 0f : PictureSide + Gap) + TitleHeight + MessageHeight + Gap + ButtonHeight + Padding;
+        T popup = Screen<T>(name, canvas);
+        Dim(popup.transform);
+        RectTransform frame = Frame("Frame", popup.transform);
+        Transform p = Panel("Panel", frame.transform, new Vector2(Width, height)).transform;
+        float top = height / 2f - Padding;
+        if (picture is not null)
+        {
+            Image(Rect("Picture", p, new Vector2(PictureSide), new Vector2(0f, top - PictureSide / 2f)), picture, Color.white).preserveAspect = true;
+            top -= PictureSide + Gap;
+        }
+        Text("Title", p, title, new Vector2(Width - 80f, TitleHeight), new Vector2(0f, top - TitleHeight / 2f), 68f, Palette.ink, bold: true);
+        top -= TitleHeight;
+        Text("Message", p, message, new Vector2(Width - 120f, MessageHeight), new Vector2(0f, top - MessageHeight / 2f), 46f, Palette.inkSoft);
+        top -= MessageHeight + Gap;
+        var buttonSize = new Vector2(330f, ButtonHeight);
+        float buttonsY = top - ButtonHeight / 2f;
+        popup.m_declineButton = Button("Decline", p, buttonSize, new Vector2(-185f, buttonsY), decline, Palette.slate, fontSize: 52f);
+        popup.m_acceptButton = Button("Accept", p, buttonSize, new Vector2(185f, buttonsY), accept, Palette.coral, fontSize: 56f);
+        return popup;
+    }
+}
