@@ -36,8 +36,31 @@ public sealed class GameWindowTests : IDisposable
 
         Color corner = frame.At(new Vector2(4f, frame.height - 4f));
         Assert.False(ColorAssert.Within(expectedPaper, corner, 0.08f), "the corner must show the table, not the paper");
-        Color table = TableAtTopLeft(Scenes.Art.SheetArt.Table());
-        Assert.True(ColorAssert.Within(table, corner, 0.1f), $"corner {corner} should be the table's {table}");
+        Color table = FeltInTheCorner();
+        Assert.True(ColorAssert.Within(table, corner, 0.06f), $"corner {corner} should be the felt's {table}");
+    }
+
+    [SkippableFact]
+    public void TheSheetCastsItsShadowDownAndToTheRight()
+    {
+        WindowRun.SkipWithoutDisplay();
+        GameAssets assets = CampaignLoader.Load(Path.Combine(AppContext.BaseDirectory, "assets", "levels"));
+        Screenshot frame = RunGame(new Runtime(), assets);
+        Camera camera = GameCamera();
+        (Vector2 min, Vector2 max) = SheetExtent(assets.levels[0]);
+
+        // Beside the right edge near the bottom against the same place beside the left edge, where the felt and its
+        // vignette are the same: the shadow falls to the right, so only the right side is in it.
+        var right = new Vector2(max.X + 0.015f, min.Y + 0.06f);
+        var left = new Vector2(-right.X, right.Y);
+        float shadowed = Brightness(frame, ScreenOf(camera, right.X, right.Y, 0f));
+        float open = Brightness(frame, ScreenOf(camera, left.X, left.Y, 0f));
+        Assert.True(shadowed < open - 0.04f, $"beside the right edge {shadowed}, beside the left edge {open}");
+
+        // Just below the bottom edge against further down the table.
+        float below = Brightness(frame, ScreenOf(camera, 0f, min.Y - 0.02f, 0f));
+        float further = Brightness(frame, ScreenOf(camera, 0f, min.Y - 0.12f, 0f));
+        Assert.True(below < further - 0.04f, $"just below the sheet {below}, further down {further}");
     }
 
     Screenshot RunGame(Runtime runtime, GameAssets assets)
@@ -70,14 +93,42 @@ public sealed class GameWindowTests : IDisposable
         return new Screenshot(picture).Pixel(column, row);
     }
 
-    // The table top is a square around the centre; the window shows its middle.
-    static Color TableAtTopLeft(Texture2D table)
+    // The felt in the bottom-left corner of the view: its mean colour under the vignette's corner.
+    static Color FeltInTheCorner()
     {
-        const float halfWidth = 0.6f, halfHeight = 960f / 540f * 0.6f;
-        const float side = 2f * TableBuilder.TableHalfSize;
-        int column = (int)((TableBuilder.TableHalfSize - halfWidth) / side * table.width);
-        int row = (int)((TableBuilder.TableHalfSize - halfHeight) / side * table.height);
-        return new Screenshot(table).Pixel(column, row);
+        Color shade = new Screenshot(Scenes.Art.FeltArt.Vignette()).Pixel(0, Scenes.Art.FeltArt.Vignette().height - 1);
+        Color felt = Scenes.Art.FeltArt.felt;
+        float a = shade.a;
+        return new Color(felt.r + (shade.r - felt.r) * a, felt.g + (shade.g - felt.g) * a, felt.b + (shade.b - felt.b) * a);
+    }
+
+    // The sheet's flat extent on the table: the front island of its outline, laid from sprite x − 0.5.
+    static (Vector2 min, Vector2 max) SheetExtent(GalleryLevel level)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (Vector2 v in level.levelTexture.vertices)
+        {
+            if (v.X > 0f) continue;
+            var p = new Vector2(v.X + 0.5f, v.Y);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return (min, max);
+    }
+
+    // Mean brightness of a 5 by 5 patch, so that the felt's grain does not decide a comparison.
+    static float Brightness(Screenshot frame, Vector2 screen)
+    {
+        float sum = 0f;
+        for (int dy = -2; dy <= 2; dy++)
+        {
+            for (int dx = -2; dx <= 2; dx++)
+            {
+                Color c = frame.At(screen + new Vector2(dx, dy));
+                sum += (c.r + c.g + c.b) / 3f;
+            }
+        }
+        return sum / 25f;
     }
 
     sealed class UnreachableNetwork : INetworkStatus

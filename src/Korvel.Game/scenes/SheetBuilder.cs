@@ -5,9 +5,13 @@ using Korvel.Scenes.Art;
 
 namespace Korvel.Scenes;
 
-/// <summary>Builds the paper sheet with its fold shadow, guide line, arrow and accepted-fold effect.</summary>
+/// <summary>Builds the paper sheet with its shadow on the table, the fold's shade, guide line, arrow and accepted-fold effect.</summary>
 internal static class SheetBuilder
 {
+    // Behind the paper and in front of everything lying on the table, the basket's inside and the decorations among
+    // them: the shadow falls on them too as the sheet passes over.
+    const float ShadowDepth = 20f;
+
     /// <summary>The sheet's <see cref="MeshFolder"/>; its first child is the visible paper.</summary>
     public static MeshFolder Build(Runtime runtime)
     {
@@ -19,10 +23,24 @@ internal static class SheetBuilder
         MeshRenderer cloth = paper.AddComponent<MeshRenderer>();
         cloth.material = new Material("paper") { cullBackFaces = true };
 
-        SceneObject shadow = runtime.CreateObject("FoldShadow", root.transform);
-        shadow.AddComponent<MeshFilter>().mesh = new Mesh("fold_shadow");
-        MeshRenderer shadowRenderer = shadow.AddComponent<MeshRenderer>();
-        shadowRenderer.material = new Material("fold_shadow") { mainTexture = SheetArt.ShadowGradient(), transparent = true, cullBackFaces = false, color = Color.white.WithAlpha(0f) };
+        // On the paper, so that they go wherever it is dragged.
+        SceneObject shadow = runtime.CreateObject("Shadow", paper.transform);
+        shadow.transform.localPosition = new Vector3(0f, 0f, ShadowDepth);
+        shadow.AddComponent<MeshFilter>();
+        shadow.AddComponent<MeshRenderer>().material = new Material("sheet_shadow") { transparent = true, cullBackFaces = false };
+        shadow.AddComponent<SheetShadow>().m_paper = cloth;
+
+        // Between the layers that stay and the flap turned over them, whose depths have opposite signs.
+        SceneObject foldShade = runtime.CreateObject("FoldShade", paper.transform);
+        foldShade.AddComponent<MeshFilter>();
+        MeshRenderer shadeRenderer = foldShade.AddComponent<MeshRenderer>();
+        shadeRenderer.material = new Material("fold_shade") { transparent = true, cullBackFaces = false, color = Color.white.WithAlpha(0f) };
+
+        // Faces the way the flap's faces do, so that it shades only the faces seen.
+        SceneObject flapShading = runtime.CreateObject("FlapShading", paper.transform);
+        flapShading.AddComponent<MeshFilter>();
+        MeshRenderer flapRenderer = flapShading.AddComponent<MeshRenderer>();
+        flapRenderer.material = new Material("flap_shading") { mainTexture = SheetArt.FlapShading(), transparent = true, cullBackFaces = true, color = Color.white.WithAlpha(0f) };
 
         Texture2D dots = SheetArt.GuideDots();
         SceneObject guide = runtime.CreateObject("HelpLine", root.transform);
@@ -51,7 +69,8 @@ internal static class SheetBuilder
 
         folder.m_meshFilter = paperFilter;
         folder.m_clothRenderer = cloth;
-        folder.m_foldFakeShadow = shadowRenderer;
+        folder.m_foldFakeShadow = shadeRenderer;
+        folder.m_flapShading = flapRenderer;
         folder.m_helpLine = guideRenderer;
         folder.m_helpArrow = arrow;
         folder.m_dashLineFX = flash;

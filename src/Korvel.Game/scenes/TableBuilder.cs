@@ -6,7 +6,7 @@ using Korvel.Scenes.Art;
 
 namespace Korvel.Scenes;
 
-/// <summary>Builds the folding table: the camera, the table top behind the sheet and the drag plane that rays hit.</summary>
+/// <summary>Builds the folding table: the camera, the felt table top behind the sheet and the drag plane that rays hit.</summary>
 internal static class TableBuilder
 {
     // Far enough back that flaps and guides lifted towards the viewer after many folds stay behind the near plane,
@@ -15,6 +15,9 @@ internal static class TableBuilder
 
     /// <summary>Half the side of the square table top as drawn; the camera's fit grows it for wide windows.</summary>
     internal const float TableHalfSize = 2.2f;
+
+    /// <summary>Depth of the table top.</summary>
+    internal const float TableDepth = 60f;
 
     /// <summary>The main camera looking at the sheet.</summary>
     public static Camera Build(Runtime runtime)
@@ -26,14 +29,22 @@ internal static class TableBuilder
         camera.orthographic = true;
         camera.orthographicSize = 1f;
         camera.farClipPlane = 200f;
-        camera.backgroundColor = new Color(0.62f, 0.52f, 0.42f);
+        camera.backgroundColor = FeltArt.felt;
         SceneObject table = runtime.CreateObject("Table");
-        table.transform.position = new Vector3(0f, 0f, 60f);
+        table.transform.position = new Vector3(0f, 0f, TableDepth);
         table.AddComponent<MeshFilter>().mesh = Quads.Create("table", new Vector2(-TableHalfSize), new Vector2(TableHalfSize));
-        table.AddComponent<MeshRenderer>().material = new Material("table") { mainTexture = SheetArt.Table() };
+        table.AddComponent<MeshRenderer>().material = new Material("table") { mainTexture = FeltArt.Grain() };
+
+        SceneObject vignette = runtime.CreateObject("Vignette");
+        vignette.transform.position = new Vector3(0f, 0f, TableDepth - 1f);
+        vignette.AddComponent<MeshFilter>().mesh = Quads.Unit("vignette");
+        vignette.AddComponent<MeshRenderer>().material = new Material("vignette") { mainTexture = FeltArt.Vignette(), transparent = true };
+
         CameraFit fit = cameraObject.AddComponent<CameraFit>();
-        fit.m_table = table.transform;
+        fit.m_table = table.GetComponent<MeshRenderer>()!;
         fit.m_tableHalfSize = TableHalfSize;
+        fit.m_tileSize = FeltArt.TileSize;
+        fit.m_vignette = vignette.transform;
 
         // Rays from the camera hit it wherever the player may drag; only the x and y of the hit count.
         SceneObject dragPlane = runtime.CreateObject("DragPlane");

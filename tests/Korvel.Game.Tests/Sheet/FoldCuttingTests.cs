@@ -186,16 +186,37 @@ public class FoldCuttingTests
     }
 
     [Fact]
-    public void ShadowAndGuideStandInFrontOfEveryFlapLayer()
+    public void GuideStandsInFrontOfEveryFlapLayerAndTheShadeLiesBetweenTheFlapAndTheLayersUnderIt()
     {
         SheetRig rig = UnitSheet(s_right, s_up);
         Assert.Equal(-0.8f, rig.guide.transform.position.Z, 5);
         rig.Drag(s_right);
-        Assert.Equal(-0.6f, rig.folder.m_foldFakeShadow.transform.position.Z, 5);
+        AssertShadeBetweenLayers(rig);
 
         rig.FoldExactly();
         Assert.Equal(-1.2f, rig.guide.transform.position.Z, 5);
         rig.Drag(s_up);
-        Assert.Equal(-1.0f, rig.folder.m_foldFakeShadow.transform.position.Z, 5);
+        AssertShadeBetweenLayers(rig);
+    }
+
+    // The shade in front of every layer that stays and behind every turned one; the flap's shading in front of the
+    // flap's vertices by less than the gap between two layers, so that a layer hidden under another hides its shading.
+    static void AssertShadeBetweenLayers(SheetRig rig)
+    {
+        Vector3[] v = rig.mesh.vertices.ToArray();
+        float shade = rig.folder.m_foldFakeShadow.filter!.mesh!.bounds.center.Z + rig.folder.m_foldFakeShadow.transform.position.Z;
+        Assert.All(v.Where(p => p.Z > 0f), p => Assert.True(p.Z > shade));
+        Assert.All(v.Where(p => p.Z < 0f), p => Assert.True(p.Z < shade));
+
+        Mesh shading = rig.folder.m_flapShading.filter!.mesh!;
+        ReadOnlySpan<Vector3> over = shading.vertices;
+        foreach (int i in shading.triangles)
+        {
+            Assert.True(v[i].Z < 0f, $"vertex {i} is shaded but not turned over");
+            Assert.InRange(v[i].Z - over[i].Z, Tolerance, 2f * rig.folder.m_spaceBetweenFold - Tolerance);
+        }
+        int[] t = rig.mesh.triangles.ToArray();
+        int turned = Enumerable.Range(0, t.Length / 3).Count(k => v[t[3 * k]].Z < 0f && v[t[3 * k + 1]].Z < 0f && v[t[3 * k + 2]].Z < 0f);
+        Assert.Equal(3 * turned, shading.indexCount);
     }
 }

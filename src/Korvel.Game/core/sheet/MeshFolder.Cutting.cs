@@ -20,19 +20,14 @@ public sealed partial class MeshFolder
     {
         float d = foldDir.Length();
         Vector2 n = FoldMath.Normalize(foldDir);
-        runtime.tweens.FadeAlpha(m_foldFakeShadow, MathF.Min(1f, 3f * d), 0f);
+        FadeFoldShade(MathF.Min(1f, 3f * d), 0f);
         m_shownCut = (start, foldDir);
         if (input.GetKeyDown(Key.D)) Log.Info("debug");
-
-        Transform shadow = m_foldFakeShadow.transform;
-        Vector2 shadowAt = start + foldDir + 0.025f * n;
-        shadow.position = new Vector3(shadowAt, FrontDepth(1));
-        shadow.localRotation = RotationZ(180f - FoldMath.SignedAngle(foldDir, s_up));
 
         m_cutter.Cut(m_vertices, m_UVs, m_triangles, start, foldDir);
         FoldedMesh cut = m_cutter.Output;
         Display(cut.Vertices, cut.UVs, cut.Triangles);
-        m_shadowShape.Fit(m_foldFakeShadow, cut.Vertices[m_vertices.Length..], start + foldDir, n);
+        m_foldShade.Fit(cut.Vertices, cut.Triangles, start + foldDir, n, 0.5f * m_spaceBetweenFold);
     }
 
     /// <summary>The trial fold of a drag; returns its quality from 0 to 100.</summary>
@@ -68,7 +63,7 @@ public sealed partial class MeshFolder
         float lift = 2f * m_spaceBetweenFold * (1 << m_foldCount);
         for (int i = 0; i < m_vertices.Length; i++) m_vertices[i].Z += lift;
         m_foldCount++;
-        runtime.tweens.FadeAlpha(m_foldFakeShadow, 0f, 1f);
+        FadeFoldShade(0f, 1f);
         m_shownCut = null;
         m_helpLine.material.color = m_notValidDotsColor;
         bool last = m_foldCount >= m_level.folds.Count;
@@ -89,12 +84,18 @@ public sealed partial class MeshFolder
         ForgetShownCut();
     }
 
-    // A cut taken off the screen leaves no crease for its shadow; the fading shadow of a committed fold keeps its fade.
+    // A cut taken off the screen leaves no crease for its shade; the fading shade of a committed fold keeps its fade.
     void ForgetShownCut()
     {
         if (m_shownCut is null) return;
-        runtime.tweens.FadeAlpha(m_foldFakeShadow, 0f, 0f);
+        FadeFoldShade(0f, 0f);
         m_shownCut = null;
+    }
+
+    void FadeFoldShade(float alpha, float duration)
+    {
+        runtime.tweens.FadeAlpha(m_foldFakeShadow, alpha, duration);
+        runtime.tweens.FadeAlpha(m_flapShading, alpha, duration);
     }
 
     // The anchor of a fold along dir: the base vertex furthest along −dir, measured from the origin.

@@ -22,7 +22,7 @@ public sealed partial class MeshFolder
         Vector2 e = a0 + d / 2f + p * ((Vector2.Dot(a - a0, p) + Vector2.Dot(c - a0, p)) * 0.5f);
 
         Transform guide = m_helpLine.transform;
-        guide.position = new Vector3(e, FrontDepth(2));
+        guide.position = new Vector3(e, GuideDepth());
         guide.localRotation = RotationZ(90f - FoldMath.SignedAngle(d, s_up));
         guide.localScale = new Vector3(0.01f, fold.dotsLength, 1f);
         m_helpLine.material.mainTextureScale = new Vector2(0f, fold.dotsLength * DotsPerUnit);

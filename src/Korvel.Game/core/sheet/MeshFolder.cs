@@ -8,7 +8,7 @@ namespace Korvel;
 
 /// <summary>
 /// The paper sheet: the displayed two-sided mesh, the base arrays every fold is cut from, the depth layering
-/// of turned-over flaps, and the fold shadow, guide line and arrow that go with folding.
+/// of turned-over flaps, and the fold's shade, guide line and arrow that go with folding.
 /// </summary>
 public sealed partial class MeshFolder : Component
 {
@@ -19,7 +19,9 @@ public sealed partial class MeshFolder : Component
 
     internal MeshFilter m_meshFilter = null!;
     internal float m_spaceBetweenFold = 0.1f;
+    // The shade a flap being folded casts on the layers under it, and the shading drawn over the flap itself.
     internal MeshRenderer m_foldFakeShadow = null!;
+    internal MeshRenderer m_flapShading = null!;
     internal MeshRenderer m_helpLine = null!;
     internal SceneObject m_dashLineFX = null!;
     internal SceneObject m_helpArrow = null!;
@@ -32,11 +34,11 @@ public sealed partial class MeshFolder : Component
     Vector2 m_closestV;
     Vector2 m_cuttingDir;
     int m_foldCount;
-    // The cut on screen that is not committed: what an unfold takes back, and what the fold shadow darkens.
+    // The cut on screen that is not committed: what an unfold takes back, and what the fold's shade darkens.
     (Vector2 anchor, Vector2 fold)? m_shownCut;
 
     readonly FoldCutter m_cutter = new();
-    readonly FoldShadowShape m_shadowShape = new();
+    FoldShade m_foldShade = null!;
 
     /// <summary>True while the hint sequence may keep running.</summary>
     public bool HintFoldActive { get; set; }
@@ -64,6 +66,9 @@ public sealed partial class MeshFolder : Component
 
     /// <summary>The mesh on screen.</summary>
     public Mesh displayedMesh => m_meshFilter.mesh!;
+
+    /// <inheritdoc/>
+    protected override void Awake() => m_foldShade = new FoldShade(m_foldFakeShadow, m_flapShading);
 
     /// <summary>Puts a level on the sheet: flat, textured and tinted, with the guide placed (hidden) on its first fold.</summary>
     public void Setup(GalleryLevel level)
@@ -137,6 +142,6 @@ public sealed partial class MeshFolder : Component
         mesh.RecalculateNormals();
     }
 
-    // Depth in front of every flap layer possible after k folds, for the shadow (+1) and the guide (+2).
-    float FrontDepth(int extra) => -2f * m_spaceBetweenFold * ((1 << (m_foldCount + 1)) + extra);
+    // Depth in front of every flap layer possible after k folds, for the guide.
+    float GuideDepth() => -2f * m_spaceBetweenFold * ((1 << (m_foldCount + 1)) + 2);
 }

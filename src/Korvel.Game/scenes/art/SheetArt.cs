@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korvel.Engine.Rendering;
-using Korvel.Geometry;
 
 namespace Korvel.Scenes.Art;
 
@@ -20,16 +19,24 @@ internal static class SheetArt
         return canvas.ToTexture("guide_dots", repeat: true);
     }
 
-    /// <summary>The shadow strip: dark at the crease (v = 1), fading onto the flap.</summary>
-    public static Texture2D ShadowGradient()
+    /// <summary>
+    /// The shading across a flap being turned, u running from the crease to its far edge: a shade where the paper bends
+    /// at the crease, clearing, then a soft light on the far part, which is lifted towards the light.
+    /// </summary>
+    public static Texture2D FlapShading()
     {
-        var canvas = new PixelCanvas(4, 32);
+        var canvas = new PixelCanvas(64, 4);
         canvas.Fill(p =>
         {
-            float fromCrease = p.Y;
-            return new Color(0.1f, 0.08f, 0.12f, 0.45f * (1f - fromCrease) * (1f - fromCrease));
+            float bend = MathF.Max(1f - p.X / 0.4f, 0f);
+            float dark = 0.28f * bend * bend;
+            float t = Math.Clamp((p.X - 0.35f) / 0.65f, 0f, 1f);
+            float light = 0.14f * t * t * (3f - 2f * t);
+            return dark >= light ? new Color(0.1f, 0.08f, 0.06f, dark) : new Color(1f, 0.98f, 0.92f, light);
         });
-        return canvas.ToTexture("fold_shadow", repeat: false);
+        Texture2D shading = canvas.ToTexture("flap_shading", repeat: false);
+        shading.mipmaps = false;
+        return shading;
     }
 
     /// <summary>A soft white arrow pointing to +u, with a dark rim so that it reads on any picture.</summary>
@@ -57,41 +64,5 @@ internal static class SheetArt
         float headSlope = MathF.Abs(q.Y - 0.5f) - (0.36f - headX * 1.06f);
         float head = MathF.Max(MathF.Max(-headX, q.X - 0.94f), headSlope * 0.7f);
         return MathF.Min(shaft, head);
-    }
-
-    /// <summary>
-    /// A warm felt table top: soft mottling under a gentle vignette, lit from above. Always drawn larger than it is, so
-    /// it has no smaller copies, and small: every window shows it whole, and painting it is part of the start.
-    /// </summary>
-    public static Texture2D Table()
-    {
-        var canvas = new PixelCanvas(256, 256);
-        canvas.Fill(p =>
-        {
-            float mottle = 0.6f * Noise(p * 9f) + 0.3f * Noise(p * 23f + new Vector2(3.1f, 7.7f)) + 0.1f * Noise(p * 61f);
-            float light = 1.04f - 0.55f * Vector2.DistanceSquared(p, new Vector2(0.5f, 0.42f));
-            float f = light * (0.94f + 0.08f * mottle);
-            return new Color(0.80f * f, 0.70f * f, 0.58f * f);
-        });
-        Texture2D table = canvas.ToTexture("table", repeat: false);
-        table.mipmaps = false;
-        return table;
-    }
-
-    // Smooth value noise in [0, 1] over a lattice of hashed corners.
-    static float Noise(Vector2 p)
-    {
-        int x = (int)MathF.Floor(p.X), y = (int)MathF.Floor(p.Y);
-        float fx = p.X - x, fy = p.Y - y;
-        float sx = fx * fx * (3f - 2f * fx), sy = fy * fy * (3f - 2f * fy);
-        float top = FoldMath.Lerp(Hash(x, y), Hash(x + 1, y), sx), bottom = FoldMath.Lerp(Hash(x, y + 1), Hash(x + 1, y + 1), sx);
-        return FoldMath.Lerp(top, bottom, sy);
-    }
-
-    static float Hash(int x, int y)
-    {
-        uint h = (uint)(x * 374761393 + y * 668265263);
-        h = (h ^ (h >> 13)) * 1274126177u;
-        return (h ^ (h >> 16)) / (float)uint.MaxValue;
     }
 }

@@ -1,0 +1,133 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Korvel;
+
+/// <summary>
+/// A square grid of cells laid over a square of the plane, each holding how much of it is covered: triangles are
+/// filled in at the cells whose centres they hold, and a blur spreads the result into a soft shadow. Its buffers are
+/// made once, so drawing into it every frame allocates nothing.
+/// </summary>
+internal sealed class CoverageGrid
+{
+    readonly float[] m_values;
+    readonly float[] m_scratch;
+    Vector2 m_origin;
+    float m_cellsPerUnit = 1f;
+
+    /// <summary>A grid of <paramref name="size"/> by <paramref name="size"/> cells, all clear.</summary>
+    public CoverageGrid(int size)
+    {
+        this.size = size;
+        m_values = new float[size * size];
+        m_scratch = new float[size * size];
+    }
+
+    /// <summary>Cells along each side.</summary>
+    public int size { get; }
+
+    /// <summary>The corner of the square covered with the smallest x and y.</summary>
+    public Vector2 origin => m_origin;
+
+    /// <summary>The side of the square covered.</summary>
+    public float side => size / m_cellsPerUnit;
+
+    /// <summary>The side of one cell.</summary>
+    public float cell => 1f / m_cellsPerUnit;
+
+    /// <summary>The coverage of the cell in column <paramref name="x"/> and row <paramref name="y"/>, rows going up in y.</summary>
+    public float this[int x, int y] => m_values[y * size + x];
+
+    /// <summary>Every cell, row by row from the lowest.</summary>
+    public ReadOnlySpan<float> values => m_values;
+
+    /// <summary>Lays the grid over the square from <paramref name="origin"/> with sides <paramref name="side"/> and clears it.</summary>
+    public void Frame(Vector2 origin, float side)
+    {
+        m_origin = origin;
+        m_cellsPerUnit = size / side;
+        Array.Clear(m_values);
+    }
+
+    /// <summary>The coverage at a point of the plane, read between the four nearest cell centres; clear outside the grid.</summary>
+    public float Sample(Vector2 point)
+    {
+        Vector2 c = (point - m_origin) * m_cellsPerUnit - new Vector2(0.5f);
+        int x = (int)MathF.Floor(c.X), y = (int)MathF.Floor(c.Y);
+        float fx = c.X - x, fy = c.Y - y;
+        float bottom = At(x, y) * (1f - fx) + At(x + 1, y) * fx;
+        float top = At(x, y + 1) * (1f - fx) + At(x + 1, y + 1) * fx;
+        return bottom * (1f - fy) + top * fy;
+    }
+
+    /// <summary>
+    /// Raises to <paramref name="value"/> every cell whose centre lies in the triangle (either winding), so that
+    /// overlapping triangles cover a cell once.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Fill(Vector2 a, Vector2 b, Vector2 c, float value = 1f)
+    {
+        a = (a - m_origin) * m_cellsPerUnit;
+        b = (b - m_origin) * m_cellsPerUnit;
+        c = (c - m_origin) * m_cellsPerUnit;
+        // Sorted by height: the long edge runs from a to c, the short ones meet at b.
+        if (b.Y < a.Y) (a, b) = (b, a);
+        if (c.Y < a.Y) (a, c) = (c, a);
+        if (c.Y < b.Y) (b, c) = (c, b);
+        if (c.Y - a.Y <= 0f) return;
+
+        int rowFrom = Math.Max((int)MathF.Ceiling(a.Y - 0.5f), 0);
+        int rowTo = Math.Min((int)MathF.Floor(c.Y - 0.5f), size - 1);
+        for (int row = rowFrom; row <= rowTo; row++)
+        {
+            float y = row + 0.5f;
+            float xLong = a.X + (c.X - a.X) * (y - a.Y) / (c.Y - a.Y);
+            float xShort = y < b.Y
+                ? (b.Y - a.Y > 0f ? a.X + (b.X - a.X) * (y - a.Y) / (b.Y - a.Y) : b.X)
+                : (c.Y - b.Y > 0f ? b.X + (c.X - b.X) * (y - b.Y) / (c.Y - b.Y) : b.X);
+            float left = MathF.Min(xLong, xShort), right = MathF.Max(xLong, xShort);
+            int from = Math.Max((int)MathF.Ceiling(left - 0.5f), 0);
+            int to = Math.Min((int)MathF.Floor(right - 0.5f), size - 1);
+            Span<float> line = m_values.AsSpan(row * size, size);
+            for (int x = from; x <= to; x++) line[x] = MathF.Max(line[x], value);
+        }
+    }
+
+    /// <summary>
+    /// Blurs the grid like a gaussian of deviation <paramref name="sigma"/> (in plane units) with three box passes each
+    /// way; beyond the edges counts as clear.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Blur(float sigma)
+    {
+        float s = sigma * m_cellsPerUnit;
+        // Three passes of a box of this radius spread like a gaussian of the given deviation.
+        int radius = (int)MathF.Round((MathF.Sqrt(4f * s * s + 1f) - 1f) / 2f);
+        if (radius < 1) return;
+        for (int pass = 0; pass < 3; pass++)
+        {
+            BoxBlur(m_values, m_scratch, size, radius, 1, size);
+            BoxBlur(m_scratch, m_values, size, radius, size, 1);
+        }
+    }
+
+    float At(int x, int y) => (uint)x < (uint)size && (uint)y < (uint)size ? m_values[y * size + x] : 0f;
+
+    // A running sum along each of `size` lines; `step` walks a line, `next` moves to the next one.
+    static void BoxBlur(float[] source, float[] target, int size, int radius, int step, int next)
+    {
+        float scale = 1f / (2 * radius + 1);
+        for (int line = 0; line < size; line++)
+        {
+            int start = line * next;
+            float sum = 0f;
+            for (int k = 0; k < Math.Min(radius, size); k++) sum += source[start + k * step];
+            for (int k = 0; k < size; k++)
+            {
+                if (k + radius < size) sum += source[start + (k + radius) * step];
+                if (k - radius - 1 >= 0) sum -= source[start + (k - radius - 1) * step];
+                target[start + k * step] = sum * scale;
+            }
+        }
+    }
+}

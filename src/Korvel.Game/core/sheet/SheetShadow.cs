@@ -1,0 +1,105 @@
+using System.Numerics;
+using Korvel.Engine.Core;
+using Korvel.Engine.Rendering;
+
+namespace Korvel;
+
+/// <summary>
+/// The soft shadow the paper casts on the table: the area the paper covers as it is shown now, flat, folded or
+/// following a trial fold, blurred and laid on the table a little below and to the right, as the light above the table
+/// puts every shadow. The higher the paper is lifted, the further and softer its shadow. It rides on the paper, so it
+/// follows it to the basket, and goes when the paper is no longer shown.
+/// </summary>
+internal sealed class SheetShadow : Component
+{
+    /// <summary>Where a shadow falls from what casts it, per unit of height above the table: down and a little right.</summary>
+    internal static readonly Vector2 s_fall = new(0.35f, -1f);
+
+    static readonly Vector2[] s_uv = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)];
+    static readonly int[] s_triangles = [0, 1, 2, 0, 2, 3];
+
+    internal MeshRenderer m_paper = null!;
+    /// <summary>How high the paper seems to lie on the table.</summary>
+    internal float m_restingHeight = 0.03f;
+    /// <summary>How much higher it seems per unit it is lifted towards the viewer.</summary>
+    internal float m_liftGain = 0.25f;
+    /// <summary>The blur's deviation at the table, and how much it grows per unit of height.</summary>
+    internal float m_sharpest = 0.008f;
+    internal float m_softness = 0.25f;
+    internal float m_opacity = 0.45f;
+    internal int m_resolution = 128;
+
+    readonly Vector3[] m_corners = new Vector3[4];
+    CoverageGrid m_grid = null!;
+    ShadowTexture m_picture = null!;
+    MeshRenderer m_renderer = null!;
+    Mesh m_quad = null!;
+    Mesh? m_drawnMesh;
+    int m_drawnVersion;
+    float m_drawnHeight;
+
+    /// <summary>The coverage last drawn, before the offset: its cells lie over the paper's own coordinates.</summary>
+    internal CoverageGrid grid => m_grid;
+
+    /// <summary>How far the shadow lies from the paper, in the paper's coordinates.</summary>
+    internal Vector2 offset => s_fall * m_drawnHeight;
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        m_grid = new CoverageGrid(m_resolution);
+        m_picture = new ShadowTexture("sheet_shadow", m_resolution, new Color(0.05f, 0.08f, 0.05f));
+        m_renderer = GetComponent<MeshRenderer>()!;
+        m_renderer.material.mainTexture = m_picture.texture;
+        m_quad = GetComponent<MeshFilter>()!.mesh = new Mesh("sheet_shadow");
+        m_quad.SetVertices(m_corners);
+        m_quad.SetUVs(s_uv);
+        m_quad.SetTriangles(s_triangles);
+    }
+
+    /// <inheritdoc/>
+    protected override void LateUpdate()
+    {
+        Mesh? mesh = m_paper.filter?.mesh;
+        bool shown = m_paper.enabled && mesh is { indexCount: > 0 };
+        m_renderer.enabled = shown;
+        if (!shown) return;
+        float height = m_restingHeight + MathF.Max(0f, -m_paper.transform.localPosition.Z) * m_liftGain;
+        // A lift settling back changes its height by ever smaller steps that no one could see.
+        bool moved = MathF.Abs(height - m_drawnHeight) > 0.0005f;
+        if (mesh == m_drawnMesh && mesh!.version == m_drawnVersion && !moved) return;
+        Draw(mesh!, height);
+    }
+
+    void Draw(Mesh mesh, float height)
+    {
+        m_drawnMesh = mesh;
+        m_drawnVersion = mesh.version;
+        m_drawnHeight = height;
+
+        float sigma = m_sharpest + m_softness * height;
+        Bounds bounds = mesh.bounds;
+        var centre = new Vector2(bounds.center.X, bounds.center.Y);
+        float extent = MathF.Max(bounds.size.X, bounds.size.Y);
+        // Room for the blur to fade out before the texture's edge.
+        float side = extent + 2f * (3f * sigma + 2f * extent / m_resolution);
+        Vector2 origin = centre - new Vector2(side / 2f);
+        m_grid.Frame(origin, side);
+        ReadOnlySpan<Vector3> vertices = mesh.vertices;
+        ReadOnlySpan<int> triangles = mesh.triangles;
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+            m_grid.Fill(Flat(vertices[triangles[i]]), Flat(vertices[triangles[i + 1]]), Flat(vertices[triangles[i + 2]]));
+        m_grid.Blur(sigma);
+        // Light spread over a wider shadow leaves it paler.
+        m_picture.Write(m_grid.values, m_opacity * MathF.Pow(m_restingHeight / height, 0.2f));
+
+        Vector2 at = origin + offset;
+        m_corners[0] = new Vector3(at, 0f);
+        m_corners[1] = new Vector3(at.X + side, at.Y, 0f);
+        m_corners[2] = new Vector3(at.X + side, at.Y + side, 0f);
+        m_corners[3] = new Vector3(at.X, at.Y + side, 0f);
+        m_quad.SetVertices(m_corners);
+    }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}
