@@ -9,11 +9,13 @@ namespace Korvel.Bench;
 /// <summary>
 /// The per-frame trial fold of a drag on the shipped level with the most folds (then the most triangles), with some of
 /// its folds already committed. When every fold of the level is made, the trial follows one extra fold across the last.
+/// A frame of the drag also draws the sheet's shadow on the table again.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
 public class TrialFoldBenchmark
 {
+    HeadlessHost m_host = null!;
     MeshFolder m_folder = null!;
     Vector3 m_drag;
 
@@ -30,7 +32,7 @@ public class TrialFoldBenchmark
         if (foldsMade > level.folds.Count) throw new InvalidOperationException($"TrialFoldBenchmark - {level.levelTexture.name} has only {level.folds.Count} folds");
         if (foldsMade == level.folds.Count) level = WithFoldAcrossTheLast(level);
 
-        var host = new HeadlessHost();
+        var host = m_host = new HeadlessHost();
         Runtime runtime = host.runtime;
         runtime.Build(() => m_folder = SheetBuilder.Build(runtime));
         m_folder.Setup(level);
@@ -50,6 +52,14 @@ public class TrialFoldBenchmark
     /// <summary>One frame of the drag.</summary>
     [Benchmark]
     public float UpdateMesh() => m_folder.UpdateMesh(Vector3.Zero, m_drag, 0.5f);
+
+    /// <summary>One headless frame of the drag: the trial fold, then the frame in which the sheet's shadow follows it.</summary>
+    [Benchmark]
+    public void DragFrame()
+    {
+        m_folder.UpdateMesh(Vector3.Zero, m_drag, 0.5f);
+        m_host.Step();
+    }
 
     static GalleryLevel WithFoldAcrossTheLast(GalleryLevel level)
     {

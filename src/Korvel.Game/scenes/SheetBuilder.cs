@@ -28,7 +28,8 @@ internal static class SheetBuilder
         shadow.transform.localPosition = new Vector3(0f, 0f, ShadowDepth);
         shadow.AddComponent<MeshFilter>();
         shadow.AddComponent<MeshRenderer>().material = new Material("sheet_shadow") { transparent = true, cullBackFaces = false };
-        shadow.AddComponent<SheetShadow>().m_paper = cloth;
+        SheetShadow tableShadow = shadow.AddComponent<SheetShadow>();
+        tableShadow.m_paper = cloth;
 
         // Between the layers that stay and the flap turned over them, whose depths have opposite signs.
         SceneObject foldShade = runtime.CreateObject("FoldShade", paper.transform);
@@ -71,6 +72,7 @@ internal static class SheetBuilder
         folder.m_clothRenderer = cloth;
         folder.m_foldFakeShadow = shadeRenderer;
         folder.m_flapShading = flapRenderer;
+        folder.m_tableShadow = tableShadow;
         folder.m_helpLine = guideRenderer;
         folder.m_helpArrow = arrow;
         folder.m_dashLineFX = flash;

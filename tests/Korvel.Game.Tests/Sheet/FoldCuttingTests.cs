@@ -208,13 +208,11 @@ public class FoldCuttingTests
         Assert.All(v.Where(p => p.Z > 0f), p => Assert.True(p.Z > shade));
         Assert.All(v.Where(p => p.Z < 0f), p => Assert.True(p.Z < shade));
 
+        // Each of the shading's vertices lies over a turned one, in front of it by less than a layer.
         Mesh shading = rig.folder.m_flapShading.filter!.mesh!;
-        ReadOnlySpan<Vector3> over = shading.vertices;
-        foreach (int i in shading.triangles)
-        {
-            Assert.True(v[i].Z < 0f, $"vertex {i} is shaded but not turned over");
-            Assert.InRange(v[i].Z - over[i].Z, Tolerance, 2f * rig.folder.m_spaceBetweenFold - Tolerance);
-        }
+        float gap = 2f * rig.folder.m_spaceBetweenFold;
+        foreach (Vector3 p in shading.vertices)
+            Assert.Contains(v, q => q.Z < 0f && q.X == p.X && q.Y == p.Y && q.Z - p.Z > Tolerance && q.Z - p.Z < gap - Tolerance);
         int[] t = rig.mesh.triangles.ToArray();
         int turned = Enumerable.Range(0, t.Length / 3).Count(k => v[t[3 * k]].Z < 0f && v[t[3 * k + 1]].Z < 0f && v[t[3 * k + 2]].Z < 0f);
         Assert.Equal(3 * turned, shading.indexCount);

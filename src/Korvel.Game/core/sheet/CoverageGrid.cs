@@ -41,6 +41,9 @@ internal sealed class CoverageGrid
     /// <summary>Every cell, row by row from the lowest.</summary>
     public ReadOnlySpan<float> values => m_values;
 
+    /// <summary>Every cell, row by row from the lowest, to be written directly.</summary>
+    public Span<float> cells => m_values;
+
     /// <summary>Lays the grid over the square from <paramref name="origin"/> with sides <paramref name="side"/> and clears it.</summary>
     public void Frame(Vector2 origin, float side)
     {
@@ -106,28 +109,72 @@ internal sealed class CoverageGrid
         if (radius < 1) return;
         for (int pass = 0; pass < 3; pass++)
         {
-            BoxBlur(m_values, m_scratch, size, radius, 1, size);
-            BoxBlur(m_scratch, m_values, size, radius, size, 1);
+            BoxBlurRows(m_values, m_scratch, size, radius);
+            BoxBlurColumns(m_scratch, m_values, size, radius);
         }
     }
 
     float At(int x, int y) => (uint)x < (uint)size && (uint)y < (uint)size ? m_values[y * size + x] : 0f;
 
-    // A running sum along each of `size` lines; `step` walks a line, `next` moves to the next one.
-    static void BoxBlur(float[] source, float[] target, int size, int radius, int step, int next)
+    // A running sum along each row. Beyond the ends counts as clear, so the window only gains samples at the start of a
+    // row and only loses them at its end.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void BoxBlurRows(float[] source, float[] target, int size, int radius)
     {
         float scale = 1f / (2 * radius + 1);
         for (int line = 0; line < size; line++)
         {
-            int start = line * next;
+            ReadOnlySpan<float> from = source.AsSpan(line * size, size);
+            Span<float> to = target.AsSpan(line * size, size);
             float sum = 0f;
-            for (int k = 0; k < Math.Min(radius, size); k++) sum += source[start + k * step];
-            for (int k = 0; k < size; k++)
+            for (int k = 0; k < Math.Min(radius, size); k++) sum += from[k];
+            int k0 = 0;
+            for (; k0 <= radius && k0 < size; k0++)
             {
-                if (k + radius < size) sum += source[start + (k + radius) * step];
-                if (k - radius - 1 >= 0) sum -= source[start + (k - radius - 1) * step];
-                target[start + k * step] = sum * scale;
+                if (k0 + radius < size) sum += from[k0 + radius];
+                to[k0] = sum * scale;
+            }
+            int end = size - radius;
+            for (int k = k0; k < end; k++)
+            {
+                sum += from[k + radius] - from[k - radius - 1];
+                to[k] = sum * scale;
+            }
+            for (int k = Math.Max(k0, end); k < size; k++)
+            {
+                sum -= from[k - radius - 1];
+                to[k] = sum * scale;
             }
         }
+    }
+
+    // The same down the columns, all of them at once: a row of running sums gains the row entering the window and
+    // loses the one leaving it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void BoxBlurColumns(float[] source, float[] target, int size, int radius)
+    {
+        float scale = 1f / (2 * radius + 1);
+        Span<float> sum = stackalloc float[size];
+        sum.Clear();
+        for (int k = 0; k < Math.Min(radius, size); k++) Add(sum, source.AsSpan(k * size, size), 1f);
+        for (int row = 0; row < size; row++)
+        {
+            if (row + radius < size) Add(sum, source.AsSpan((row + radius) * size, size), 1f);
+            if (row - radius - 1 >= 0) Add(sum, source.AsSpan((row - radius - 1) * size, size), -1f);
+            Span<float> to = target.AsSpan(row * size, size);
+            for (int i = 0; i < size; i++) to[i] = sum[i] * scale;
+        }
+    }
+
+    static void Add(Span<float> sum, ReadOnlySpan<float> row, float sign)
+    {
+        int i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var by = new Vector<float>(sign);
+            for (; i <= sum.Length - Vector<float>.Count; i += Vector<float>.Count)
+                (new Vector<float>(sum[i..]) + new Vector<float>(row[i..]) * by).CopyTo(sum[i..]);
+        }
+        for (; i < sum.Length; i++) sum[i] += row[i] * sign;
     }
 }

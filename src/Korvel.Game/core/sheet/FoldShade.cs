@@ -10,7 +10,7 @@ namespace Korvel;
 /// </summary>
 internal sealed class FoldShade
 {
-    const int Resolution = 96;
+    const int Resolution = 64;
     // The flap is lifted as if it turned a few degrees off the paper about the crease; the light in the room spreads
     // its shade all round it, the light above moves it a little down and right.
     const float CreaseHeight = 0.004f;
@@ -26,13 +26,13 @@ internal sealed class FoldShade
     static readonly int[] s_quadTriangles = [0, 1, 2, 0, 2, 3];
 
     readonly CoverageGrid m_cast = new(Resolution);
-    readonly CoverageGrid m_under = new(Resolution);
     readonly float[] m_shade = new float[Resolution * Resolution];
+    readonly float[] m_under = new float[Resolution];
     readonly ShadowTexture m_picture = new("fold_shade", Resolution, new Color(0.08f, 0.07f, 0.05f));
     readonly Vector3[] m_corners = new Vector3[4];
     readonly Mesh m_shadeQuad;
     readonly Mesh m_flapMesh;
-    Vector2[] m_lifted = [];
+    int[] m_remap = [];
     Vector3[] m_flapVertices = [];
     Vector2[] m_flapUVs = [];
     int[] m_flapTriangles = [];
@@ -48,90 +48,99 @@ internal sealed class FoldShade
         m_flapMesh = flap.filter!.mesh = new Mesh("flap_shading");
     }
 
-    /// <summary>The shade's coverage last drawn, over the paper's own coordinates.</summary>
-    internal CoverageGrid cast => m_cast;
-
-    /// <summary>The shade last drawn, cell by cell over <see cref="cast"/>'s square, before its opacity.</summary>
-    internal ReadOnlySpan<float> shade => m_shade;
-
     /// <summary>
-    /// Fits both to a cut sheet whose crease passes through <paramref name="creasePoint"/>, the flap lying along
-    /// <paramref name="n"/> from it. Turned-over vertices are the ones in front of the paper's plane (negative depth);
+    /// Fits both to the sheet as <paramref name="coverage"/> folds it, whose cut mesh is <paramref name="vertices"/> and
+    /// <paramref name="triangles"/>. Turned-over vertices are the ones in front of the paper's plane (negative depth);
     /// the gradient stands <paramref name="lift"/> in front of the flap, less than a layer.
     /// </summary>
-    public void Fit(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> triangles, Vector2 creasePoint, Vector2 n, float lift)
+    public void Fit(SheetCoverage coverage, ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> triangles, float lift)
     {
-        Grow(ref m_lifted, vertices.Length);
+        Grow(ref m_remap, vertices.Length);
         Grow(ref m_flapVertices, vertices.Length);
         Grow(ref m_flapUVs, vertices.Length);
         Grow(ref m_flapTriangles, triangles.Length);
 
+        // The flap's vertices, numbered afresh, with how far each lies past the crease.
         Vector2 lo = new(float.MaxValue), hi = new(float.MinValue);
         float reach = 0f;
+        int count = 0;
         for (int i = 0; i < vertices.Length; i++)
         {
             Vector3 v = vertices[i];
             if (v.Z >= 0f) continue;
             var flat = new Vector2(v.X, v.Y);
-            float s = MathF.Max(Vector2.Dot(flat - creasePoint, n), 0f);
+            float s = MathF.Max(coverage.PastCrease(flat), 0f);
             reach = MathF.Max(reach, s);
-            Vector2 lifted = flat + SheetShadow.s_fall * (CreaseHeight + LiftPerUnit * s);
-            m_lifted[i] = lifted;
+            Vector2 lifted = flat + Cast(s);
             lo = Vector2.Min(lo, Vector2.Min(flat, lifted));
             hi = Vector2.Max(hi, Vector2.Max(flat, lifted));
+            m_remap[i] = count;
+            m_flapVertices[count] = new Vector3(v.X, v.Y, v.Z - lift);
+            m_flapUVs[count++] = new Vector2(s, 0.5f);
         }
 
         int flapIndices = 0;
         for (int i = 0; i + 2 < triangles.Length; i += 3)
         {
             if (vertices[triangles[i]].Z >= 0f) continue;
-            m_flapTriangles[flapIndices++] = triangles[i];
-            m_flapTriangles[flapIndices++] = triangles[i + 1];
-            m_flapTriangles[flapIndices++] = triangles[i + 2];
+            m_flapTriangles[flapIndices++] = m_remap[triangles[i]];
+            m_flapTriangles[flapIndices++] = m_remap[triangles[i + 1]];
+            m_flapTriangles[flapIndices++] = m_remap[triangles[i + 2]];
         }
 
-        ShadeUnder(vertices, triangles, creasePoint, n, lo, hi, flapIndices);
-        Gradient(vertices, creasePoint, n, reach, lift, flapIndices);
+        if (flapIndices == 0) Clear();
+        else ShadeUnder(coverage, lo, hi);
+
+        // The gradient's u runs from the crease to the flap's far edge.
+        float across = reach > 1e-5f ? 1f / reach : 0f;
+        for (int i = 0; i < count; i++) m_flapUVs[i].X *= across;
+        m_flapMesh.Clear();
+        m_flapMesh.SetVertices(m_flapVertices.AsSpan(0, count));
+        m_flapMesh.SetUVs(m_flapUVs.AsSpan(0, count));
+        m_flapMesh.SetTriangles(m_flapTriangles.AsSpan(0, flapIndices));
     }
 
-    void ShadeUnder(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> triangles, Vector2 creasePoint, Vector2 n, Vector2 lo, Vector2 hi,
-        int flapIndices)
+    // Where the flap's shade falls from a point of it lying s past the crease.
+    static Vector2 Cast(float s) => SheetShadow.s_fall * (CreaseHeight + LiftPerUnit * s);
+
+    void Clear()
     {
-        if (flapIndices == 0)
-        {
-            m_shade.AsSpan().Clear();
-            m_picture.Write([], 0f);
-            return;
-        }
+        m_shade.AsSpan().Clear();
+        m_picture.Write([], 0f);
+    }
+
+    void ShadeUnder(SheetCoverage coverage, Vector2 lo, Vector2 hi)
+    {
         float extent = MathF.Max(hi.X - lo.X, hi.Y - lo.Y);
         float side = extent + 2f * (3f * Softness + 2f * extent / Resolution);
         Vector2 origin = (lo + hi) / 2f - new Vector2(side / 2f);
         m_cast.Frame(origin, side);
-        m_under.Frame(origin, side);
-        for (int i = 0; i < flapIndices; i += 3)
-            m_cast.Fill(m_lifted[m_flapTriangles[i]], m_lifted[m_flapTriangles[i + 1]], m_lifted[m_flapTriangles[i + 2]]);
-        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        float cell = m_cast.cell;
+        Span<float> cast = m_cast.cells;
+        var step = new Vector2(cell, 0f);
+        float pastStep = coverage.PastCrease(step) - coverage.PastCrease(Vector2.Zero);
+        // The shade at a point comes from the part of the flap above it, back towards the light; the height of that
+        // part grows along the row as steadily as the distance from the crease does.
+        Vector2 castStep = step - SheetShadow.s_fall * LiftPerUnit * pastStep;
+        for (int y = 0; y < Resolution; y++)
         {
-            if (vertices[triangles[i]].Z < 0f) continue;
-            m_under.Fill(Flat(vertices[triangles[i]]), Flat(vertices[triangles[i + 1]]), Flat(vertices[triangles[i + 2]]));
+            Vector2 p = origin + new Vector2(0.5f, y + 0.5f) * cell;
+            Vector2 from = p - SheetShadow.s_fall * (CreaseHeight + LiftPerUnit * coverage.PastCrease(p));
+            coverage.Row(cast.Slice(y * Resolution, Resolution), from, castStep, SheetCoverage.Part.Turned);
         }
         m_cast.Blur(Softness);
 
         // Only the layers under the flap take its shade; beyond them it would darken the table twice.
-        ReadOnlySpan<float> cast = m_cast.values, under = m_under.values;
-        float cell = m_cast.cell;
+        Span<float> under = m_under;
         for (int y = 0, i = 0; y < Resolution; y++)
         {
-            for (int x = 0; x < Resolution; x++, i++)
+            Vector2 p = origin + new Vector2(0.5f, y + 0.5f) * cell;
+            coverage.Row(under, p, step, SheetCoverage.Part.Staying);
+            float past = coverage.PastCrease(p);
+            for (int x = 0; x < Resolution; x++, i++, past += pastStep)
             {
-                if (under[i] <= 0f || cast[i] <= 0f)
-                {
-                    m_shade[i] = 0f;
-                    continue;
-                }
-                Vector2 centre = origin + new Vector2(x + 0.5f, y + 0.5f) * cell;
-                float s = MathF.Max(Vector2.Dot(centre - creasePoint, n), 0f) / FadeLength;
-                m_shade[i] = MathF.Min(cast[i] * Spread, 1f) * under[i] / (1f + s * s);
+                float s = MathF.Max(past, 0f) / FadeLength;
+                m_shade[i] = MathF.Min(cast[i] * Spread, 1f) * under[x] / (1f + s * s);
             }
         }
         m_picture.Write(m_shade, Opacity);
@@ -143,26 +152,8 @@ internal sealed class FoldShade
         m_shadeQuad.SetVertices(m_corners);
     }
 
-    // The flap's own triangles again, a little in front of it, the gradient's u running from the crease to the far edge.
-    void Gradient(ReadOnlySpan<Vector3> vertices, Vector2 creasePoint, Vector2 n, float reach, float lift, int flapIndices)
-    {
-        float across = reach > 1e-5f ? 1f / reach : 0f;
-        for (int i = 0; i < vertices.Length; i++)
-        {
-            Vector3 v = vertices[i];
-            m_flapVertices[i] = new Vector3(v.X, v.Y, v.Z - lift);
-            m_flapUVs[i] = new Vector2(Math.Clamp(Vector2.Dot(Flat(v) - creasePoint, n) * across, 0f, 1f), 0.5f);
-        }
-        m_flapMesh.Clear();
-        m_flapMesh.SetVertices(m_flapVertices.AsSpan(0, vertices.Length));
-        m_flapMesh.SetUVs(m_flapUVs.AsSpan(0, vertices.Length));
-        m_flapMesh.SetTriangles(m_flapTriangles.AsSpan(0, flapIndices));
-    }
-
     static void Grow<T>(ref T[] buffer, int needed)
     {
         if (buffer.Length < needed) buffer = new T[Math.Max(needed, buffer.Length * 2)];
     }
-
-    static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

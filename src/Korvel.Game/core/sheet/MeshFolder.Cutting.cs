@@ -18,16 +18,15 @@ public sealed partial class MeshFolder
     /// <summary>Shows the sheet folded by <paramref name="foldDir"/> from the anchor <paramref name="start"/>; the base stays untouched.</summary>
     public void CutMesh(Vector2 start, Vector2 foldDir)
     {
-        float d = foldDir.Length();
-        Vector2 n = FoldMath.Normalize(foldDir);
-        FadeFoldShade(MathF.Min(1f, 3f * d), 0f);
+        FadeFoldShade(MathF.Min(1f, 3f * foldDir.Length()), 0f);
         m_shownCut = (start, foldDir);
         if (input.GetKeyDown(Key.D)) Log.Info("debug");
 
         m_cutter.Cut(m_vertices, m_UVs, m_triangles, start, foldDir);
+        m_coverage.Fold(start, foldDir);
         FoldedMesh cut = m_cutter.Output;
         Display(cut.Vertices, cut.UVs, cut.Triangles);
-        m_foldShade.Fit(cut.Vertices, cut.Triangles, start + foldDir, n, 0.5f * m_spaceBetweenFold);
+        m_foldShade.Fit(m_coverage, cut.Vertices, cut.Triangles, 0.5f * m_spaceBetweenFold);
     }
 
     /// <summary>The trial fold of a drag; returns its quality from 0 to 100.</summary>
@@ -80,6 +79,7 @@ public sealed partial class MeshFolder
     public void ResetCurrentFoldMesh()
     {
         m_helpArrow.SetActive(true);
+        m_coverage.Unfold();
         Display(m_vertices, m_UVs, m_triangles);
         ForgetShownCut();
     }

@@ -22,6 +22,7 @@ public sealed partial class MeshFolder : Component
     // The shade a flap being folded casts on the layers under it, and the shading drawn over the flap itself.
     internal MeshRenderer m_foldFakeShadow = null!;
     internal MeshRenderer m_flapShading = null!;
+    internal SheetShadow m_tableShadow = null!;
     internal MeshRenderer m_helpLine = null!;
     internal SceneObject m_dashLineFX = null!;
     internal SceneObject m_helpArrow = null!;
@@ -38,6 +39,7 @@ public sealed partial class MeshFolder : Component
     (Vector2 anchor, Vector2 fold)? m_shownCut;
 
     readonly FoldCutter m_cutter = new();
+    readonly SheetCoverage m_coverage = new(96);
     FoldShade m_foldShade = null!;
 
     /// <summary>True while the hint sequence may keep running.</summary>
@@ -91,6 +93,7 @@ public sealed partial class MeshFolder : Component
     {
         m_meshFilter.mesh = GeneraMeshFromSprite();
         InitMeshData();
+        m_tableShadow.Follow(m_coverage, displayedMesh.bounds);
         m_foldCount = 0;
         ForgetShownCut();
     }
@@ -130,6 +133,7 @@ public sealed partial class MeshFolder : Component
         m_vertices = mesh.vertices.ToArray();
         m_UVs = mesh.uv.ToArray();
         m_triangles = mesh.triangles.ToArray();
+        m_coverage.Draw(m_vertices, m_triangles);
     }
 
     void Display(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector2> uv, ReadOnlySpan<int> triangles)
@@ -140,6 +144,7 @@ public sealed partial class MeshFolder : Component
         mesh.SetUVs(uv);
         mesh.SetTriangles(triangles);
         mesh.RecalculateNormals();
+        m_tableShadow.Follow(m_coverage, mesh.bounds);
     }
 
     // Depth in front of every flap layer possible after k folds, for the guide.

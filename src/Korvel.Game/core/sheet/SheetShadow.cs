@@ -5,7 +5,7 @@ using Korvel.Engine.Rendering;
 namespace Korvel;
 
 /// <summary>
-/// The soft shadow the paper casts on the table: the area the paper covers as it is shown now, flat, folded or
+/// The soft shadow the paper casts on the table: the area the paper covers as the sheet shows it now, flat, folded or
 /// following a trial fold, blurred and laid on the table a little below and to the right, as the light above the table
 /// puts every shadow. The higher the paper is lifted, the further and softer its shadow. It rides on the paper, so it
 /// follows it to the basket, and goes when the paper is no longer shown.
@@ -27,15 +27,16 @@ internal sealed class SheetShadow : Component
     internal float m_sharpest = 0.008f;
     internal float m_softness = 0.25f;
     internal float m_opacity = 0.45f;
-    internal int m_resolution = 128;
+    internal int m_resolution = 64;
 
     readonly Vector3[] m_corners = new Vector3[4];
     CoverageGrid m_grid = null!;
     ShadowTexture m_picture = null!;
     MeshRenderer m_renderer = null!;
     Mesh m_quad = null!;
-    Mesh? m_drawnMesh;
-    int m_drawnVersion;
+    SheetCoverage? m_coverage;
+    Vector2 m_min, m_max;
+    bool m_changed;
     float m_drawnHeight;
 
     /// <summary>The coverage last drawn, before the offset: its cells lie over the paper's own coordinates.</summary>
@@ -43,6 +44,18 @@ internal sealed class SheetShadow : Component
 
     /// <summary>How far the shadow lies from the paper, in the paper's coordinates.</summary>
     internal Vector2 offset => s_fall * m_drawnHeight;
+
+    /// <summary>
+    /// Casts the shadow of the sheet as <paramref name="coverage"/> shows it, lying within <paramref name="bounds"/> of
+    /// the paper's coordinates; it is drawn at the end of the frame, once however often the sheet changed in it.
+    /// </summary>
+    public void Follow(SheetCoverage coverage, Bounds bounds)
+    {
+        m_coverage = coverage;
+        m_min = new Vector2(bounds.min.X, bounds.min.Y);
+        m_max = new Vector2(bounds.max.X, bounds.max.Y);
+        m_changed = true;
+    }
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -60,35 +73,34 @@ internal sealed class SheetShadow : Component
     /// <inheritdoc/>
     protected override void LateUpdate()
     {
-        Mesh? mesh = m_paper.filter?.mesh;
-        bool shown = m_paper.enabled && mesh is { indexCount: > 0 };
+        bool shown = m_paper.enabled && m_coverage is not null && m_paper.filter?.mesh is { indexCount: > 0 };
         m_renderer.enabled = shown;
         if (!shown) return;
         float height = m_restingHeight + MathF.Max(0f, -m_paper.transform.localPosition.Z) * m_liftGain;
         // A lift settling back changes its height by ever smaller steps that no one could see.
         bool moved = MathF.Abs(height - m_drawnHeight) > 0.0005f;
-        if (mesh == m_drawnMesh && mesh!.version == m_drawnVersion && !moved) return;
-        Draw(mesh!, height);
+        if (!m_changed && !moved) return;
+        Draw(m_coverage!, height);
     }
 
-    void Draw(Mesh mesh, float height)
+    void Draw(SheetCoverage coverage, float height)
     {
-        m_drawnMesh = mesh;
-        m_drawnVersion = mesh.version;
+        m_changed = false;
         m_drawnHeight = height;
 
         float sigma = m_sharpest + m_softness * height;
-        Bounds bounds = mesh.bounds;
-        var centre = new Vector2(bounds.center.X, bounds.center.Y);
-        float extent = MathF.Max(bounds.size.X, bounds.size.Y);
+        float extent = MathF.Max(m_max.X - m_min.X, m_max.Y - m_min.Y);
         // Room for the blur to fade out before the texture's edge.
         float side = extent + 2f * (3f * sigma + 2f * extent / m_resolution);
-        Vector2 origin = centre - new Vector2(side / 2f);
+        Vector2 origin = (m_min + m_max) / 2f - new Vector2(side / 2f);
         m_grid.Frame(origin, side);
-        ReadOnlySpan<Vector3> vertices = mesh.vertices;
-        ReadOnlySpan<int> triangles = mesh.triangles;
-        for (int i = 0; i + 2 < triangles.Length; i += 3)
-            m_grid.Fill(Flat(vertices[triangles[i]]), Flat(vertices[triangles[i + 1]]), Flat(vertices[triangles[i + 2]]));
+        Span<float> cells = m_grid.cells;
+        float cell = m_grid.cell;
+        for (int y = 0; y < m_resolution; y++)
+        {
+            coverage.Row(cells.Slice(y * m_resolution, m_resolution), origin + new Vector2(0.5f, y + 0.5f) * cell, new Vector2(cell, 0f),
+                SheetCoverage.Part.Both);
+        }
         m_grid.Blur(sigma);
         // Light spread over a wider shadow leaves it paler.
         m_picture.Write(m_grid.values, m_opacity * MathF.Pow(m_restingHeight / height, 0.2f));
@@ -100,6 +112,4 @@ internal sealed class SheetShadow : Component
         m_corners[3] = new Vector3(at.X, at.Y + side, 0f);
         m_quad.SetVertices(m_corners);
     }
-
-    static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

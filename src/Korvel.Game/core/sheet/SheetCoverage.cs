@@ -1,0 +1,119 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Korvel.Geometry;
+
+namespace Korvel;
+
+/// <summary>
+/// Where the sheet lies on the table, as a fold shows it. The sheet as it stands before the fold is drawn into a grid
+/// once; a fold then only moves it: what lies before the crease is gone, what lies past it stays, and the part gone
+/// lies past the crease too, mirrored. Reading it costs the same however many triangles the sheet has.
+/// </summary>
+internal sealed class SheetCoverage(int resolution)
+{
+    /// <summary>Which part of the folded sheet a reading counts.</summary>
+    public enum Part
+    {
+        /// <summary>The part that stays where it lay.</summary>
+        Staying,
+        /// <summary>The part turned over the crease.</summary>
+        Turned,
+        /// <summary>Either.</summary>
+        Both,
+    }
+
+    readonly CoverageGrid m_flat = new(resolution);
+    Vector2 m_crease;
+    Vector2 m_n;
+
+    /// <summary>Draws the sheet as it stands, unfolded from here on, from its triangles.</summary>
+    public void Draw(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> triangles)
+    {
+        Vector2 lo = new(float.MaxValue), hi = new(float.MinValue);
+        foreach (Vector3 v in vertices)
+        {
+            lo = Vector2.Min(lo, Flat(v));
+            hi = Vector2.Max(hi, Flat(v));
+        }
+        if (vertices.IsEmpty) lo = hi = Vector2.Zero;
+        // A cell to spare round the sheet, so that reading between cells fades out at its edges.
+        float extent = MathF.Max(MathF.Max(hi.X - lo.X, hi.Y - lo.Y), 1e-3f);
+        float side = extent * (1f + 2f / m_flat.size);
+        m_flat.Frame((lo + hi) / 2f - new Vector2(side / 2f), side);
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+            m_flat.Fill(Flat(vertices[triangles[i]]), Flat(vertices[triangles[i + 1]]), Flat(vertices[triangles[i + 2]]));
+        Unfold();
+    }
+
+    /// <summary>Shows the sheet folded by <paramref name="foldDir"/> from the anchor <paramref name="start"/>, as the fold cutter folds it.</summary>
+    public void Fold(Vector2 start, Vector2 foldDir)
+    {
+        m_crease = start + foldDir;
+        m_n = FoldMath.Normalize(foldDir);
+    }
+
+    /// <summary>Shows the sheet as drawn.</summary>
+    public void Unfold()
+    {
+        m_crease = Vector2.Zero;
+        m_n = Vector2.Zero;
+    }
+
+    /// <summary>How far past the crease a point lies; everything shown lies at 0 or more.</summary>
+    public float PastCrease(Vector2 p) => Vector2.Dot(p - m_crease, m_n);
+
+    /// <summary>How much of <paramref name="part"/> covers <paramref name="p"/>.</summary>
+    public float At(Vector2 p, Part part)
+    {
+        Span<float> one = stackalloc float[1];
+        Row(one, p, Vector2.Zero, part);
+        return one[0];
+    }
+
+    /// <summary>
+    /// Writes into <paramref name="row"/> how much of <paramref name="part"/> covers each of the points from
+    /// <paramref name="start"/> on, <paramref name="step"/> apart.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Row(Span<float> row, Vector2 start, Vector2 step, Part part)
+    {
+        ReadOnlySpan<float> cells = m_flat.values;
+        int size = m_flat.size;
+        float scale = 1f / m_flat.cell;
+        float past = PastCrease(start), pastStep = Vector2.Dot(step, m_n);
+        // Both readings walk the grid in straight lines: the point itself and its mirror across the crease.
+        Vector2 at = (start - m_flat.origin) * scale - new Vector2(0.5f), atStep = step * scale;
+        Vector2 mirror = (start - 2f * past * m_n - m_flat.origin) * scale - new Vector2(0.5f);
+        Vector2 mirrorStep = (step - 2f * pastStep * m_n) * scale;
+        bool staying = part != Part.Turned, turned = part != Part.Staying;
+        for (int i = 0; i < row.Length; i++)
+        {
+            float value = 0f;
+            if (staying && past >= 0f) value = Bilinear(cells, size, at);
+            if (turned && past > 0f) value = MathF.Max(value, Bilinear(cells, size, mirror));
+            row[i] = value;
+            past += pastStep;
+            at += atStep;
+            mirror += mirrorStep;
+        }
+    }
+
+    // The grid read between the four cells around a point given in cells from the first cell's centre.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static float Bilinear(ReadOnlySpan<float> cells, int size, Vector2 c)
+    {
+        float fx = MathF.Floor(c.X), fy = MathF.Floor(c.Y);
+        int x = (int)fx, y = (int)fy;
+        if (x < -1 || y < -1 || x >= size || y >= size) return 0f;
+        float tx = c.X - fx, ty = c.Y - fy;
+        float a = Cell(cells, size, x, y), b = Cell(cells, size, x + 1, y);
+        float d = Cell(cells, size, x, y + 1), e = Cell(cells, size, x + 1, y + 1);
+        return (a + (b - a) * tx) * (1f - ty) + (d + (e - d) * tx) * ty;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static float Cell(ReadOnlySpan<float> cells, int size, int x, int y) =>
+        (uint)x < (uint)size && (uint)y < (uint)size ? cells[y * size + x] : 0f;
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace Korvel.Game.Tests.Sheet;
+
+public class CoverageGridTests
+{
+    const int Size = 64;
+
+    static CoverageGrid UnitGrid()
+    {
+        var grid = new CoverageGrid(Size);
+        grid.Frame(Vector2.Zero, 1f);
+        return grid;
+    }
+
+    static float CoveredArea(CoverageGrid grid)
+    {
+        float sum = 0f;
+        foreach (float v in grid.values) sum += v;
+        return sum / (Size * Size);
+    }
+
+    [Theory]
+    // A triangle and the same one wound the other way.
+    [InlineData(0.1f, 0.1f, 0.9f, 0.2f, 0.4f, 0.8f, 0.26f)]
+    [InlineData(0.1f, 0.1f, 0.4f, 0.8f, 0.9f, 0.2f, 0.26f)]
+    // Half of it off the grid: only what lies over the grid counts.
+    [InlineData(-0.5f, 0f, 0.5f, 0f, 0.5f, 1f, 0.375f)]
+    // Long and thin, as an outline's fan makes them.
+    [InlineData(0f, 0.5f, 1f, 0.49f, 1f, 0.53f, 0.02f)]
+    // All three corners on a line.
+    [InlineData(0.1f, 0.1f, 0.5f, 0.5f, 0.9f, 0.9f, 0f)]
+    public void FillCoversTheTrianglesArea(float ax, float ay, float bx, float by, float cx, float cy, float area)
+    {
+        CoverageGrid grid = UnitGrid();
+        grid.Fill(new(ax, ay), new(bx, by), new(cx, cy));
+        // Cells cut by an edge go one way or the other: the error stays within a cell along the perimeter.
+        Assert.Equal(area, CoveredArea(grid), 0.03f);
+    }
+
+    [Fact]
+    public void TrianglesSharingAnEdgeOrLyingOnEachOtherCoverEachCellOnce()
+    {
+        CoverageGrid grid = UnitGrid();
+        Vector2 a = new(0.25f), b = new(0.75f, 0.25f), c = new(0.75f), d = new(0.25f, 0.75f);
+        grid.Fill(a, b, c);
+        grid.Fill(a, c, d);
+        grid.Fill(a, c, d);
+
+        // 32 by 32 cell centres lie in the square, none missed along the shared diagonal.
+        Assert.Equal(32 * 32, grid.values.ToArray().Count(v => v == 1f));
+        Assert.Equal(32 * 32, grid.values.ToArray().Count(v => v != 0f));
+        Assert.Equal(1f, grid[16, 16]);
+        Assert.Equal(0f, grid[15, 16]);
+    }
+
+    [Fact]
+    public void BlurSpreadsCoverageWithoutGainingOrLosingAny()
+    {
+        CoverageGrid grid = UnitGrid();
+        grid.Fill(new(0.3f), new(0.7f, 0.3f), new(0.7f));
+        grid.Fill(new(0.3f), new(0.7f), new(0.3f, 0.7f));
+        float before = CoveredArea(grid);
+
+        grid.Blur(0.03f);
+
+        Assert.Equal(before, CoveredArea(grid), 3);
+        Assert.All(grid.values.ToArray(), v => Assert.InRange(v, -1e-5f, 1f + 1e-5f));
+        // Half as covered on the edge, a little just outside it, fully inside.
+        Assert.Equal(0.5f, grid.Sample(new Vector2(0.3f, 0.5f)), 0.08f);
+        Assert.InRange(grid.Sample(new Vector2(0.27f, 0.5f)), 0.05f, 0.4f);
+        Assert.Equal(1f, grid.Sample(new Vector2(0.5f)), 0.01f);
+        Assert.Equal(0f, grid.Sample(new Vector2(1.5f, 0.5f)));
+        Assert.Equal(0f, grid.Sample(new Vector2(0.05f, 0.5f)), 5);
+    }
+}
