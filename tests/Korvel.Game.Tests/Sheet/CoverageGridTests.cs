@@ -54,23 +54,27 @@ public class CoverageGridTests
         Assert.Equal(0f, grid[15, 16]);
     }
 
-    [Fact]
-    public void BlurSpreadsCoverageWithoutGainingOrLosingAny()
+    [Theory]
+    // Narrower than the narrowest box, and wide enough for boxes.
+    [InlineData(0.012f)]
+    [InlineData(0.03f)]
+    public void BlurSpreadsCoverageWithoutGainingOrLosingAny(float sigma)
     {
         CoverageGrid grid = UnitGrid();
         grid.Fill(new(0.3f), new(0.7f, 0.3f), new(0.7f));
         grid.Fill(new(0.3f), new(0.7f), new(0.3f, 0.7f));
         float before = CoveredArea(grid);
 
-        grid.Blur(0.03f);
+        grid.Blur(sigma);
 
         Assert.Equal(before, CoveredArea(grid), 3);
         Assert.All(grid.values.ToArray(), v => Assert.InRange(v, -1e-5f, 1f + 1e-5f));
-        // Half as covered on the edge, a little just outside it, fully inside.
-        Assert.Equal(0.5f, grid.Sample(new Vector2(0.3f, 0.5f)), 0.08f);
-        Assert.InRange(grid.Sample(new Vector2(0.27f, 0.5f)), 0.05f, 0.4f);
-        Assert.Equal(1f, grid.Sample(new Vector2(0.5f)), 0.01f);
-        Assert.Equal(0f, grid.Sample(new Vector2(1.5f, 0.5f)));
-        Assert.Equal(0f, grid.Sample(new Vector2(0.05f, 0.5f)), 5);
+        // The square's left edge passes between columns 18 and 19: about half covered on either side of it, a little
+        // a cell outside, fully inside and not at all far away.
+        Assert.InRange(grid[19, 32], 0.5f, 0.9f);
+        Assert.InRange(grid[18, 32], 0.1f, 0.5f);
+        Assert.InRange(grid[17, 32], 0.005f, 0.3f);
+        Assert.Equal(1f, grid[32, 32], 2);
+        Assert.Equal(0f, grid[2, 32], 5);
     }
 }

@@ -16,9 +16,22 @@ static class ShadowReader
         Vector2 uv = (point - min) / (max - min);
         if (uv.X < 0f || uv.Y < 0f || uv.X >= 1f || uv.Y >= 1f) return 0f;
         Texture2D picture = shadow.material.mainTexture!;
-        int column = (int)(uv.X * picture.width);
-        // Pictures are stored top row first; v goes up.
-        int row = picture.height - 1 - (int)(uv.Y * picture.height);
-        return picture.pixels[(row * picture.width + column) * 4 + 3] / 255f;
+        // Read between the four nearest texels, as the renderer's smooth sampling does.
+        float cx = uv.X * picture.width - 0.5f, cy = uv.Y * picture.height - 0.5f;
+        int x = (int)MathF.Floor(cx), y = (int)MathF.Floor(cy);
+        float tx = cx - x, ty = cy - y;
+        float bottom = Texel(picture, x, y) * (1f - tx) + Texel(picture, x + 1, y) * tx;
+        float top = Texel(picture, x, y + 1) * (1f - tx) + Texel(picture, x + 1, y + 1) * tx;
+        return bottom * (1f - ty) + top * ty;
+    }
+
+    // The alpha of a texel counted from the bottom-left, clamped to the picture as the renderer clamps it.
+    static float Texel(Texture2D picture, int x, int y)
+    {
+        x = Math.Clamp(x, 0, picture.width - 1);
+        y = Math.Clamp(y, 0, picture.height - 1);
+        // Pictures are stored top row first.
+        int row = picture.height - 1 - y;
+        return picture.pixels[(row * picture.width + x) * 4 + 3] / 255f;
     }
 }

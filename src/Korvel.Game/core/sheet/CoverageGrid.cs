@@ -29,9 +29,6 @@ internal sealed class CoverageGrid
     /// <summary>The corner of the square covered with the smallest x and y.</summary>
     public Vector2 origin => m_origin;
 
-    /// <summary>The side of the square covered.</summary>
-    public float side => size / m_cellsPerUnit;
-
     /// <summary>The side of one cell.</summary>
     public float cell => 1f / m_cellsPerUnit;
 
@@ -50,17 +47,6 @@ internal sealed class CoverageGrid
         m_origin = origin;
         m_cellsPerUnit = size / side;
         Array.Clear(m_values);
-    }
-
-    /// <summary>The coverage at a point of the plane, read between the four nearest cell centres; clear outside the grid.</summary>
-    public float Sample(Vector2 point)
-    {
-        Vector2 c = (point - m_origin) * m_cellsPerUnit - new Vector2(0.5f);
-        int x = (int)MathF.Floor(c.X), y = (int)MathF.Floor(c.Y);
-        float fx = c.X - x, fy = c.Y - y;
-        float bottom = At(x, y) * (1f - fx) + At(x + 1, y) * fx;
-        float top = At(x, y + 1) * (1f - fx) + At(x + 1, y + 1) * fx;
-        return bottom * (1f - fy) + top * fy;
     }
 
     /// <summary>
@@ -104,9 +90,21 @@ internal sealed class CoverageGrid
     public void Blur(float sigma)
     {
         float s = sigma * m_cellsPerUnit;
+        // Below the spread of the narrowest box, three passes of a three-cell kernel whose sides weigh s²/6 each spread
+        // as far, and at that spread become the box.
+        if (s < MathF.Sqrt(2f))
+        {
+            float side = s * s / 6f;
+            if (side <= 0f) return;
+            for (int pass = 0; pass < 3; pass++)
+            {
+                NarrowRows(m_values, m_scratch, size, side);
+                NarrowColumns(m_scratch, m_values, size, side);
+            }
+            return;
+        }
         // Three passes of a box of this radius spread like a gaussian of the given deviation.
         int radius = (int)MathF.Round((MathF.Sqrt(4f * s * s + 1f) - 1f) / 2f);
-        if (radius < 1) return;
         for (int pass = 0; pass < 3; pass++)
         {
             BoxBlurRows(m_values, m_scratch, size, radius);
@@ -114,7 +112,37 @@ internal sealed class CoverageGrid
         }
     }
 
-    float At(int x, int y) => (uint)x < (uint)size && (uint)y < (uint)size ? m_values[y * size + x] : 0f;
+    // Each cell takes `side` of each neighbour along its row; beyond the ends counts as clear.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void NarrowRows(float[] source, float[] target, int size, float side)
+    {
+        float middle = 1f - 2f * side;
+        for (int line = 0; line < size; line++)
+        {
+            ReadOnlySpan<float> from = source.AsSpan(line * size, size);
+            Span<float> to = target.AsSpan(line * size, size);
+            for (int k = 0; k < size; k++)
+            {
+                float left = k > 0 ? from[k - 1] : 0f, right = k + 1 < size ? from[k + 1] : 0f;
+                to[k] = middle * from[k] + side * (left + right);
+            }
+        }
+    }
+
+    // The same down the columns, a whole row at a time.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void NarrowColumns(float[] source, float[] target, int size, float side)
+    {
+        float middle = 1f - 2f * side;
+        for (int row = 0; row < size; row++)
+        {
+            Span<float> to = target.AsSpan(row * size, size);
+            ReadOnlySpan<float> from = source.AsSpan(row * size, size);
+            for (int i = 0; i < size; i++) to[i] = middle * from[i];
+            if (row > 0) Add(to, source.AsSpan((row - 1) * size, size), side);
+            if (row + 1 < size) Add(to, source.AsSpan((row + 1) * size, size), side);
+        }
+    }
 
     // A running sum along each row. Beyond the ends counts as clear, so the window only gains samples at the start of a
     // row and only loses them at its end.
@@ -166,15 +194,16 @@ internal sealed class CoverageGrid
         }
     }
 
-    static void Add(Span<float> sum, ReadOnlySpan<float> row, float sign)
+    // sum += row × weight, several cells at a time where the processor allows.
+    static void Add(Span<float> sum, ReadOnlySpan<float> row, float weight)
     {
         int i = 0;
         if (Vector.IsHardwareAccelerated)
         {
-            var by = new Vector<float>(sign);
+            var by = new Vector<float>(weight);
             for (; i <= sum.Length - Vector<float>.Count; i += Vector<float>.Count)
                 (new Vector<float>(sum[i..]) + new Vector<float>(row[i..]) * by).CopyTo(sum[i..]);
         }
-        for (; i < sum.Length; i++) sum[i] += row[i] * sign;
+        for (; i < sum.Length; i++) sum[i] += row[i] * weight;
     }
 }

@@ -22,15 +22,10 @@ internal sealed class FoldShade
     // The blurred edge is pushed outwards, so that the shade clings to the flap rather than hiding under it.
     const float Spread = 1.8f;
 
-    static readonly Vector2[] s_uv = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)];
-    static readonly int[] s_quadTriangles = [0, 1, 2, 0, 2, 3];
-
     readonly CoverageGrid m_cast = new(Resolution);
     readonly float[] m_shade = new float[Resolution * Resolution];
     readonly float[] m_under = new float[Resolution];
-    readonly ShadowTexture m_picture = new("fold_shade", Resolution, new Color(0.08f, 0.07f, 0.05f));
-    readonly Vector3[] m_corners = new Vector3[4];
-    readonly Mesh m_shadeQuad;
+    readonly ShadowQuad m_picture;
     readonly Mesh m_flapMesh;
     int[] m_remap = [];
     Vector3[] m_flapVertices = [];
@@ -40,11 +35,7 @@ internal sealed class FoldShade
     /// <summary>Shows the shade on <paramref name="shade"/>'s quad and the gradient on <paramref name="flap"/>'s mesh.</summary>
     public FoldShade(MeshRenderer shade, MeshRenderer flap)
     {
-        shade.material.mainTexture = m_picture.texture;
-        m_shadeQuad = shade.filter!.mesh = new Mesh("fold_shade");
-        m_shadeQuad.SetVertices(m_corners);
-        m_shadeQuad.SetUVs(s_uv);
-        m_shadeQuad.SetTriangles(s_quadTriangles);
+        m_picture = new ShadowQuad(shade, "fold_shade", Resolution, new Color(0.08f, 0.07f, 0.05f));
         m_flapMesh = flap.filter!.mesh = new Mesh("flap_shading");
     }
 
@@ -88,7 +79,7 @@ internal sealed class FoldShade
             m_flapTriangles[flapIndices++] = m_remap[triangles[i + 2]];
         }
 
-        if (flapIndices == 0) Clear();
+        if (flapIndices == 0) m_picture.Write([], 0f);
         else ShadeUnder(coverage, lo, hi);
 
         // The gradient's u runs from the crease to the flap's far edge.
@@ -102,12 +93,6 @@ internal sealed class FoldShade
 
     // Where the flap's shade falls from a point of it lying s past the crease.
     static Vector2 Cast(float s) => SheetShadow.s_fall * (CreaseHeight + LiftPerUnit * s);
-
-    void Clear()
-    {
-        m_shade.AsSpan().Clear();
-        m_picture.Write([], 0f);
-    }
 
     void ShadeUnder(SheetCoverage coverage, Vector2 lo, Vector2 hi)
     {
@@ -144,12 +129,7 @@ internal sealed class FoldShade
             }
         }
         m_picture.Write(m_shade, Opacity);
-
-        m_corners[0] = new Vector3(origin, 0f);
-        m_corners[1] = new Vector3(origin.X + side, origin.Y, 0f);
-        m_corners[2] = new Vector3(origin.X + side, origin.Y + side, 0f);
-        m_corners[3] = new Vector3(origin.X, origin.Y + side, 0f);
-        m_shadeQuad.SetVertices(m_corners);
+        m_picture.Place(origin, side);
     }
 
     static void Grow<T>(ref T[] buffer, int needed)

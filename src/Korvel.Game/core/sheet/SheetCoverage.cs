@@ -62,14 +62,6 @@ internal sealed class SheetCoverage(int resolution)
     /// <summary>How far past the crease a point lies; everything shown lies at 0 or more.</summary>
     public float PastCrease(Vector2 p) => Vector2.Dot(p - m_crease, m_n);
 
-    /// <summary>How much of <paramref name="part"/> covers <paramref name="p"/>.</summary>
-    public float At(Vector2 p, Part part)
-    {
-        Span<float> one = stackalloc float[1];
-        Row(one, p, Vector2.Zero, part);
-        return one[0];
-    }
-
     /// <summary>
     /// Writes into <paramref name="row"/> how much of <paramref name="part"/> covers each of the points from
     /// <paramref name="start"/> on, <paramref name="step"/> apart.

@@ -15,9 +15,6 @@ internal sealed class SheetShadow : Component
     /// <summary>Where a shadow falls from what casts it, per unit of height above the table: down and a little right.</summary>
     internal static readonly Vector2 s_fall = new(0.35f, -1f);
 
-    static readonly Vector2[] s_uv = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)];
-    static readonly int[] s_triangles = [0, 1, 2, 0, 2, 3];
-
     internal MeshRenderer m_paper = null!;
     /// <summary>How high the paper seems to lie on the table.</summary>
     internal float m_restingHeight = 0.03f;
@@ -29,18 +26,13 @@ internal sealed class SheetShadow : Component
     internal float m_opacity = 0.45f;
     internal int m_resolution = 64;
 
-    readonly Vector3[] m_corners = new Vector3[4];
     CoverageGrid m_grid = null!;
-    ShadowTexture m_picture = null!;
+    ShadowQuad m_picture = null!;
     MeshRenderer m_renderer = null!;
-    Mesh m_quad = null!;
     SheetCoverage? m_coverage;
     Vector2 m_min, m_max;
     bool m_changed;
     float m_drawnHeight;
-
-    /// <summary>The coverage last drawn, before the offset: its cells lie over the paper's own coordinates.</summary>
-    internal CoverageGrid grid => m_grid;
 
     /// <summary>How far the shadow lies from the paper, in the paper's coordinates.</summary>
     internal Vector2 offset => s_fall * m_drawnHeight;
@@ -61,13 +53,8 @@ internal sealed class SheetShadow : Component
     protected override void Awake()
     {
         m_grid = new CoverageGrid(m_resolution);
-        m_picture = new ShadowTexture("sheet_shadow", m_resolution, new Color(0.05f, 0.08f, 0.05f));
         m_renderer = GetComponent<MeshRenderer>()!;
-        m_renderer.material.mainTexture = m_picture.texture;
-        m_quad = GetComponent<MeshFilter>()!.mesh = new Mesh("sheet_shadow");
-        m_quad.SetVertices(m_corners);
-        m_quad.SetUVs(s_uv);
-        m_quad.SetTriangles(s_triangles);
+        m_picture = new ShadowQuad(m_renderer, "sheet_shadow", m_resolution, new Color(0.05f, 0.08f, 0.05f));
     }
 
     /// <inheritdoc/>
@@ -105,11 +92,6 @@ internal sealed class SheetShadow : Component
         // Light spread over a wider shadow leaves it paler.
         m_picture.Write(m_grid.values, m_opacity * MathF.Pow(m_restingHeight / height, 0.2f));
 
-        Vector2 at = origin + offset;
-        m_corners[0] = new Vector3(at, 0f);
-        m_corners[1] = new Vector3(at.X + side, at.Y, 0f);
-        m_corners[2] = new Vector3(at.X + side, at.Y + side, 0f);
-        m_corners[3] = new Vector3(at.X, at.Y + side, 0f);
-        m_quad.SetVertices(m_corners);
+        m_picture.Place(origin + offset, side);
     }
 }

@@ -54,7 +54,8 @@ internal static class FeltArt
             pixels[4 * i + 2] = Color.ToByte(felt.b * f - 0.03f * light[i]);
             pixels[4 * i + 3] = 255;
         }
-        return new Texture2D("felt", n, n, pixels) { repeat = true };
+        // Drawn at about a texel a pixel, where smaller copies only cost a software renderer a great deal.
+        return new Texture2D("felt", n, n, pixels) { repeat = true, mipmaps = false };
     }
 
     /// <summary>
