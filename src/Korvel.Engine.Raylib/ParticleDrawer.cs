@@ -17,6 +17,29 @@ internal sealed class ParticleDrawer(GpuTextures textures)
 
     readonly List<ParticleSystem> m_systems = new();
 
+    /// <summary>The systems to draw this frame.</summary>
+    public IReadOnlyList<ParticleSystem> systems => m_systems;
+
+    /// <summary>A world box around every square of <paramref name="system"/>, whichever way it faces.</summary>
+    public static Bounds Extent(ParticleSystem system)
+    {
+        Matrix4x4 toWorld = system.transform.localToWorldMatrix;
+        float scale = Scale(toWorld);
+        Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
+        foreach (Particle p in system.particles)
+        {
+            Vector3 centre = Vector3.Transform(p.position, toWorld);
+            // The square's corners lie within half its diagonal of its centre.
+            var reach = new Vector3(0.71f * p.size * scale);
+            lo = Vector3.Min(lo, centre - reach);
+            hi = Vector3.Max(hi, centre + reach);
+        }
+        return Bounds.FromMinMax(lo, hi);
+    }
+
+    // Sizes are local units: the object's scale (taken along its x) grows them with its positions.
+    static float Scale(Matrix4x4 toWorld) => Vector3.TransformNormal(Vector3.UnitX, toWorld).Length();
+
     /// <summary>Forgets the systems of the previous frame.</summary>
     public void Clear() => m_systems.Clear();
 
@@ -43,8 +66,7 @@ internal sealed class ParticleDrawer(GpuTextures textures)
     {
         uint texture = system.texture is { } source ? textures.Get(source, frame).Id : Rlgl.GetTextureIdDefault();
         Matrix4x4 toWorld = system.transform.localToWorldMatrix;
-        // Sizes are local units: the object's scale (taken along its x) grows them with its positions.
-        float scale = Vector3.TransformNormal(Vector3.UnitX, toWorld).Length();
+        float scale = Scale(toWorld);
         ReadOnlySpan<Particle> particles = system.particles;
         for (int start = 0; start < particles.Length; start += ParticlesPerRun)
         {

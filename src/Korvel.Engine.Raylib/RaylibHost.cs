@@ -20,11 +20,17 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
 
     const int DefaultFrameRate = 60;
 
+    /// <summary>Frames between two showings of the whole kept back buffer.</summary>
+    const int WholeShownEvery = 60;
+
     readonly RaylibInput m_input = new();
     // What a source gives: the devices' own sample keeps collecting between frames, for the close request.
     readonly InputSample m_sourced = new();
     double m_frameStart;
     bool m_paused;
+    (int width, int height) m_shownSize;
+    int m_sinceWholeShown;
+    bool m_showWhole;
 
     /// <summary>The options the window was asked for.</summary>
     public RaylibHostOptions options { get; } = options ?? new RaylibHostOptions();
@@ -81,15 +87,18 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         audio.Open();
         runtime.audio = audio;
         StartupTimer.Step("sound device opened");
-        var renderer = new RaylibRenderer();
+        // A software renderer pays for every pixel: keep the back buffer and show only what changed.
+        var renderer = new RaylibRenderer { keepsBackBuffer = Glx.CanCopyFromSoftwareRenderer() };
+        if (renderer.keepsBackBuffer) Log.Info("RaylibHost - software renderer: each frame draws and shows only what changed");
         StartupTimer.Step("renderer ready");
         runtime.renderer = renderer;
         bool scripted = options.pressOnFirstFrame.Count == 0;
         m_paused = false;
+        m_shownSize = (0, 0);
 
         try
         {
-            RunFrames(runtime, scripted);
+            RunFrames(runtime, renderer, scripted);
             if (!X11.failed && !IsWindowMinimized())
             {
                 Vector2 position = GetWindowPosition();
@@ -108,7 +117,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         return 0;
     }
 
-    void RunFrames(Runtime runtime, bool scripted)
+    void RunFrames(Runtime runtime, RaylibRenderer renderer, bool scripted)
     {
         IInputSource? source = options.input;
         for (long frame = 1; options.frames is not int count || frame <= count; frame++)
@@ -154,7 +163,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             bool last = frame == options.frames || source is { ended: true };
             if (last && options.screenshotPath is { } path) SaveScreenshot(path);
             if (options.screenshots.TryGetValue(frame, out string? picture)) SaveScreenshot(picture);
-            EndDrawing();
+            Present(renderer, (width, height));
             if (options.interactiveWhen?.Invoke(runtime) ?? true) StartupTimer.Finish($"frame {frame} drawn, the first interactive one");
             else StartupTimer.Step($"frame {frame} drawn");
             m_input.Collect();
@@ -162,6 +171,31 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             m_input.WaitUntil(m_frameStart + frameDuration);
             if (runtime.quitRequested) return;
         }
+    }
+
+    void Present(RaylibRenderer renderer, (int width, int height) size)
+    {
+        // A swap is what makes the GL driver notice a new window size; the buffer it leaves behind holds nothing known.
+        bool resized = size != m_shownSize;
+        m_shownSize = size;
+        if (!renderer.keepsBackBuffer || resized)
+        {
+            EndDrawing();
+            if (renderer.keepsBackBuffer) renderer.Invalidate();
+            m_sinceWholeShown = 0;
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        // What another window uncovered is not redrawn by anyone but us: show the whole buffer now and then, and on
+        // coming back to the front.
+        var whole = new PixelRect(0, 0, size.width, size.height);
+        PixelRect shown = ++m_sinceWholeShown >= WholeShownEvery || m_showWhole ? whole : renderer.drawn;
+        if (shown == whole) m_sinceWholeShown = 0;
+        m_showWhole = false;
+        if (!shown.isEmpty) Glx.CopyToWindow(shown);
+        // Nothing else asks the X server about the window now: see that it is still there.
+        else Glx.CheckWindow();
+        PollInputEvents();
     }
 
     // The window follows the size in pixels that a source's input was made for; a minimised one (no size) is left as it is.
@@ -200,6 +234,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     {
         if (paused == m_paused) return;
         m_paused = paused;
+        m_showWhole |= !paused;
         runtime.NotifyPause(paused);
     }
 

@@ -6,6 +6,7 @@ using Korvel.Engine.Particles;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RaylibColor = Raylib_cs.Color;
+using Mesh = Korvel.Engine.Rendering.Mesh;
 using RaylibMesh = Raylib_cs.Mesh;
 using Transform = Korvel.Engine.Core.Transform;
 
@@ -15,7 +16,8 @@ namespace Korvel.Engine.Raylib;
 /// Draws the scene through the first enabled camera: the opaque mesh renderers with depth test and depth write,
 /// then the transparent ones farthest first, blended by alpha, testing depth without writing it, then the particles
 /// of the world the same way; then the canvases over it. Call between
-/// raylib's BeginDrawing and EndDrawing, on the thread that opened the window.
+/// raylib's BeginDrawing and EndDrawing, on the thread that opened the window. Where the back buffer is kept from frame
+/// to frame, only the pixels that changed are drawn again.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
@@ -31,8 +33,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     readonly ParticleDrawer m_particles;
     readonly List<MeshRenderer> m_opaque = new();
     readonly List<DrawItem> m_transparent = new();
+    readonly FrameDamage m_damage = new();
     Camera? m_camera;
     long m_frame;
+    long m_described;
 
     /// <summary>A renderer with empty GPU caches.</summary>
     public RaylibRenderer()
@@ -41,19 +45,75 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         m_particles = new ParticleDrawer(m_textures);
     }
 
+    /// <summary>
+    /// The back buffer keeps what was drawn in it from one frame to the next, so that a frame draws only what changed.
+    /// </summary>
+    internal bool keepsBackBuffer { get; set; }
+
+    /// <summary>The pixels the last <see cref="Render"/> drew (all of them unless <see cref="keepsBackBuffer"/>); empty when it drew nothing.</summary>
+    internal PixelRect drawn { get; private set; }
+
+    /// <summary>The next frame is drawn whole: the back buffer no longer holds the last one.</summary>
+    internal void Invalidate() => m_damage.Invalidate();
+
     /// <summary>Clears to the camera's background colour and draws the scene's meshes.</summary>
     public void Render(Runtime runtime)
     {
+        Collect(runtime);
+        var whole = new PixelRect(0, 0, runtime.screenSize.width, runtime.screenSize.height);
+        drawn = keepsBackBuffer ? Describe(runtime) : whole;
+        if (drawn.isEmpty) return;
+        // Resources are kept for a number of frames drawn, not of frames shown unchanged.
         m_frame++;
         if (m_frame % KeepUnusedFrames == 0)
         {
             m_meshes.ReleaseUnusedSince(m_frame - KeepUnusedFrames);
             m_textures.ReleaseUnusedSince(m_frame - KeepUnusedFrames);
         }
-        Collect(runtime);
+        bool clipped = drawn != whole;
+        if (clipped)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(drawn.x, drawn.y, drawn.width, drawn.height);
+        }
         if (m_camera is null) ClearBackground(RaylibColor.Black);
         else DrawWorld(m_camera);
         m_canvases.Draw(runtime, m_frame);
+        if (!clipped) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
+
+    PixelRect Describe(Runtime runtime)
+    {
+        m_described++;
+        Camera? camera = m_camera;
+        var view = camera is null
+            ? new FrameDamage.View(false, default, default, default)
+            : new FrameDamage.View(true, camera.worldToCameraMatrix, ViewMatrices.Projection(camera), camera.backgroundColor);
+        m_damage.Begin(runtime.screenSize.width, runtime.screenSize.height, view);
+        if (camera is not null)
+        {
+            foreach (MeshRenderer renderer in m_opaque) m_damage.Add(Describe(camera, renderer));
+            foreach (DrawItem item in m_transparent) m_damage.Add(Describe(camera, item.renderer));
+            foreach (ParticleSystem system in m_particles.systems)
+                m_damage.Add(new FrameDamage.WorldDraw(system, null, 0, system.transform.localToWorldMatrix, system.tint, system.texture, 0,
+                    default, default, default, false, m_described, FrameDamage.WorldDraw.Cover(camera, ParticleDrawer.Extent(system))));
+        }
+        IReadOnlyList<Canvas> canvases = runtime.canvases;
+        for (int i = 0; i < canvases.Count; i++) m_damage.Add(canvases[i].mesh);
+        return m_damage.End();
+    }
+
+    static FrameDamage.WorldDraw Describe(Camera camera, MeshRenderer renderer)
+    {
+        Mesh mesh = renderer.filter!.mesh!;
+        Rendering.Material material = renderer.material;
+        Rendering.Texture2D? texture = material.mainTexture;
+        return new FrameDamage.WorldDraw(renderer, mesh, mesh.version, renderer.transform.localToWorldMatrix, material.color, texture,
+            texture?.version ?? 0, texture is null ? default : (texture.repeat, texture.smooth, texture.mipmaps), material.mainTextureScale,
+            material.mainTextureOffset, material.cullBackFaces, 0, FrameDamage.WorldDraw.Cover(camera, renderer.bounds));
     }
 
     void DrawWorld(Camera camera)
@@ -70,13 +130,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.EnableDepthMask();
         foreach (MeshRenderer renderer in m_opaque) Draw(renderer);
 
-        Matrix4x4 worldToCamera = camera.worldToCameraMatrix;
-        for (int i = 0; i < m_transparent.Count; i++)
-        {
-            DrawItem item = m_transparent[i];
-            m_transparent[i] = item with { depth = Vector3.Transform(item.renderer.bounds.center, worldToCamera).Z };
-        }
-        m_transparent.Sort(s_backToFront);
         Rlgl.DisableDepthMask();
         foreach (DrawItem item in m_transparent) Draw(item.renderer);
         m_particles.Draw(camera, m_frame);
@@ -116,6 +169,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         m_particles.Clear();
         IReadOnlyList<SceneObject> roots = runtime.roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i], inCanvas: false);
+        if (m_camera is null) return;
+        Matrix4x4 worldToCamera = m_camera.worldToCameraMatrix;
+        for (int i = 0; i < m_transparent.Count; i++)
+        {
+            DrawItem item = m_transparent[i];
+            m_transparent[i] = item with { depth = Vector3.Transform(item.renderer.bounds.center, worldToCamera).Z };
+        }
+        m_transparent.Sort(s_backToFront);
     }
 
     // Particle systems on a canvas are the canvas pass's to draw.

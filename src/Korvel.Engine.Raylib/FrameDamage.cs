@@ -1,0 +1,129 @@
+using System.Numerics;
+using Korvel.Engine.Gui;
+using Korvel.Engine.Rendering;
+
+namespace Korvel.Engine.Raylib;
+
+/// <summary>
+/// What changed on screen since the last frame drawn, so that a window whose back buffer is kept redraws only that.
+/// A frame is described as it is drawn: the view, the world's draws in order and the canvases' triangles in order;
+/// where the two lists of the last frame and this one part ways, the pixels of both sides count as changed.
+/// </summary>
+internal sealed class FrameDamage
+{
+    /// <summary>Pixels around a draw's box that smoothing and multisampling may still touch.</summary>
+    const int Margin = 2;
+
+    List<WorldDraw> m_world = new(), m_lastWorld = new();
+    List<CanvasTriangle> m_canvas = new(), m_lastCanvas = new();
+    (int width, int height) m_size;
+    View m_view;
+    bool m_whole = true;
+
+    /// <summary>The next frame is drawn whole, whatever it holds: the back buffer can no longer be trusted.</summary>
+    public void Invalidate() => m_whole = true;
+
+    /// <summary>Starts describing a frame of <paramref name="width"/> × <paramref name="height"/> pixels seen through <paramref name="view"/>.</summary>
+    public void Begin(int width, int height, in View view)
+    {
+        (m_lastWorld, m_world) = (m_world, m_lastWorld);
+        (m_lastCanvas, m_canvas) = (m_canvas, m_lastCanvas);
+        m_world.Clear();
+        m_canvas.Clear();
+        if ((width, height) != m_size || view != m_view) m_whole = true;
+        m_size = (width, height);
+        m_view = view;
+    }
+
+    /// <summary>A world draw, in drawing order.</summary>
+    public void Add(in WorldDraw draw) => m_world.Add(draw);
+
+    /// <summary>A canvas's triangles, canvases in drawing order.</summary>
+    public void Add(UIMesh mesh)
+    {
+        ReadOnlySpan<UIVertex> vertices = mesh.vertices;
+        ReadOnlySpan<int> indices = mesh.indices;
+        foreach (UIBatch batch in mesh.batches)
+        {
+            int version = batch.texture?.version ?? 0;
+            for (int i = batch.indexStart; i < batch.indexStart + batch.indexCount; i += 3)
+            {
+                UIVertex a = vertices[indices[i]], b = vertices[indices[i + 1]], c = vertices[indices[i + 2]];
+                // Blending by alpha leaves the pixels under a wholly transparent triangle as they were.
+                if (a.color.a <= 0f && b.color.a <= 0f && c.color.a <= 0f) continue;
+                m_canvas.Add(new CanvasTriangle(batch.texture, version, a, b, c));
+            }
+        }
+    }
+
+    /// <summary>The pixels to draw again for the frame described since <see cref="Begin"/>; empty when it looks as the last.</summary>
+    public PixelRect End()
+    {
+        var whole = new PixelRect(0, 0, m_size.width, m_size.height);
+        if (m_whole)
+        {
+            m_whole = false;
+            return whole;
+        }
+        PixelRect changed = Changed(m_lastWorld, m_world, static d => d.rect).Union(Changed(m_lastCanvas, m_canvas, static t => t.rect));
+        return changed.ClampTo(m_size.width, m_size.height);
+    }
+
+    // Lists of the same length are told apart draw by draw; otherwise the boxes of what lies between the common
+    // beginning and the common end of the two count.
+    static PixelRect Changed<T>(List<T> before, List<T> after, Func<T, PixelRect> rect) where T : struct, IEquatable<T>
+    {
+        if (before.Count == after.Count)
+        {
+            PixelRect moved = PixelRect.empty;
+            for (int i = 0; i < after.Count; i++)
+                if (!before[i].Equals(after[i])) moved = moved.Union(rect(before[i])).Union(rect(after[i]));
+            return moved;
+        }
+        int common = Math.Min(before.Count, after.Count), start = 0, end = 0;
+        while (start < common && before[start].Equals(after[start])) start++;
+        while (end < common - start && before[before.Count - 1 - end].Equals(after[after.Count - 1 - end])) end++;
+        PixelRect changed = PixelRect.empty;
+        for (int i = start; i < before.Count - end; i++) changed = changed.Union(rect(before[i]));
+        for (int i = start; i < after.Count - end; i++) changed = changed.Union(rect(after[i]));
+        return changed;
+    }
+
+    /// <summary>Where the world is seen from; any change redraws everything.</summary>
+    public readonly record struct View(bool hasCamera, Matrix4x4 worldToCamera, Matrix4x4 projection, Color background);
+
+    /// <summary>
+    /// One world draw as it looks: what is drawn where, with what. A draw whose look cannot be told from its fields
+    /// (moving particles) carries the frame it was drawn in, so that it never matches.
+    /// </summary>
+    public readonly record struct WorldDraw(
+        object source, Mesh? mesh, int meshVersion, Matrix4x4 model, Color color, Texture2D? texture, int textureVersion,
+        (bool repeat, bool smooth, bool mipmaps) sampling, Vector2 scale, Vector2 offset, bool cullBackFaces, long frame, PixelRect rect)
+    {
+        /// <summary>The pixels a world box covers on screen through <paramref name="camera"/>; all of them if any corner is behind the viewer.</summary>
+        public static PixelRect Cover(Camera camera, Bounds bounds)
+        {
+            Vector3 min = bounds.min, max = bounds.max;
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+                Vector3 screen = camera.WorldToScreenPoint(corner);
+                if (!camera.orthographic && screen.Z <= camera.nearClipPlane) return new PixelRect(0, 0, camera.pixelWidth, camera.pixelHeight);
+                x0 = MathF.Min(x0, screen.X);
+                y0 = MathF.Min(y0, screen.Y);
+                x1 = MathF.Max(x1, screen.X);
+                y1 = MathF.Max(y1, screen.Y);
+            }
+            return PixelRect.Around(x0, y0, x1, y1, Margin);
+        }
+    }
+
+    /// <summary>One canvas triangle as drawn.</summary>
+    public readonly record struct CanvasTriangle(Texture2D? texture, int textureVersion, UIVertex a, UIVertex b, UIVertex c)
+    {
+        public PixelRect rect => PixelRect.Around(
+            MathF.Min(a.position.X, MathF.Min(b.position.X, c.position.X)), MathF.Min(a.position.Y, MathF.Min(b.position.Y, c.position.Y)),
+            MathF.Max(a.position.X, MathF.Max(b.position.X, c.position.X)), MathF.Max(a.position.Y, MathF.Max(b.position.Y, c.position.Y)), Margin);
+    }
+}
