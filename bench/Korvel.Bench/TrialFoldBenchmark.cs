@@ -9,7 +9,8 @@ namespace Korvel.Bench;
 /// <summary>
 /// The per-frame trial fold of a drag on the shipped level with the most folds (then the most triangles), with some of
 /// its folds already committed. When every fold of the level is made, the trial follows one extra fold across the last.
-/// A frame of the drag also draws the sheet's shadow on the table again.
+/// A frame of the drag also draws the sheet's shadow on the table again; an accepted fold draws the sheet into the grid
+/// that the shadows are read from.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -18,6 +19,9 @@ public class TrialFoldBenchmark
     HeadlessHost m_host = null!;
     MeshFolder m_folder = null!;
     Vector3 m_drag;
+    readonly SheetCoverage m_coverage = new(96);
+    Vector3[] m_baseVertices = [];
+    int[] m_baseTriangles = [];
 
     /// <summary>Folds snapped and committed before the trial.</summary>
     [Params(0, 2, 4)]
@@ -44,6 +48,8 @@ public class TrialFoldBenchmark
             m_folder.SnapFold();
             m_folder.NextFold(ref score);
         }
+        m_baseVertices = m_folder.displayedMesh.vertices.ToArray();
+        m_baseTriangles = m_folder.displayedMesh.triangles.ToArray();
         m_drag = new Vector3(level.folds[foldsMade].foldDirection, 0f);
         m_folder.UpdateMesh(Vector3.Zero, m_drag, 0.5f);
         Console.WriteLine($"// {level.levelTexture.name}: {level.folds.Count} folds, {m_folder.baseVertices.Length} base vertices, trial shows {m_folder.displayedMesh.vertexCount} vertices and {m_folder.displayedMesh.indexCount / 3} triangles");
@@ -60,6 +66,10 @@ public class TrialFoldBenchmark
         m_folder.UpdateMesh(Vector3.Zero, m_drag, 0.5f);
         m_host.Step();
     }
+
+    /// <summary>The sheet as it stands drawn into the grid that its shadows are read from, as each accepted fold does.</summary>
+    [Benchmark]
+    public void DrawCoverage() => m_coverage.Draw(m_baseVertices, m_baseTriangles);
 
     static GalleryLevel WithFoldAcrossTheLast(GalleryLevel level)
     {

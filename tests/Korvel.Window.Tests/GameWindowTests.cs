@@ -96,7 +96,8 @@ public sealed class GameWindowTests : IDisposable
     // The felt in the bottom-left corner of the view: its mean colour under the vignette's corner.
     static Color FeltInTheCorner()
     {
-        Color shade = new Screenshot(Scenes.Art.FeltArt.Vignette()).Pixel(0, Scenes.Art.FeltArt.Vignette().height - 1);
+        Texture2D vignette = Scenes.Art.FeltArt.Vignette();
+        Color shade = new Screenshot(vignette).Pixel(0, vignette.height - 1);
         Color felt = Scenes.Art.FeltArt.felt;
         float a = shade.a;
         return new Color(felt.r + (shade.r - felt.r) * a, felt.g + (shade.g - felt.g) * a, felt.b + (shade.b - felt.b) * a);

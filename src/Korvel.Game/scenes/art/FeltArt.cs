@@ -27,20 +27,14 @@ internal static class FeltArt
     /// A square tile of felt that repeats seamlessly: faint speckle, a gentle mottle and thousands of short fibres, some
     /// lighter and some darker than the felt, crossing one another in every direction.
     /// </summary>
+    // Painted once at start-up, before tiered compilation would have optimised its loops.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Texture2D Grain()
     {
         const int n = GrainSize;
         var light = new float[n * n];
-        for (int y = 0; y < n; y++)
-        {
-            for (int x = 0; x < n; x++)
-            {
-                // The mottle's lattice divides the tile, so that its edges meet.
-                float mottle = PeriodicNoise(x / 64f, y / 64f, n / 64) - 0.5f;
-                light[y * n + x] = 0.06f * (Hash(x, y, 1) - 0.5f) + 0.06f * mottle;
-            }
-        }
+        Mottle(light);
+        for (int i = 0; i < light.Length; i++) light[i] += 0.06f * (Hash(i, 0, 1) - 0.5f);
         for (int i = 0; i < Fibres; i++) Fibre(light, n, i);
         light = Soften(light, n);
 
@@ -78,6 +72,7 @@ internal static class FeltArt
     }
 
     // A short, slightly curved stroke a little lighter or darker than the felt, wrapped round the tile's edges.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Fibre(float[] light, int n, int index)
     {
         float x = Hash(index, 0, 2) * n, y = Hash(index, 0, 3) * n;
@@ -86,19 +81,51 @@ internal static class FeltArt
         int steps = 4 + (int)(Hash(index, 0, 6) * 9f);
         float tone = Hash(index, 0, 7) - 0.45f;
         float strength = 0.05f * MathF.Sign(tone) * (0.4f + MathF.Abs(tone));
+        // Each step turns the stroke's direction by the same small angle.
+        (float dy, float dx) = MathF.SinCos(angle);
+        (float turnSin, float turnCos) = MathF.SinCos(bend);
         for (int s = 0; s < steps; s++)
         {
             // Thinner and fainter towards both ends.
             float taper = 1f - MathF.Abs(2f * s / (steps - 1) - 1f) * 0.7f;
             int px = (int)x & (n - 1), py = (int)y & (n - 1);
             light[py * n + px] += strength * taper;
-            x += MathF.Cos(angle) * 0.8f;
-            y += MathF.Sin(angle) * 0.8f;
-            angle += bend;
+            x += dx * 0.8f;
+            y += dy * 0.8f;
+            (dx, dy) = (dx * turnCos - dy * turnSin, dx * turnSin + dy * turnCos);
+        }
+    }
+
+    // A gentle light and dark mottle of smooth value noise, its lattice four cells to the tile so that its edges meet.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void Mottle(float[] light)
+    {
+        const int n = GrainSize, cells = 4, cell = n / cells;
+        Span<float> lattice = stackalloc float[cells * cells];
+        for (int i = 0; i < lattice.Length; i++) lattice[i] = Hash(i % cells, i / cells, 0) - 0.5f;
+        Span<float> ease = stackalloc float[cell];
+        for (int i = 0; i < cell; i++)
+        {
+            float f = (float)i / cell;
+            ease[i] = f * f * (3f - 2f * f);
+        }
+        for (int y = 0; y < n; y++)
+        {
+            int y0 = y / cell, y1 = (y0 + 1) % cells;
+            float sy = ease[y % cell];
+            for (int x = 0; x < n; x++)
+            {
+                int x0 = x / cell, x1 = (x0 + 1) % cells;
+                float sx = ease[x % cell];
+                float top = FoldMath.Lerp(lattice[y0 * cells + x0], lattice[y0 * cells + x1], sx);
+                float bottom = FoldMath.Lerp(lattice[y1 * cells + x0], lattice[y1 * cells + x1], sx);
+                light[y * n + x] = 0.06f * FoldMath.Lerp(top, bottom, sy);
+            }
         }
     }
 
     // Felt is fuzzy: each texel takes a little of its neighbours, across the tile's edges too.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float[] Soften(float[] light, int n)
     {
         var soft = new float[light.Length];
@@ -113,17 +140,6 @@ internal static class FeltArt
             }
         }
         return soft;
-    }
-
-    // Smooth value noise in [0, 1] whose lattice repeats every `period` cells.
-    static float PeriodicNoise(float px, float py, int period)
-    {
-        int x = (int)MathF.Floor(px), y = (int)MathF.Floor(py);
-        float fx = px - x, fy = py - y;
-        float sx = fx * fx * (3f - 2f * fx), sy = fy * fy * (3f - 2f * fy);
-        int x0 = x % period, y0 = y % period, x1 = (x + 1) % period, y1 = (y + 1) % period;
-        float top = FoldMath.Lerp(Hash(x0, y0, 0), Hash(x1, y0, 0), sx), bottom = FoldMath.Lerp(Hash(x0, y1, 0), Hash(x1, y1, 0), sx);
-        return FoldMath.Lerp(top, bottom, sy);
     }
 
     // A repeatable number in [0, 1] for a lattice point and a stream.
