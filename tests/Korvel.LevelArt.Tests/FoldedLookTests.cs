@@ -8,19 +8,21 @@ public class FoldedLookTests
 {
     static readonly Rgba s_paper = new(1, 1, 1), s_ink = new(1, 0, 0);
 
-    // A square of paper from 56 to 456 whose left part turns over onto the right along x = crease.
-    sealed class Square(float crease) : LevelDesign
+    // A square of paper from 56 to `right` whose left part turns over onto the right along x = crease.
+    sealed class Square(float crease, float right = 456) : LevelDesign
     {
         public override string id => "01-square";
-        public override IReadOnlyList<Vector2> Outline() => Rect(56, 56, 456, 456);
+        public override IReadOnlyList<Vector2> Outline() => Rect(56, 56, right, 456);
         public override IReadOnlyList<Crease> Creases() => [Crease.Through(new(crease, 0), new(crease, 512), new(456, 256))];
         public override void PaintShown(Canvas canvas) { }
         public override void PaintHidden(Canvas canvas) { }
     }
 
-    static (Canvas front, Canvas back) Paint(LevelDesign design, Action<ISurface> drawing)
+    static readonly IShape s_everything = new RoundRect(0, 0, 512, 512, 0);
+
+    static (Canvas front, Canvas back) Paint(LevelDesign design, Action<ISurface> drawing, int? folds = null)
     {
-        FoldedLook look = new(design);
+        FoldedLook look = new(design, folds);
         Canvas front = new(512, 512, s_paper), back = new(512, 512, s_paper);
         drawing(look.On(front, hidden: false));
         drawing(look.On(back, hidden: true));
@@ -43,7 +45,7 @@ public class FoldedLookTests
     public void PaperHiddenUnderAFlapOfTheSameShapeTakesNothingNotEvenAlongTheirSharedEdges()
     {
         // The right half's front lies wholly under the flap and shares three of its edges.
-        (Canvas front, _) = Paint(new Square(256), s => s.Fill(new RoundRect(0, 0, 512, 512, 0), s_ink));
+        (Canvas front, _) = Paint(new Square(256), s => s.Fill(s_everything, s_ink));
 
         for (int y = 0; y < 512; y++)
             for (int x = 0; x < 512; x++)
@@ -51,17 +53,57 @@ public class FoldedLookTests
     }
 
     [Fact]
+    public void BeforeAnyFoldTheLookIsTheFrontAsItLies()
+    {
+        (Canvas front, Canvas back) = Paint(new Square(256), s => s.Fill(new Circle(new Vector2(120, 300), 10), s_ink), folds: 0);
+
+        Assert.Equal(s_ink, front.Get(120, 300));
+        Assert.Equal(s_paper, back.Get(120, 300));
+        Assert.Equal(s_paper, back.Get(392, 300));
+    }
+
+    [Fact]
     public void PaperThatShowsIsPaintedJustUnderTheEdgeOfAFlapOverItAndNoDeeper()
     {
         // A strip of 100 turns over onto 156 to 256; the front shows from 256 on.
-        (Canvas front, Canvas back) = Paint(new Square(156), s => s.Fill(new RoundRect(0, 0, 512, 512, 0), s_ink));
+        (Canvas front, Canvas back) = Paint(new Square(156), s => s.Fill(s_everything, s_ink));
 
         Assert.Equal(s_ink, front.Get(300, 200));
         Assert.Equal(s_ink, front.Get(255, 200));
         Assert.Equal(s_paper, front.Get(240, 200));
+        // The flap and the paper under it meet along the crease: no line of paint there.
+        Assert.Equal(s_paper, front.Get(155, 200));
+        Assert.Equal(s_paper, front.Get(156, 200));
         Assert.Equal(s_paper, front.Get(100, 200));
         Assert.Equal(s_ink, back.Get(100, 200));
+        Assert.Equal(s_ink, back.Get(154, 200));
+        // The crease stops the paint: past it the back lies face down.
+        Assert.Equal(s_paper, back.Get(156, 200));
         Assert.Equal(s_paper, back.Get(300, 200));
+    }
+
+    [Fact]
+    public void WhereThePaintUnderAFlapEndsItFadesOverAPixelInsteadOfStoppingAtAPixelsEdge()
+    {
+        // The flap's edge lies at 256.5, so the paint under it ends at the centre of pixel 254.
+        (Canvas front, _) = Paint(new Square(156.25f), s => s.Fill(s_everything, s_ink));
+
+        Assert.Equal(s_ink, front.Get(255, 200));
+        Assert.InRange(front.Get(254, 200).g, 0.25f, 0.75f);
+        Assert.Equal(s_paper, front.Get(253, 200));
+    }
+
+    [Fact]
+    public void PaintRunsOnOverTheSheetsOwnEdgeSoTheCutOutEdgeIsNotFringedWithTheBackground()
+    {
+        // The sheet's right edge crosses the middle of pixel 455.
+        (Canvas front, Canvas back) = Paint(new Square(156, right: 455.5f), s => s.Fill(s_everything, s_ink));
+
+        Assert.Equal(s_ink, front.Get(455, 200));
+        // Nor does it creep along the edge past the crease, where the back lies face down.
+        Assert.Equal(s_ink, back.Get(154, 56));
+        Assert.Equal(s_paper, back.Get(157, 56));
+        Assert.Equal(s_paper, back.Get(157, 455));
     }
 
     [Fact]

@@ -12,28 +12,41 @@ namespace Korvel.LevelArt.Levels;
 public sealed class FoldedLook
 {
     // A piece is painted this many pixels past where it shows, under the edge of paper lying over it,
-    // so that no gap opens along that edge; paper that shows nowhere near is left alone.
-    private const int bleed = 2;
+    // so that no gap opens along that edge.
+    private const float bleed = 2;
+
+    // Nor is it painted further than this many pixels from a pixel where it is on top: paper that
+    // shows nowhere near, buried along an edge it shares with the flap above, is left alone.
+    private const int reach = 3;
+
+    // Flaps further away than this do not change how deep inside a piece a point lies, not by as much as
+    // any fill's softness could show.
+    private const float flapRange = 8;
 
     private readonly LevelDesign m_design;
+    private readonly Polygon m_sheet;
     private readonly Piece[] m_pieces;
     private readonly int[] m_top;
-    private readonly bool[][] m_shows;
+    private readonly bool[][] m_near;
 
     /// <param name="folds">How many of the design's creases are made; all of them when null.</param>
     public FoldedLook(LevelDesign design, int? folds = null)
     {
         m_design = design;
+        m_sheet = new Polygon(design.Outline());
         FoldedSheet sheet = new([.. design.Outline().Select(design.ToPlane)]);
         foreach (Crease crease in design.Creases().Take(folds ?? int.MaxValue))
             sheet.Fold(design.FoldVector(sheet, crease));
 
         Matrix3x2 toPlane = new(1f / LevelDesign.faceWidth, 0, 0, -1f / LevelDesign.faceWidth, -0.5f, design.height / 2f / LevelDesign.faceWidth);
         Matrix3x2.Invert(toPlane, out Matrix3x2 toPixel);
-        m_pieces = [.. sheet.layers.Select(l => new Piece(
-            new Polygon([.. l.outline.Select(design.ToPixel)]), toPlane * l.toFlat * toPixel, l.backUp))];
+        m_pieces = [.. sheet.layers.Select(l =>
+        {
+            Polygon outline = new([.. l.outline.Select(design.ToPixel)]);
+            return new Piece(outline, outline.Bounds.Grow(flapRange), toPlane * l.toFlat * toPixel, l.backUp);
+        })];
         m_top = Topmost();
-        m_shows = [.. m_pieces.Select((_, i) => Shows(i))];
+        m_near = [.. m_pieces.Select((_, i) => Near(i))];
     }
 
     /// <summary>
@@ -87,34 +100,55 @@ public sealed class FoldedLook
         return p.X > b.x0 && p.Y > b.y0 && p.X < b.x1 && p.Y < b.y1 && outline.Distance(p) < 0;
     }
 
-    // The pixels where a piece is on top, grown by the bleed.
-    private bool[] Shows(int index)
+    // The pixels within reach of those where a piece is on top.
+    private bool[] Near(int index)
     {
         int w = LevelDesign.faceWidth, h = m_design.height;
-        bool[] shows = new bool[w * h];
+        bool[] near = new bool[w * h];
         for (int y = 0; y < h; y++)
         {
             for (int x = 0; x < w; x++)
             {
                 if (m_top[y * w + x] != index)
                     continue;
-                for (int dy = Math.Max(0, y - bleed); dy <= Math.Min(h - 1, y + bleed); dy++)
-                    for (int dx = Math.Max(0, x - bleed); dx <= Math.Min(w - 1, x + bleed); dx++)
-                        shows[dy * w + dx] = true;
+                for (int dy = Math.Max(0, y - reach); dy <= Math.Min(h - 1, y + reach); dy++)
+                    for (int dx = Math.Max(0, x - reach); dx <= Math.Min(w - 1, x + reach); dx++)
+                        near[dy * w + dx] = true;
             }
         }
-        return shows;
+        return near;
     }
 
-    private sealed record Piece(Polygon outline, Matrix3x2 toFlat, bool backUp);
+    private sealed record Piece(Polygon outline, Box overlaps, Matrix3x2 toFlat, bool backUp);
 
-    // Where a piece shows: its outline, less what lies over it.
+    // Where a piece shows, and the bleed under the flaps over it; exact where it shows near, nothing elsewhere.
     private sealed class Visible(FoldedLook look, int index) : IShape
     {
-        public float Distance(Vector2 p) =>
-            look.Cell(p) is int c && c >= 0 && look.m_shows[index][c] ? look.m_pieces[index].outline.Distance(p) : 1e4f;
+        public float Distance(Vector2 p)
+        {
+            if (look.Cell(p) is not (int c and >= 0) || !look.m_near[index][c])
+                return 1e4f;
+            Piece piece = look.m_pieces[index];
+            float d = piece.outline.Distance(p);
+            // The picture is cut out by the sheet's edge anyway, so paint runs on past it and fills the
+            // piece's last pixel inside it: the edge would otherwise be faded twice and fringed with the
+            // background. Past a crease the paper shows elsewhere, and the paint stops.
+            if (d > -1)
+            {
+                float edge = look.m_sheet.Distance(Vector2.Transform(p, piece.toFlat));
+                if (edge > 0 || d <= 0)
+                    d = MathF.Min(d, -edge - 1);
+            }
+            for (int i = index + 1; i < look.m_pieces.Length; i++)
+            {
+                Piece over = look.m_pieces[i];
+                if (p.X > over.overlaps.x0 && p.Y > over.overlaps.y0 && p.X < over.overlaps.x1 && p.Y < over.overlaps.y1)
+                    d = MathF.Max(d, -over.outline.Distance(p) - bleed);
+            }
+            return d;
+        }
 
-        public Box Bounds => look.m_pieces[index].outline.Bounds;
+        public Box Bounds => look.m_pieces[index].outline.Bounds.Grow(reach);
     }
 
     private sealed class Surface(FoldedLook look, ISurface face, bool hidden) : ISurface

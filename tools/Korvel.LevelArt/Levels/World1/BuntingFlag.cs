@@ -41,7 +41,7 @@ public sealed class BuntingFlag : LevelDesign
     {
         c.FillAll(mint);
         c.Fill(new Tiled(new Circle(Vector2.Zero, 3f), 24, 24, true), cream, 0.5f);
-        Flag(new FoldedView(this, c, hidden: true, folds: 2, dropBuried: true));
+        Flag(new FoldedLook(this).On(c, hidden: true));
         c.Grain(0.04f, 902);
     }
 

@@ -35,7 +35,7 @@ public sealed class Cupcake : LevelDesign
     public override void PaintShown(Canvas c)
     {
         Icing(c);
-        Finished(new FoldedView(this, c, hidden: false, folds: 3, dropBuried: true));
+        Finished(new FoldedLook(this).On(c, hidden: false));
         c.Grain(0.04f, 1301);
     }
 
@@ -43,7 +43,7 @@ public sealed class Cupcake : LevelDesign
     {
         c.FillAll(liner);
         c.Fill(new Stripes(0, 16, 6), liner.Shade(-0.12f), 0.7f);
-        Finished(new FoldedView(this, c, hidden: true, folds: 3, dropBuried: true));
+        Finished(new FoldedLook(this).On(c, hidden: true));
         c.Grain(0.04f, 1302);
     }
 

@@ -48,7 +48,7 @@ public sealed class Envelope : LevelDesign
     {
         c.FillAll(blush);
         c.Fill(new Stripes(45, 7, 1.2f), blush.Shade(-0.05f));
-        Back(new FoldedView(this, c, hidden: true, folds: 4, dropBuried: true));
+        Back(new FoldedLook(this).On(c, hidden: true));
         c.Grain(0.05f, 1202);
     }
 

@@ -46,7 +46,7 @@ public sealed class GiftBox : LevelDesign
     public override void PaintHidden(Canvas c)
     {
         WrappingPaper(c);
-        Wrapped(new FoldedView(this, c, hidden: true, folds: 4, dropBuried: true));
+        Wrapped(new FoldedLook(this).On(c, hidden: true));
         c.Grain(0.04f, 1102);
     }
 

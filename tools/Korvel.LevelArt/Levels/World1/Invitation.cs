@@ -52,7 +52,7 @@ public sealed class Invitation : LevelDesign
     {
         c.FillAll(lavender.Shade(0.35f));
         c.Fill(new Tiled(new Polygon(PathPoints.Star(Vector2.Zero, 6, 2.6f, 5)), 34, 30, true), new Rgba(1, 1, 1), 0.55f);
-        Front(new FoldedView(this, c, hidden: true, folds: 2, dropBuried: true));
+        Front(new FoldedLook(this).On(c, hidden: true));
         c.Grain(0.04f, 302);
     }
 

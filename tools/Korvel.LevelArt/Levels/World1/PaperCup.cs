@@ -38,7 +38,7 @@ public sealed class PaperCup : LevelDesign
         c.FillAll(butter.Shade(0.25f));
         c.Fill(new Tiled(new Polygon(PathPoints.Star(Vector2.Zero, 7, 3, 5)), 30, 30, true), coral, 0.5f);
         Motifs.ScoreLine(c, P(mid - half, mid), P(mid + half, mid));
-        Cup(new FoldedView(this, c, hidden: false, folds: 4, dropBuried: true));
+        Cup(new FoldedLook(this).On(c, hidden: false));
         c.Grain(0.04f, 1501);
     }
 
@@ -46,7 +46,7 @@ public sealed class PaperCup : LevelDesign
     {
         c.FillAll(mint.Shade(0.2f));
         c.Fill(new Stripes(0, 28, 12), cream, 0.7f);
-        Cup(new FoldedView(this, c, hidden: true, folds: 4, dropBuried: true));
+        Cup(new FoldedLook(this).On(c, hidden: true));
         c.Grain(0.04f, 1502);
     }
 

@@ -31,7 +31,7 @@ public sealed class PartyNapkin : LevelDesign
     public override void PaintShown(Canvas c)
     {
         Cloth(c, 1f);
-        Embroidery(new FoldedView(this, c, hidden: false, folds: 3, dropBuried: true));
+        Embroidery(new FoldedLook(this).On(c, hidden: false));
         c.Grain(0.035f, 31);
     }
 
@@ -39,7 +39,7 @@ public sealed class PartyNapkin : LevelDesign
     public override void PaintHidden(Canvas c)
     {
         Cloth(c, 0.45f);
-        Embroidery(new FoldedView(this, c, hidden: true, folds: 3, dropBuried: true));
+        Embroidery(new FoldedLook(this).On(c, hidden: true));
         c.Grain(0.035f, 32);
     }
 

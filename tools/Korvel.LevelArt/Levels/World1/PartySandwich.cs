@@ -48,7 +48,7 @@ public sealed class PartySandwich : LevelDesign
         c.FillAll(crust);
         Slice(c, left, toast);
         Slice(c, spine, toast);
-        Triangle(new FoldedView(this, c, hidden: true, folds: 2, dropBuried: true));
+        Triangle(new FoldedLook(this).On(c, hidden: true));
         c.Grain(0.05f, 602);
     }
 

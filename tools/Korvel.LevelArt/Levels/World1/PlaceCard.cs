@@ -37,7 +37,7 @@ public sealed class PlaceCard : LevelDesign
     {
         c.FillAll(cream);
         c.Fill(new Tiled(new Circle(Vector2.Zero, 1.8f), 20, 20, true), gold, 0.25f);
-        NameSide(new FoldedView(this, c, hidden: true, folds: 1, dropBuried: true));
+        NameSide(new FoldedLook(this).On(c, hidden: true));
         c.Grain(0.04f, 202);
     }
 

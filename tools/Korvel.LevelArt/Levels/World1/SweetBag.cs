@@ -49,7 +49,7 @@ public sealed class SweetBag : LevelDesign
     {
         c.FillAll(kraft);
         c.Fill(new Tiled(new Circle(Vector2.Zero, 1.2f), 9, 7, true), kraft.Shade(-0.12f), 0.5f);
-        Sticker(new FoldedView(this, c, hidden: true, folds: 2, dropBuried: true));
+        Sticker(new FoldedLook(this).On(c, hidden: true));
         c.Grain(0.08f, 402);
     }
 

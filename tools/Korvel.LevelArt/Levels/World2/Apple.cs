@@ -35,14 +35,14 @@ public sealed class Apple : LevelDesign
         c.Fill(new Segment(PathPoints.Curve(P(30, 120), P(220, 60), P(470, 150)), 9), wood.Shade(-0.2f));
         for (int i = 0; i < 6; i++)
             Flower(c, P(80 + i * 70, 105 + (i % 2) * 30), 18, 5, new Rgba(1, 1, 1), rose, i * 20);
-        Fruit(new FoldedView(this, c, hidden: false));
+        Fruit(new FoldedLook(this).On(c, hidden: false));
         c.Grain(0.04f, 271);
     }
 
     public override void PaintHidden(Canvas c)
     {
         c.FillAll(skin.Shade(-0.1f));
-        Fruit(new FoldedView(this, c, hidden: true));
+        Fruit(new FoldedLook(this).On(c, hidden: true));
         c.Grain(0.04f, 272);
     }
 

@@ -41,14 +41,14 @@ public sealed class Bee : LevelDesign
                 c.Fill(new Outline(new Polygon(PathPoints.Regular(at, 21, 6, 30)), 3), honey.Shade(-0.2f));
             }
         }
-        Body(new FoldedView(this, c, hidden: false));
+        Body(new FoldedLook(this).On(c, hidden: false));
         c.Grain(0.04f, 281);
     }
 
     public override void PaintHidden(Canvas c)
     {
         c.FillAll(wing);
-        Body(new FoldedView(this, c, hidden: true));
+        Body(new FoldedLook(this).On(c, hidden: true));
         c.Grain(0.03f, 282);
     }
 

@@ -44,14 +44,14 @@ public sealed class Birdhouse : LevelDesign
             for (int i = -2; i <= 2; i++)
                 Flower(c, P(x + i * 15, 340), 9, 5, i % 2 == 0 ? rose : sun, cream);
         }
-        Home(new FoldedView(this, c, hidden: false));
+        Home(new FoldedLook(this).On(c, hidden: false));
         c.Grain(0.04f, 231);
     }
 
     public override void PaintHidden(Canvas c)
     {
         c.FillAll(plank);
-        Home(new FoldedView(this, c, hidden: true));
+        Home(new FoldedLook(this).On(c, hidden: true));
         c.Grain(0.04f, 232);
     }
 

@@ -63,7 +63,7 @@ public sealed class Butterfly : LevelDesign
     {
         c.FillAll(pale);
         // With the tips folded in and the wings still open, each tip is an eyespot.
-        ISurface open = new FoldedView(this, c, hidden: true, folds: 4);
+        ISurface open = new FoldedLook(this, 4).On(c, hidden: true);
         foreach (Vector2 dir in new[] { P(-1, -1), P(1, -1), P(1, 1), P(-1, 1) })
         {
             Vector2 at = centre + dir * (dir.Y < 0 ? 82 : 70);
@@ -71,7 +71,7 @@ public sealed class Butterfly : LevelDesign
             open.Fill(new Circle(at, 20), sun);
             open.Fill(new Circle(at, 10), GardenMotifs.ink);
         }
-        ISurface v = new FoldedView(this, c, hidden: true);
+        ISurface v = new FoldedLook(this).On(c, hidden: true);
         v.Fill(new RoundRect(0, 0, 512, 512, 0), new LinearGradient(P(256, 100), P(480, 400), violet.Shade(0.45f), violet.Shade(0.1f)));
         foreach ((Vector2 at, float r) in new[] { (P(340, 170), 34f), (P(318, 330), 26f) })
         {

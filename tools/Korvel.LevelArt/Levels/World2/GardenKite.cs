@@ -35,14 +35,14 @@ public sealed class GardenKite : LevelDesign
         c.Fill(new Circle(P(380, 110), 40), sun, 0.9f);
         c.Fill(new RoundRect(0, 380, 512, 512, 0), deepGreen);
         c.Fill(new Intersection(new RoundRect(0, 380, 512, 512, 0), new Tiled(new Circle(Vector2.Zero, 8), 22, 16, true)), leafGreen, 0.6f);
-        Kite(new FoldedView(this, c, hidden: false));
+        Kite(new FoldedLook(this).On(c, hidden: false));
         c.Grain(0.035f, 251);
     }
 
     public override void PaintHidden(Canvas c)
     {
         c.FillAll(panels[0].Shade(0.5f));
-        Kite(new FoldedView(this, c, hidden: true));
+        Kite(new FoldedLook(this).On(c, hidden: true));
         c.Grain(0.035f, 252);
     }
 

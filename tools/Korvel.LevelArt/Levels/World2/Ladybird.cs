@@ -38,7 +38,7 @@ public sealed class Ladybird : LevelDesign
             c.Fill(new Segment(PathPoints.Curve(P(256, y + 40), P(190, y + 10), P(60, y - 30 + i * 4)), 2.5f), deepGreen, 0.35f);
             c.Fill(new Segment(PathPoints.Curve(P(256, y + 40), P(322, y + 10), P(452, y - 30 + i * 4)), 2.5f), deepGreen, 0.35f);
         }
-        FoldedView v = new(this, c, hidden: false);
+        ISurface v = new FoldedLook(this).On(c, hidden: false);
         v.Fill(new Circle(centre, radius + 4), black);
         // The thorax between the wing tops: two white marks.
         v.Fill(new Ellipse(P(226, 200), 14, 10), cream);
@@ -52,7 +52,7 @@ public sealed class Ladybird : LevelDesign
     public override void PaintHidden(Canvas c)
     {
         c.FillAll(shell);
-        FoldedView v = new(this, c, hidden: true);
+        ISurface v = new FoldedLook(this).On(c, hidden: true);
         v.Fill(new RoundRect(0, headCrease + 40, 512, 512, 0), new RadialGradient(P(220, 260), 260, shell.Shade(0.2f), shell.Shade(-0.15f)));
         foreach ((float x, float y, float r) in new[] { (196f, 250f, 26f), (316f, 250f, 26f), (176f, 350f, 22f), (336f, 350f, 22f), (222f, 430f, 17f), (290f, 430f, 17f), (160f, 190f, 14f), (352f, 190f, 14f) })
             v.Fill(new Circle(P(x, y), r), black);

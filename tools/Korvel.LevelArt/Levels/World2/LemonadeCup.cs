@@ -40,7 +40,7 @@ public sealed class LemonadeCup : LevelDesign
             Vector2 at = P(90 + Noise.Hash(i, 1, 21) * 330, 90 + Noise.Hash(i, 2, 21) * 330);
             LemonSlice(c, at, 24 + Noise.Hash(i, 3, 21) * 10);
         }
-        Cup(new FoldedView(this, c, hidden: false));
+        Cup(new FoldedLook(this).On(c, hidden: false));
         c.Grain(0.04f, 211);
     }
 
@@ -48,7 +48,7 @@ public sealed class LemonadeCup : LevelDesign
     {
         c.FillAll(mint.Shade(0.4f));
         c.Fill(new Tiled(new Circle(Vector2.Zero, 3), 18, 18, true), mint, 0.5f);
-        Cup(new FoldedView(this, c, hidden: true));
+        Cup(new FoldedLook(this).On(c, hidden: true));
         c.Grain(0.04f, 212);
     }
 

@@ -51,7 +51,7 @@ public sealed class PeaPod : LevelDesign
     public override void PaintHidden(Canvas c)
     {
         c.FillAll(pod);
-        ISurface v = new FoldedView(this, c, hidden: true);
+        ISurface v = new FoldedLook(this).On(c, hidden: true);
         v.Fill(new RoundRect(0, 0, 512, 512, 0), new LinearGradient(P(0, 250), P(0, 370), pod.Shade(0.25f), pod.Shade(-0.2f)));
         v.Fill(Motifs.TiltedEllipse(P(240, 290), 120, 10, -3), new Rgba(1, 1, 1), 0.25f, 10);
         v.Fill(new Segment(PathPoints.Curve(P(leftCrease + 4, 262), P(leftCrease - 20, 240), P(leftCrease - 30, 250)), 7), deepGreen);

@@ -38,7 +38,7 @@ public sealed class PicnicBasket : LevelDesign
         Spread(c);
         Motifs.ScoreLine(c, P(left + 6, hemCrease), P(right - 6, hemCrease));
         c.Grain(0.035f, 221);
-        Basket(new FoldedView(this, c, hidden: false));
+        Basket(new FoldedLook(this).On(c, hidden: false));
     }
 
     private static void Spread(ISurface c)
@@ -60,7 +60,7 @@ public sealed class PicnicBasket : LevelDesign
     {
         c.FillAll(cloth);
         Gingham(c, new RoundRect(0, 0, 512, 512, 0), check, 20, 0.6f);
-        Basket(new FoldedView(this, c, hidden: true));
+        Basket(new FoldedLook(this).On(c, hidden: true));
         c.Grain(0.035f, 222);
     }
 

@@ -48,7 +48,7 @@ public sealed class Pinwheel : LevelDesign
     public override void PaintHidden(Canvas c)
     {
         c.FillAll(cream);
-        ISurface v = new FoldedView(this, c, hidden: true);
+        ISurface v = new FoldedLook(this).On(c, hidden: true);
         Vector2[] corners = [P(256, 36), P(476, 256), P(256, 476), P(36, 256)];
         for (int k = 0; k < 4; k++)
         {

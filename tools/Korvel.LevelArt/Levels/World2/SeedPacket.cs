@@ -63,7 +63,7 @@ public sealed class SeedPacket : LevelDesign
     {
         c.FillAll(kraft);
         c.Fill(new Stripes(90, 7, 1.2f), kraft.Shade(-0.1f), 0.4f);
-        PacketFront(new FoldedView(this, c, hidden: true));
+        PacketFront(new FoldedLook(this).On(c, hidden: true));
         c.Grain(0.05f, 164);
     }
 

@@ -40,7 +40,7 @@ public sealed class Starflower : LevelDesign
             c.Fill(new Polygon([centre, centre + Tip(k) * (outer - 14), centre + Inner(k) * (inner - 7)]), sun.Shade(-0.15f), 0.5f);
         for (int i = 0; i < 12; i++)
             c.Fill(new Polygon(PathPoints.Star(P(Noise.Hash(i, 1, 30) * 512, Noise.Hash(i, 2, 30) * 512), 6, 2, 4)), cream, 0.8f);
-        Heart(new FoldedView(this, c, hidden: false));
+        Heart(new FoldedLook(this).On(c, hidden: false));
         c.Grain(0.035f, 301);
     }
 
@@ -48,7 +48,7 @@ public sealed class Starflower : LevelDesign
     public override void PaintHidden(Canvas c)
     {
         c.FillAll(petal);
-        ISurface v = new FoldedView(this, c, hidden: true);
+        ISurface v = new FoldedLook(this).On(c, hidden: true);
         v.Fill(new RoundRect(0, 0, 512, 512, 0), new RadialGradient(centre, 130, petal.Shade(-0.2f), petal.Shade(0.3f)));
         for (int k = 0; k < 5; k++)
             v.Fill(new Segment([centre + Tip(k) * 95, centre - Tip(k) * 20], 2), petal.Shade(-0.3f), 0.6f);

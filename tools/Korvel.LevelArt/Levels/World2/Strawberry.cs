@@ -35,7 +35,7 @@ public sealed class Strawberry : LevelDesign
         c.FillAll(new RadialGradient(P(256, 120), 200, blossom, Rgba.Hex("#fbd3d6")));
         for (int i = 0; i < 5; i++)
             Flower(c, P(110 + i * 73, 110 + (i % 2) * 26), 20, 5, new Rgba(1, 1, 1), sun, i * 17);
-        Berry(new FoldedView(this, c, hidden: false));
+        Berry(new FoldedLook(this).On(c, hidden: false));
         Motifs.ScoreLine(c, P(30, calyxCrease), P(482, calyxCrease));
         c.Grain(0.04f, 181);
     }
@@ -44,7 +44,7 @@ public sealed class Strawberry : LevelDesign
     public override void PaintHidden(Canvas c)
     {
         c.FillAll(berry.Shade(-0.1f));
-        FoldedView v = new(this, c, hidden: true);
+        ISurface v = new FoldedLook(this).On(c, hidden: true);
         Berry(v);
         // The calyx: pointed leaves fanned under the fold, a stalk at the middle.
         Vector2 crown = P(256, calyxCrease + 4);

@@ -53,7 +53,7 @@ public sealed class Tulip : LevelDesign
     public override void PaintHidden(Canvas c)
     {
         c.FillAll(petal);
-        FoldedView v = new(this, c, hidden: true);
+        ISurface v = new FoldedLook(this).On(c, hidden: true);
         Vector2 tip = P(256, 496);
         v.Fill(new Polygon([P(0, 150), P(512, 150), P(512, 512), P(0, 512)]), new LinearGradient(P(0, 170), tip, petal.Shade(0.2f), petalDeep));
         // Veins fanning from the base, and a soft shine on each outer petal.

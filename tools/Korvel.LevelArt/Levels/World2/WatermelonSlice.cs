@@ -46,7 +46,7 @@ public sealed class WatermelonSlice : LevelDesign
             float x = 30 + i * 34;
             c.Fill(new Segment(PathPoints.Scribble(20, 492, 0, 5, 40, i).Select(p => P(x + p.Y, p.X)).ToList(), 12), rind.Shade(-0.3f), 0.8f);
         }
-        Flesh(new FoldedView(this, c, hidden: true));
+        Flesh(new FoldedLook(this).On(c, hidden: true));
         c.Grain(0.035f, 202);
     }
 
