@@ -18,6 +18,17 @@ public class FoldedLookTests
         public override void PaintHidden(Canvas canvas) { }
     }
 
+    // A square with a thin wedge on its left, 20 wide at the bottom, that turns over at x = 256 and lies
+    // on the square with one long edge along the crease and the other barely slanting away from it.
+    sealed class Wedge : LevelDesign
+    {
+        public override string id => "01-wedge";
+        public override IReadOnlyList<Vector2> Outline() => [new(236, 456), new(256, 56), new(456, 56), new(456, 456)];
+        public override IReadOnlyList<Crease> Creases() => [Crease.Through(new(256, 0), new(256, 512), new(456, 256))];
+        public override void PaintShown(Canvas canvas) { }
+        public override void PaintHidden(Canvas canvas) { }
+    }
+
     static readonly IShape s_everything = new RoundRect(0, 0, 512, 512, 0);
 
     static (Canvas front, Canvas back) Paint(LevelDesign design, Action<ISurface> drawing, int? folds = null)
@@ -80,6 +91,18 @@ public class FoldedLookTests
         // The crease stops the paint: past it the back lies face down.
         Assert.Equal(s_paper, back.Get(156, 200));
         Assert.Equal(s_paper, back.Get(300, 200));
+    }
+
+    [Fact]
+    public void PaperUnderAFlapIsPaintedAlongTheFlapsFreeEdgeButNotAlongTheCreaseTheyShare()
+    {
+        // 80 down the wedge it is 4 wide: the square shows from 260 on.
+        (Canvas front, _) = Paint(new Wedge(), s => s.Fill(s_everything, s_ink));
+
+        Assert.Equal(s_ink, front.Get(261, 136));
+        Assert.Equal(s_ink, front.Get(259, 136));
+        Assert.Equal(s_paper, front.Get(257, 136));
+        Assert.Equal(s_paper, front.Get(256, 136));
     }
 
     [Fact]

@@ -23,6 +23,9 @@ public sealed class FoldedLook
     // any fill's softness could show.
     private const float flapRange = 8;
 
+    // An edge of a flap this close to the edge of the paper under it, all along, is an edge they share.
+    private const float sharedEdge = 0.05f;
+
     private readonly LevelDesign m_design;
     private readonly Polygon m_sheet;
     private readonly Piece[] m_pieces;
@@ -40,11 +43,9 @@ public sealed class FoldedLook
 
         Matrix3x2 toPlane = new(1f / LevelDesign.faceWidth, 0, 0, -1f / LevelDesign.faceWidth, -0.5f, design.height / 2f / LevelDesign.faceWidth);
         Matrix3x2.Invert(toPlane, out Matrix3x2 toPixel);
-        m_pieces = [.. sheet.layers.Select(l =>
-        {
-            Polygon outline = new([.. l.outline.Select(design.ToPixel)]);
-            return new Piece(outline, outline.Bounds.Grow(flapRange), toPlane * l.toFlat * toPixel, l.backUp);
-        })];
+        Polygon[] outlines = [.. sheet.layers.Select(l => new Polygon([.. l.outline.Select(design.ToPixel)]))];
+        m_pieces = [.. sheet.layers.Select((l, i) =>
+            new Piece(outlines[i], toPlane * l.toFlat * toPixel, l.backUp, FlapsOver(outlines, i)))];
         m_top = Topmost();
         m_near = [.. m_pieces.Select((_, i) => Near(i))];
     }
@@ -68,6 +69,31 @@ public sealed class FoldedLook
             surface.Fill(new Difference(cast, new Union([.. m_pieces.Skip(i).Select(p => (IShape)p.outline)])), new Rgba(0.18f, 0.12f, 0.16f), opacity, blur);
         }
     }
+
+    // The pieces above piece `index` that come near it, each with the edges that lie over its paper: an
+    // edge the two share, where a flap turns over from it, has none of its paper beyond to paint under.
+    private static Flap[] FlapsOver(Polygon[] outlines, int index)
+    {
+        Polygon under = outlines[index];
+        Box near = under.Bounds.Grow(flapRange);
+        List<Flap> flaps = [];
+        for (int i = index + 1; i < outlines.Length; i++)
+        {
+            Polygon over = outlines[i];
+            Box b = over.Bounds;
+            if (b.x0 > near.x1 || b.x1 < near.x0 || b.y0 > near.y1 || b.y1 < near.y0)
+                continue;
+            IReadOnlyList<Vector2> v = over.points;
+            (Vector2, Vector2)[] edges = [.. Enumerable.Range(0, v.Count)
+                .Select(k => (v[k], v[(k + 1) % v.Count]))
+                .Where(e => !Shared(under, e.Item1, e.Item2))];
+            flaps.Add(new Flap(over, b.Grow(flapRange), edges));
+        }
+        return [.. flaps];
+    }
+
+    private static bool Shared(Polygon outline, Vector2 a, Vector2 b) =>
+        Enumerable.Range(0, 5).All(k => MathF.Abs(outline.Distance(Vector2.Lerp(a, b, k / 4f))) < sharedEdge);
 
     private int Cell(Vector2 p)
     {
@@ -119,7 +145,9 @@ public sealed class FoldedLook
         return near;
     }
 
-    private sealed record Piece(Polygon outline, Box overlaps, Matrix3x2 toFlat, bool backUp);
+    private sealed record Piece(Polygon outline, Matrix3x2 toFlat, bool backUp, Flap[] over);
+
+    private sealed record Flap(Polygon outline, Box near, (Vector2 a, Vector2 b)[] edges);
 
     // Where a piece shows, and the bleed under the flaps over it; exact where it shows near, nothing elsewhere.
     private sealed class Visible(FoldedLook look, int index) : IShape
@@ -139,11 +167,14 @@ public sealed class FoldedLook
                 if (edge > 0 || d <= 0)
                     d = MathF.Min(d, -edge - 1);
             }
-            for (int i = index + 1; i < look.m_pieces.Length; i++)
+            foreach (Flap over in piece.over)
             {
-                Piece over = look.m_pieces[i];
-                if (p.X > over.overlaps.x0 && p.Y > over.overlaps.y0 && p.X < over.overlaps.x1 && p.Y < over.overlaps.y1)
-                    d = MathF.Max(d, -over.outline.Distance(p) - bleed);
+                if (p.X <= over.near.x0 || p.Y <= over.near.y0 || p.X >= over.near.x1 || p.Y >= over.near.y1)
+                    continue;
+                float edge = float.PositiveInfinity;
+                foreach ((Vector2 a, Vector2 b) in over.edges)
+                    edge = MathF.Min(edge, Segment.DistanceTo(p, a, b));
+                d = MathF.Max(d, over.outline.Distance(p) < 0 ? edge - bleed : -edge - bleed);
             }
             return d;
         }
