@@ -1,17 +1,19 @@
 #!/usr/bin/env bash
 # The game beside the bare window: time to the first interactive frame, CPU per frame while idle and while a fold
 # animates, and peak resident memory. Run from the repository root, on a display (or under xvfb-run); it builds both
-# in Release first. Needs GNU time (/usr/bin/time) and hyperfine (Debian: apt-get install time hyperfine).
+# first: the game published as it ships (its code precompiled), the bare window in Release. Needs GNU time
+# (/usr/bin/time) and hyperfine (Debian: apt-get install time hyperfine).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 runs=${RUNS:-10}
-dotnet build -c Release -v q -nologo src/Korvel.Desktop >/dev/null
-dotnet build -c Release -v q -nologo bench/Korvel.BareWindow >/dev/null
-game=src/Korvel.Desktop/bin/Release/net10.0/Crease
-bare=bench/Korvel.BareWindow/bin/Release/net10.0/Korvel.BareWindow
+published=$(mktemp -d)
 data=$(mktemp -d)
-trap 'rm -rf "$data"' EXIT
+trap 'rm -rf "$data" "$published"' EXIT
+dotnet publish -c Release -v q -nologo src/Korvel.Desktop -o "$published" >/dev/null
+dotnet build -c Release -v q -nologo bench/Korvel.BareWindow >/dev/null
+game=$published/Crease
+bare=bench/Korvel.BareWindow/bin/Release/net10.0/Korvel.BareWindow
 # The game at the bare window's size; its first frame in play is its third: the start-up scene hands over after 0.01 s.
 game="$game --window 540x960 --data-dir $data"
 game_first="$game --frames 3"
