@@ -36,24 +36,11 @@ var clock = System.Diagnostics.Stopwatch.StartNew();
 var runtime = options.replayable ? new Runtime() : new Runtime(() => clock.Elapsed.TotalSeconds);
 DesktopPlatform.Install(options.dataDirectory, options.replayable ? runtime.time : null);
 StartupTimer.Step("runtime started, log opened");
+// The files are read while the window opens, which takes the main thread most of the start.
 string assetsFolder = Path.Combine(AppContext.BaseDirectory, "assets");
-GameAssets assets;
-try
-{
-    assets = CampaignLoader.Load(Path.Combine(assetsFolder, "levels"));
-}
-catch (CampaignException e)
-{
-    Log.Error(e.Message);
-    return 1;
-}
-StartupTimer.Step("campaign loaded");
-assets.sounds = GameSounds.Load(Path.Combine(assetsFolder, "sounds"));
-StartupTimer.Step("sounds loaded");
-GameConfig config = GameConfig.Load(options.configPath ?? Path.Combine(assetsFolder, "config", "game.json"));
-StartupTimer.Step("configuration loaded");
+Task<GameFiles?> reading = Task.Run(() => GameFiles.Read(assetsFolder, options.configPath));
+var datas = new GameDatas();
 
-GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas(), Platform.ratePrompt) { startLevel = options.level, startInPlay = options.level is not null, gallery = options.gallery });
 // A size asked for on the command line, or the one a recording was made at, is taken as it is; otherwise the window
 // opens where it last closed, or fits the screen.
 (int width, int height)? asked = options.window ?? (recording?.frames is [{ screenSize: { width: > 0, height: > 0 } first }, ..] ? first : null);
@@ -71,7 +58,9 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     Console.Error.WriteLine($"{options.recordPath}: the recording cannot be written ({e.Message})");
     return 2;
 }
-var host = new RaylibHost(window with
+// The opened hook, which needs the host's audio, runs only once the host runs.
+RaylibHost host = null!;
+host = new RaylibHost(window with
 {
     frames = options.frames,
     screenshotPath = options.screenshotPath,
@@ -80,14 +69,11 @@ var host = new RaylibHost(window with
     pressWhen = options.gallery ? GalleryUp : InPlay,
     // The start-up ends with the first frame of the main scene: its first screen answers the pointer.
     interactiveWhen = r => r.activeSceneName == nameof(Korvel.Scene.ASceneManager.Scene.MainScene),
-    // The window's size is known only once it is open.
-    opened = size => Log.Info(SessionHeader.Line(config.application.version, size)),
+    opened = size => Begin(size, reading.GetAwaiter().GetResult()),
     input = (IInputSource?)player ?? (recording is null ? null : new InputReplay(recording)),
     recorder = recorder,
     fixedFrameDuration = options.replayable ? 1f / 60f : null,
 });
-host.audio.Attach(assets.audioMixer);
-runtime.LoadScene(nameof(Korvel.Scene.ASceneManager.Scene.InitScene));
 int exitCode;
 using (recorder)
 {
@@ -98,6 +84,17 @@ if (asked is null && host.closedAt is { } placement) WindowPreferences.Save(Plat
 if (exitCode == 0 && player?.failure is not null) exitCode = 1;
 Log.CloseFile();
 return exitCode;
+
+// The game starts once the window is open, its size known, and its files read; it does not when they cannot be read.
+bool Begin((int width, int height) size, GameFiles? files)
+{
+    if (files is null) return false;
+    Log.Info(SessionHeader.Line(files.config.application.version, size));
+    GameScenes.Register(runtime, new GameSetup(files.config, files.assets, datas, Platform.ratePrompt) { startLevel = options.level, startInPlay = options.level is not null, gallery = options.gallery });
+    host.audio.Attach(files.assets.audioMixer);
+    runtime.LoadScene(nameof(Korvel.Scene.ASceneManager.Scene.InitScene));
+    return true;
+}
 
 static bool InPlay(Runtime runtime) => GameManager.Instance.IsAlive() && GameManager.Instance!.state == GameManager.State.PLAY;
 

@@ -44,7 +44,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     /// <summary>
     /// Opens the window, runs frames until the window is closed (or destroyed by another program), the runtime asks to
     /// quit, the automated frame count is reached or the input source ends, then notifies the runtime and closes. Returns the process exit
-    /// code: 0, or 1 when no window could be opened, after one "no display: ..." line.
+    /// code: 0, or 1 when no window could be opened, after one "no display: ..." line, or when the opened hook said no.
     /// </summary>
     public int Run(Runtime runtime)
     {
@@ -81,8 +81,12 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         }
         X11.InstallErrorHandler();
         if (options.fitToScreen) Place(display);
-        options.opened?.Invoke((GetScreenWidth(), GetScreenHeight()));
         StartupTimer.Step("window opened");
+        if (!(options.opened?.Invoke((GetScreenWidth(), GetScreenHeight())) ?? true))
+        {
+            CloseWindow();
+            return 1;
+        }
         SetExitKey(KeyboardKey.Null);
         audio.Open();
         runtime.audio = audio;

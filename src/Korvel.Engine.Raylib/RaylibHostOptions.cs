@@ -56,6 +56,9 @@ public sealed record RaylibHostOptions
     /// <summary>Each frame advances the game by this many seconds, however long it really took; none measures the frames.</summary>
     public float? fixedFrameDuration { get; init; }
 
-    /// <summary>Called once the window is open and placed, with its size in screen pixels.</summary>
-    public Action<(int width, int height)>? opened { get; init; }
+    /// <summary>
+    /// Called once the window is open and placed, before the first frame, with its size in screen pixels; false closes
+    /// the window again and ends the run with exit code 1 (the caller has logged why).
+    /// </summary>
+    public Func<(int width, int height), bool>? opened { get; init; }
 }

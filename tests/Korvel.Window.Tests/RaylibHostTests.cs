@@ -47,10 +47,31 @@ public sealed class RaylibHostTests
         var opened = new List<((int, int) size, int framesBefore)>();
 
         WindowRun.Open(runtime, () => recorder = runtime.CreateObject("Recorder").AddComponent<FrameRecorder>(),
-            new RaylibHostOptions { width = 480, height = 720, frames = 3, opened = size => opened.Add((size, recorder.frames.Count)) });
+            new RaylibHostOptions
+            {
+                width = 480, height = 720, frames = 3,
+                opened = size =>
+                {
+                    opened.Add((size, recorder.frames.Count));
+                    return true;
+                },
+            });
 
         Assert.Equal([((480, 720), 0)], opened);
         Assert.Equal(3, recorder.frames.Count);
+    }
+
+    [SkippableFact]
+    public void AnOpenedHookThatSaysNoEndsTheRunBeforeAnyFrameWithExitCode1()
+    {
+        var runtime = new Runtime();
+        FrameRecorder recorder = null!;
+
+        int exitCode = WindowRun.Open(runtime, () => recorder = runtime.CreateObject("Recorder").AddComponent<FrameRecorder>(),
+            new RaylibHostOptions { frames = 3, opened = _ => false });
+
+        Assert.Equal(1, exitCode);
+        Assert.Empty(recorder.frames);
     }
 
     [SkippableFact]
