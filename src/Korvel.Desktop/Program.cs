@@ -39,6 +39,7 @@ StartupTimer.Step("runtime started, log opened");
 // The files are read while the window opens, which takes the main thread most of the start.
 string assetsFolder = Path.Combine(AppContext.BaseDirectory, "assets");
 Task<GameFiles?> reading = Task.Run(() => GameFiles.Read(assetsFolder, options.configPath));
+GameScenes.PaintAhead();
 var datas = new GameDatas();
 
 // A size asked for on the command line, or the one a recording was made at, is taken as it is; otherwise the window

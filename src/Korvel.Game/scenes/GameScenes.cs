@@ -22,6 +22,12 @@ public static class GameScenes
             : () => MainSceneBuilder.Build(runtime, setup));
     }
 
+    /// <summary>
+    /// Starts painting the start-up scene's splash on a worker thread, so that it is ready by the time the window is;
+    /// a failure surfaces where the scene uses the picture.
+    /// </summary>
+    public static void PaintAhead() => Task.Run(() => SplashArt.picture);
+
     static void BuildInitScene(Runtime runtime, GameSetup setup)
     {
         // Created first, so that its creation step runs before any scene manager's.
@@ -32,7 +38,10 @@ public static class GameScenes
         application.m_ratePrompt = setup.ratePrompt;
         SceneObject manager = runtime.CreateObject("InitSceneManager");
         InitSceneManager initSceneManager = manager.AddComponent<InitSceneManager>();
-        manager.AddComponent<BootLoader>().m_initSceneManager = initSceneManager;
+        BootLoader boot = manager.AddComponent<BootLoader>();
+        boot.m_initSceneManager = initSceneManager;
+        boot.m_startLevel = setup.startLevel;
+        boot.m_loadsLevel = !setup.gallery;
         UiKit.LoadingScreen(runtime, SplashArt.picture).gameObject.AddComponent<SplashRelease>();
     }
 }

@@ -32,6 +32,28 @@ public class LevelPictureTests
     }
 
     [Fact]
+    public void PictureDecodedAheadIsTheSheetADirectLoadGivesAndFailsWithTheSameReason()
+    {
+        using var folders = new LevelFolders();
+        folders.WriteGoodLevel("good");
+        folders.WriteGoodLevel("blank");
+        folders.WritePicture("blank", (_, _) => false);
+        folders.WriteCampaign("good", "blank");
+        GalleryLevel[] ahead = CampaignLoader.Load(folders.root).levels, direct = CampaignLoader.Load(folders.root).levels;
+
+        foreach (GalleryLevel level in ahead) level.LoadPictureAhead();
+
+        Assert.True(ahead[0].TryLoadPicture(out _));
+        Assert.True(direct[0].TryLoadPicture(out _));
+        Assert.Equal(direct[0].levelTexture.texture.pixels, ahead[0].levelTexture.texture.pixels);
+        Assert.Equal(direct[0].levelTexture.triangles, ahead[0].levelTexture.triangles);
+        Assert.False(ahead[1].TryLoadPicture(out string? aheadError));
+        Assert.False(direct[1].TryLoadPicture(out string? directError));
+        Assert.Equal(directError, aheadError);
+        Assert.True(ahead[1].hasBrokenPicture);
+    }
+
+    [Fact]
     public void LevelBuiltInCodeKeepsItsSpriteAndShowsItAsItsThumbnail()
     {
         GalleryLevel level = TestSheets.Level(TestSheets.UnitSquare(), new Vector2(0.4f, 0f));

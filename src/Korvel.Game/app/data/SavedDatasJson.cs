@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using SavedDatas = Korvel.GameDatas.SavedDatas;
 
 namespace Korvel;
@@ -10,17 +11,19 @@ namespace Korvel;
 /// </summary>
 static class SavedDatasJson
 {
-    // Fields are the members.
-    static readonly JsonSerializerOptions s_options = new() { IncludeFields = true };
-
-    public static string Write(SavedDatas data) => JsonSerializer.Serialize(data, s_options);
+    public static string Write(SavedDatas data) => JsonSerializer.Serialize(data, SavedDatasContext.Default.SavedDatas);
 
     /// <exception cref="JsonException">When the text is not JSON, or not an object of this record.</exception>
     public static SavedDatas Read(string text)
     {
-        SavedDatas record = JsonSerializer.Deserialize<SavedDatas>(text, s_options) ?? throw new JsonException("JSON null, not an object");
+        SavedDatas record = JsonSerializer.Deserialize(text, SavedDatasContext.Default.SavedDatas) ?? throw new JsonException("JSON null, not an object");
         // A writer that never filled the rank list leaves null: no ranks yet, not a foreign file.
         record.levelRanks ??= [];
         return record;
     }
 }
+
+/// <summary>The record's reader and writer, generated at build time, so that the start does not build them by reflection. Fields are the members.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(SavedDatas))]
+internal sealed partial class SavedDatasContext : JsonSerializerContext;

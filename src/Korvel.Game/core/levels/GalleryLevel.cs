@@ -17,6 +17,7 @@ public sealed class GalleryLevel
     string? m_pictureError;
     Texture2D? m_thumbnail;
     bool m_thumbnailFailed;
+    Task<(Sprite? sprite, string? error)>? m_loadingAhead;
 
     /// <summary>Both faces side by side (front left, back right) with their outline mesh; decoded on first use.</summary>
     /// <exception cref="CampaignException">When the level's picture cannot make a sheet.</exception>
@@ -58,14 +59,30 @@ public sealed class GalleryLevel
             error = m_pictureError = "GalleryLevel - the level has neither a sprite nor a picture file";
             return false;
         }
-        if (picture.TryLoad(out Sprite? sprite, out error))
+        (Sprite? sprite, string? failure) = m_loadingAhead?.GetAwaiter().GetResult() ?? Load(picture);
+        m_loadingAhead = null;
+        if (sprite is not null)
         {
             m_levelTexture = sprite;
             return true;
         }
-        m_pictureError = error;
+        // The picture gives a reason whenever it gives no sprite.
+        error = m_pictureError = failure!;
         return false;
     }
+
+    /// <summary>
+    /// Starts decoding and tracing the picture on a worker thread, unless it is in memory, known broken or under way
+    /// already; the next <see cref="TryLoadPicture"/> takes the result, waiting for it if need be.
+    /// </summary>
+    public void LoadPictureAhead()
+    {
+        if (m_levelTexture is not null || m_pictureError is not null || m_loadingAhead is not null || picture is not { } files) return;
+        m_loadingAhead = Task.Run(() => Load(files));
+    }
+
+    static (Sprite? sprite, string? error) Load(LevelPicture files) =>
+        files.TryLoad(out Sprite? sprite, out string? error) ? (sprite, null) : (null, error);
 
     /// <summary>Drops the decoded picture of a level read from its folder (the next use decodes it again); a level built in code keeps it.</summary>
     public void ReleasePicture()

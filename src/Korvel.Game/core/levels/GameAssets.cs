@@ -29,6 +29,14 @@ public sealed class GameAssets
     /// <summary>Effect copied where a newly bought decoration appears.</summary>
     public SceneObject? unlockFX;
 
+    /// <summary>Starts decoding the picture of the level at <paramref name="levelCounter"/> (wrapped as by <see cref="LevelAt"/>) on a worker thread.</summary>
+    public void LoadPictureAhead(int levelCounter)
+    {
+        if (levels.Length == 0) return;
+        int count = levels.Length;
+        levels[((levelCounter % count) + count) % count].LoadPictureAhead();
+    }
+
     /// <summary>
     /// The level in play for a saved level counter, its picture loaded: the counter wraps around the campaign. A level
     /// whose picture cannot make a sheet is skipped for the next one, with one error line the first time.
