@@ -21,12 +21,12 @@ internal static class EndLevelBuilder
         SceneObject inside = runtime.CreateObject("Inside", basket.transform);
         inside.transform.localPosition = new Vector3(0f, 0.01f, 40f);
         inside.AddComponent<MeshFilter>().mesh = Quads.Create("basket_inside", new Vector2(-0.29f, -0.055f), new Vector2(0.29f, 0.055f));
-        inside.AddComponent<MeshRenderer>().material = new Material("basket_inside") { mainTexture = BasketArt.Inside(), transparent = true };
+        inside.AddComponent<MeshRenderer>().material = new Material("basket_inside") { mainTexture = MainSceneArt.basketInside, transparent = true };
 
         SceneObject front = runtime.CreateObject("Front", basket.transform);
         front.transform.localPosition = new Vector3(0f, -0.05f, -20f);
         front.AddComponent<MeshFilter>().mesh = Quads.Create("basket_front", new Vector2(-0.32f, -0.2f), new Vector2(0.32f, 0.12f));
-        front.AddComponent<MeshRenderer>().material = new Material("basket_front") { mainTexture = BasketArt.Front(), transparent = true };
+        front.AddComponent<MeshRenderer>().material = new Material("basket_front") { mainTexture = MainSceneArt.basketFront, transparent = true };
 
         SceneObject prompt = runtime.CreateObject("EndLevelPrompt");
         Animator animator = prompt.AddComponent<Animator>();
@@ -34,7 +34,7 @@ internal static class EndLevelBuilder
         arrow.transform.position = new Vector3(0f, -0.42f, -21f);
         arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
         arrow.AddComponent<MeshFilter>().mesh = Quads.Create("prompt_arrow", new Vector2(-0.12f, -0.07f), new Vector2(0.12f, 0.07f));
-        arrow.AddComponent<MeshRenderer>().material = new Material("prompt_arrow") { mainTexture = SheetArt.Arrow(), transparent = true, cullBackFaces = false };
+        arrow.AddComponent<MeshRenderer>().material = new Material("prompt_arrow") { mainTexture = MainSceneArt.arrow, transparent = true, cullBackFaces = false };
         // Bobs towards the basket.
         Bob bob = arrow.AddComponent<Bob>();
         bob.m_offset = new Vector3(0f, -0.04f, 0f);

@@ -4,6 +4,7 @@ using Korvel.Engine.Core;
 using Korvel.InitScene;
 using Korvel.Scene;
 using Korvel.Scene.MainScene;
+using Korvel.Scenes.Art;
 using Korvel.Scenes.Art.Ui;
 using Korvel.Scenes.Ui;
 
@@ -23,10 +24,14 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// Starts painting the start-up scene's splash on a worker thread, so that it is ready by the time the window is;
-    /// a failure surfaces where the scene uses the picture.
+    /// Starts painting the start-up scene's splash on one worker thread and the main scene's pictures on another, so
+    /// that they are ready by the time the window is; a failure surfaces where a scene uses the picture.
     /// </summary>
-    public static void PaintAhead() => Task.Run(() => SplashArt.picture);
+    public static void PaintAhead()
+    {
+        Task.Run(() => SplashArt.picture);
+        Task.Run(MainSceneArt.PaintAll);
+    }
 
     static void BuildInitScene(Runtime runtime, GameSetup setup)
     {

@@ -41,9 +41,9 @@ internal static class SheetBuilder
         SceneObject flapShading = runtime.CreateObject("FlapShading", paper.transform);
         flapShading.AddComponent<MeshFilter>();
         MeshRenderer flapRenderer = flapShading.AddComponent<MeshRenderer>();
-        flapRenderer.material = new Material("flap_shading") { mainTexture = SheetArt.FlapShading(), transparent = true, cullBackFaces = true, color = Color.white.WithAlpha(0f) };
+        flapRenderer.material = new Material("flap_shading") { mainTexture = MainSceneArt.flapShading, transparent = true, cullBackFaces = true, color = Color.white.WithAlpha(0f) };
 
-        Texture2D dots = SheetArt.GuideDots();
+        Texture2D dots = MainSceneArt.guideDots;
         SceneObject guide = runtime.CreateObject("HelpLine", root.transform);
         guide.AddComponent<MeshFilter>().mesh = Quads.Unit("help_line");
         MeshRenderer guideRenderer = guide.AddComponent<MeshRenderer>();
@@ -52,7 +52,7 @@ internal static class SheetBuilder
         SceneObject arrow = runtime.CreateObject("HelpArrow", guide.transform);
         arrow.AddComponent<MeshFilter>().mesh = Quads.Create("help_arrow", new Vector2(-16f, -0.2f), new Vector2(16f, 0.2f));
         MeshRenderer arrowRenderer = arrow.AddComponent<MeshRenderer>();
-        arrowRenderer.material = new Material("help_arrow") { mainTexture = SheetArt.Arrow(), transparent = true, cullBackFaces = false };
+        arrowRenderer.material = new Material("help_arrow") { mainTexture = MainSceneArt.arrow, transparent = true, cullBackFaces = false };
         arrowRenderer.sortingOrder = 1;
         // Nudged back and forth along the fold direction.
         Bob nudge = arrow.AddComponent<Bob>();

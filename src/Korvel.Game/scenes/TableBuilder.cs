@@ -33,12 +33,12 @@ internal static class TableBuilder
         SceneObject table = runtime.CreateObject("Table");
         table.transform.position = new Vector3(0f, 0f, TableDepth);
         table.AddComponent<MeshFilter>().mesh = Quads.Create("table", new Vector2(-TableHalfSize), new Vector2(TableHalfSize));
-        table.AddComponent<MeshRenderer>().material = new Material("table") { mainTexture = FeltArt.Grain() };
+        table.AddComponent<MeshRenderer>().material = new Material("table") { mainTexture = MainSceneArt.grain };
 
         SceneObject vignette = runtime.CreateObject("Vignette");
         vignette.transform.position = new Vector3(0f, 0f, TableDepth - 1f);
         vignette.AddComponent<MeshFilter>().mesh = Quads.Unit("vignette");
-        vignette.AddComponent<MeshRenderer>().material = new Material("vignette") { mainTexture = FeltArt.Vignette(), transparent = true };
+        vignette.AddComponent<MeshRenderer>().material = new Material("vignette") { mainTexture = MainSceneArt.vignette, transparent = true };
 
         CameraFit fit = cameraObject.AddComponent<CameraFit>();
         fit.m_table = table.GetComponent<MeshRenderer>()!;

@@ -6,8 +6,15 @@ namespace Korvel.Scenes.Ui;
 /// <summary>The game's bundled typeface, shipped in the program's assets folder.</summary>
 public static class GameFonts
 {
-    /// <summary>Makes the shipped family every label's default, loading it on the first call.</summary>
+    static readonly Lock s_installing = new();
+
+    /// <summary>Makes the shipped family every label's default, loading it on the first call, from whichever thread.</summary>
     public static FontFamily Install()
+    {
+        lock (s_installing) return InstallOnce();
+    }
+
+    static FontFamily InstallOnce()
     {
         if (Label.defaultFont is { } installed) return installed;
         string folder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
