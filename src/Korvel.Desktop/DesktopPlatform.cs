@@ -1,3 +1,4 @@
+using System.Runtime;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Services;
 using Korvel.Engine.Timing;
@@ -8,16 +9,21 @@ namespace Korvel.Desktop;
 internal static class DesktopPlatform
 {
     const string Application = "Crease";
+    const string StartupProfile = "startup.jit";
 
     /// <summary>
-    /// Points the services at the player's directories, or at <paramref name="dataDirectory"/> for everything; a run
-    /// that must play the same every time gets the services made repeatable on its <paramref name="replayableOn"/> time.
+    /// Points the services at the player's directories, or at <paramref name="dataDirectory"/> for everything (the log,
+    /// the save, the settings and the start-up's compile profile); a run that must play the same every time gets the
+    /// services made repeatable on its <paramref name="replayableOn"/> time.
     /// </summary>
     public static void Install(string? dataDirectory, Time? replayableOn)
     {
         string data = dataDirectory ?? PlatformPaths.DataDirectory(Application);
         string config = dataDirectory ?? PlatformPaths.ConfigDirectory(Application);
         Log.OpenFile(Path.Combine(data, "crease.log"));
+        // Each start records the code it compiles; the next compiles it ahead on spare cores, from this file.
+        ProfileOptimization.SetProfileRoot(data);
+        ProfileOptimization.StartProfile(StartupProfile);
         PlatformServices services = PlatformServices.Desktop(data, config);
         Platform.Install(replayableOn is null ? services : services.Replayable(replayableOn));
     }
