@@ -88,7 +88,9 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             return 1;
         }
         SetExitKey(KeyboardKey.Null);
-        audio.Open();
+        // A null output never makes the mixer wait: it would mix flat out on a core of its own to play nothing.
+        if (Alsa.DefaultOutputIsNull()) Log.Info("RaylibHost - the sound output is ALSA's null device, which plays nothing: playing without sound");
+        else audio.Open();
         runtime.audio = audio;
         StartupTimer.Step("sound device opened");
         // A software renderer pays for every pixel: keep the back buffer and show only what changed.
