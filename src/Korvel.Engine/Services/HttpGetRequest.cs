@@ -29,18 +29,19 @@ public sealed class HttpGetRequest : IWebRequest
     /// <inheritdoc/>
     public string error => m_error;
 
-    internal static HttpGetRequest Start(HttpClient client, Uri url)
+    internal static HttpGetRequest Start(Lazy<HttpClient> client, Uri url)
     {
         var request = new HttpGetRequest(url);
-        _ = request.Run(client);
+        // Even the start of a transfer (the client, its connection pool, the name look-up) stays off the caller's thread.
+        _ = Task.Run(() => request.Run(client));
         return request;
     }
 
-    async Task Run(HttpClient client)
+    async Task Run(Lazy<HttpClient> client)
     {
         try
         {
-            using HttpResponseMessage response = await client.GetAsync(url, HttpCompletionOption.ResponseContentRead).ConfigureAwait(false);
+            using HttpResponseMessage response = await client.Value.GetAsync(url, HttpCompletionOption.ResponseContentRead).ConfigureAwait(false);
             m_text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             m_responseCode = (long)response.StatusCode;
         }

@@ -1,12 +1,13 @@
 namespace Korvel.Engine.Services;
 
 /// <summary>
-/// GET requests over one shared <see cref="HttpClient"/>. No time-out is set: a request ends when its transfer
-/// ends. Requests still in flight when the application exits are simply abandoned.
+/// GET requests over one shared <see cref="HttpClient"/>, made by the first request's transfer, off the caller's thread.
+/// No time-out is set: a request ends when its transfer ends. Requests still in flight when the application exits are
+/// simply abandoned.
 /// </summary>
 public sealed class HttpWebRequests : IWebRequests
 {
-    readonly HttpClient m_client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    readonly Lazy<HttpClient> m_client = new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
 
     /// <summary>Starts a GET of the absolute http or https <paramref name="url"/>.</summary>
     /// <exception cref="ArgumentException">The url is not an absolute http or https address (a programming error).</exception>
