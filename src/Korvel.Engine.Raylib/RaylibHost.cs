@@ -95,7 +95,11 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         StartupTimer.Step("sound device opened");
         // A software renderer pays for every pixel: keep the back buffer and show only what changed.
         var renderer = new RaylibRenderer { keepsBackBuffer = Glx.CanCopyFromSoftwareRenderer() };
-        if (renderer.keepsBackBuffer) Log.Info("RaylibHost - software renderer: each frame draws and shows only what changed");
+        if (renderer.keepsBackBuffer)
+        {
+            Glx.DisableMultisample();
+            Log.Info("RaylibHost - software renderer: each frame draws and shows only what changed, without multisampling");
+        }
         StartupTimer.Step("renderer ready");
         runtime.renderer = renderer;
         bool scripted = options.pressOnFirstFrame.Count == 0;
