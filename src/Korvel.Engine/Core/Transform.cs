@@ -31,8 +31,7 @@ public sealed class Transform
         set
         {
             m_localPosition = value;
-            version++;
-            gameObject.runtime.poseVersion++;
+            Moved();
         }
     }
 
@@ -43,8 +42,7 @@ public sealed class Transform
         set
         {
             m_localRotation = value;
-            version++;
-            gameObject.runtime.poseVersion++;
+            Moved();
         }
     }
 
@@ -55,9 +53,15 @@ public sealed class Transform
         set
         {
             m_localScale = value;
-            version++;
-            gameObject.runtime.poseVersion++;
+            Moved();
         }
+    }
+
+    // The pose changed: whatever caches this transform's or the scene's poses computes them again.
+    void Moved()
+    {
+        version++;
+        gameObject.runtime.poseVersion++;
     }
 
     /// <summary>Counts the changes of the local pose, so that caches of derived values know when to refresh.</summary>
