@@ -16,8 +16,12 @@ public sealed class FontFamily
     /// <summary>The face of bold text.</summary>
     public FontFace bold { get; }
 
-    /// <summary>The pages holding the glyphs this family's text has drawn so far.</summary>
-    public GlyphAtlas atlas { get; } = new();
+    /// <summary>
+    /// The pages holding the glyphs this family's text has drawn so far: small pages, added as the text needs them,
+    /// since a window of a few hundred pixels fills a tenth of a large one, which costs its whole size twice (its
+    /// pixels and the GL driver's copy).
+    /// </summary>
+    public GlyphAtlas atlas { get; } = new(pageSize: 512, maxPages: 16);
 
     /// <summary>Loads both faces from TrueType files.</summary>
     /// <exception cref="InvalidDataException">A file is not a TrueType font.</exception>
