@@ -65,8 +65,36 @@ internal sealed class FrameDamage
             m_whole = false;
             return whole;
         }
-        PixelRect changed = Changed(m_lastWorld, m_world, static d => d.rect).Union(Changed(m_lastCanvas, m_canvas, static t => t.rect));
+        PixelRect changed = ChangedWorld(m_lastWorld, m_world).Union(Changed(m_lastCanvas, m_canvas, static t => t.rect));
         return changed.ClampTo(m_size.width, m_size.height);
+    }
+
+    // Draws that kept their order count only where they changed, came or went, so that a draw leaving the middle of the
+    // list does not redraw the whole layers drawn around it; draws that changed places fall back to the lists' difference.
+    static PixelRect ChangedWorld(List<WorldDraw> before, List<WorldDraw> after)
+    {
+        PixelRect changed = PixelRect.empty;
+        int i = 0, j = 0;
+        while (i < before.Count || j < after.Count)
+        {
+            if (i < before.Count && j < after.Count && before[i].source == after[j].source)
+            {
+                if (!before[i].Equals(after[j])) changed = changed.Union(before[i].rect).Union(after[j].rect);
+                i++;
+                j++;
+            }
+            else if (i < before.Count && !Holds(after, before[i].source)) changed = changed.Union(before[i++].rect);
+            else if (j < after.Count && !Holds(before, after[j].source)) changed = changed.Union(after[j++].rect);
+            else return Changed(before, after, static d => d.rect);
+        }
+        return changed;
+    }
+
+    static bool Holds(List<WorldDraw> draws, object source)
+    {
+        foreach (WorldDraw draw in draws)
+            if (draw.source == source) return true;
+        return false;
     }
 
     // Lists of the same length are told apart draw by draw; otherwise the boxes of what lies between the common

@@ -50,6 +50,17 @@ public sealed class FrameDamageTests
     }
 
     [Fact]
+    public void ADrawLeavingTheMiddleRedrawsNoneOfTheUnchangedLayersAroundIt()
+    {
+        var damage = new FrameDamage();
+        object layer = new();
+        Frame(damage, Draw(s_a, s_left), Draw(layer, s_whole), Draw(s_b, s_middle), Draw(s_c, s_right));
+
+        Assert.Equal(new PixelRect(0, 0, 50, 40), Frame(damage, Draw(s_a, s_left, new Color(1f, 0f, 0f)), Draw(layer, s_whole), Draw(s_c, s_right)));
+        Assert.Equal(s_middle, Frame(damage, Draw(s_a, s_left, new Color(1f, 0f, 0f)), Draw(layer, s_whole), Draw(s_b, s_middle), Draw(s_c, s_right)));
+    }
+
+    [Fact]
     public void ANewViewASizeOrALostBufferDrawsEverything()
     {
         var damage = new FrameDamage();
