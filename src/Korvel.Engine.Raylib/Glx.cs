@@ -11,7 +11,6 @@ internal static unsafe partial class Glx
     const string Library = "libGL.so.1";
     const int RendererAccelerated = 0x8186;
     const int DrawableWidth = 0x801D;
-    const int Multisample = 0x809D;
 
     static delegate* unmanaged<nint, nint, int, int, int, int, void> s_copySubBuffer;
 
@@ -47,17 +46,10 @@ internal static unsafe partial class Glx
     /// <summary>Asks the X server about the window; a window destroyed by another program answers with an X error.</summary>
     public static void CheckWindow() => glXQueryDrawable(glXGetCurrentDisplay(), glXGetCurrentDrawable(), DrawableWidth, out _);
 
-    /// <summary>
-    /// Turns multisampling off for the current context. A software renderer drawing under a scissor paints the samples of
-    /// the pixels just outside it with the draws that cross its edge but not with those that stop at it, so a kept back
-    /// buffer would keep a half-covered pixel wherever a seam between two draws lies on the scissor's edge.
-    /// </summary>
-    public static void DisableMultisample() => glDisable(Multisample);
+    /// <summary>The address of an OpenGL function of the current context's driver; 0 where it has none.</summary>
+    public static nint ProcAddress(string name) => glXGetProcAddressARB(name);
 
     static bool Has(string extensions, string name) => $" {extensions} ".Contains($" {name} ", StringComparison.Ordinal);
-
-    [LibraryImport(Library)]
-    private static partial void glDisable(int capability);
 
     [LibraryImport(Library)]
     private static partial nint glXGetCurrentDisplay();

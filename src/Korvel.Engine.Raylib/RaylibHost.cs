@@ -72,7 +72,8 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         SetTraceLogLevel(TraceLogLevel.Warning);
         // A window that is still to be placed opens hidden, so that it does not flash at the wrong size.
         ConfigFlags hidden = options.fitToScreen ? ConfigFlags.HiddenWindow : 0;
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow | hidden);
+        ConfigFlags samples = SampledFrame.replacesWindowSamples ? 0 : ConfigFlags.Msaa4xHint;
+        SetConfigFlags(ConfigFlags.ResizableWindow | samples | ConfigFlags.AlwaysRunWindow | hidden);
         InitWindow(options.width, options.height, options.title);
         if (!IsWindowReady())
         {
@@ -94,12 +95,12 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         runtime.audio = audio;
         StartupTimer.Step("sound device opened");
         // A software renderer pays for every pixel: keep the back buffer and show only what changed.
-        var renderer = new RaylibRenderer { keepsBackBuffer = Glx.CanCopyFromSoftwareRenderer() };
-        if (renderer.keepsBackBuffer)
+        var renderer = new RaylibRenderer
         {
-            Glx.DisableMultisample();
-            Log.Info("RaylibHost - software renderer: each frame draws and shows only what changed, without multisampling");
-        }
+            keepsBackBuffer = Glx.CanCopyFromSoftwareRenderer(),
+            samples = SampledFrame.replacesWindowSamples ? SampledFrame.Create() : null,
+        };
+        if (renderer.keepsBackBuffer) Log.Info("RaylibHost - software renderer: each frame draws and shows only what changed");
         StartupTimer.Step("renderer ready");
         runtime.renderer = renderer;
         bool scripted = options.pressOnFirstFrame.Count == 0;

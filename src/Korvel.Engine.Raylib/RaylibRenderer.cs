@@ -53,6 +53,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>The pixels the last <see cref="Render"/> drew (all of them unless <see cref="keepsBackBuffer"/>); empty when it drew nothing.</summary>
     internal PixelRect drawn { get; private set; }
 
+    /// <summary>Where the scene is drawn before it reaches the window's framebuffer; none to draw there directly.</summary>
+    internal SampledFrame? samples { get; set; }
+
     /// <summary>The next frame is drawn whole: the back buffer no longer holds the last one.</summary>
     internal void Invalidate() => m_damage.Invalidate();
 
@@ -60,9 +63,17 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void Render(Runtime runtime)
     {
         Collect(runtime);
-        var whole = new PixelRect(0, 0, runtime.screenSize.width, runtime.screenSize.height);
+        (int width, int height) = runtime.screenSize;
+        var whole = new PixelRect(0, 0, width, height);
         drawn = keepsBackBuffer ? Describe(runtime) : whole;
         if (drawn.isEmpty) return;
+        Rlgl.DrawRenderBatchActive();
+        // Samples made anew hold nothing of the last frame.
+        if (samples is not null && !samples.Begin(width, height) && drawn != whole)
+        {
+            m_damage.Invalidate();
+            drawn = whole;
+        }
         // Resources are kept for a number of frames drawn, not of frames shown unchanged.
         m_frame++;
         if (m_frame % KeepUnusedFrames == 0)
@@ -73,16 +84,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         bool clipped = drawn != whole;
         if (clipped)
         {
-            Rlgl.DrawRenderBatchActive();
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(drawn.x, drawn.y, drawn.width, drawn.height);
         }
         if (m_camera is null) ClearBackground(RaylibColor.Black);
         else DrawWorld(m_camera);
         m_canvases.Draw(runtime, m_frame);
-        if (!clipped) return;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableScissorTest();
+        if (clipped) Rlgl.DisableScissorTest();
+        samples?.End(drawn);
     }
 
     PixelRect Describe(Runtime runtime)
@@ -148,6 +158,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         m_meshes.Dispose();
         m_textures.Dispose();
         m_material.Dispose();
+        samples?.Dispose();
     }
 
     void Draw(MeshRenderer renderer)
