@@ -40,7 +40,7 @@ public static class CampaignLoader
         {
             if (string.IsNullOrEmpty(id) || id.Contains('/') || id.Contains('\\') || id is "." or "..")
             {
-                Log.Error($"CampaignLoader - {path}: level id {JsonSerializer.Serialize(id)} must be a folder name; level left out");
+                Log.Error($"CampaignLoader - {path}: level id {JsonSerializer.Serialize(id, LevelJson.Default.String)} must be a folder name; level left out");
                 continue;
             }
             if (LevelLoader.TryLoad(Path.Combine(levelsFolder, id), out GalleryLevel level, out string error)) levels.Add(level);

@@ -36,4 +36,5 @@ internal sealed class CampaignFile
 [JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
 [JsonSerializable(typeof(LevelFile))]
 [JsonSerializable(typeof(CampaignFile))]
+[JsonSerializable(typeof(string))]
 internal sealed partial class LevelJson : JsonSerializerContext;
