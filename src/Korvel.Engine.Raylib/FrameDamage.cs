@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
 
@@ -16,6 +17,8 @@ internal sealed class FrameDamage
 
     List<WorldDraw> m_world = new(), m_lastWorld = new();
     List<CanvasTriangle> m_canvas = new(), m_lastCanvas = new();
+    // Where in the canvases' triangles a plain opaque quad over the whole frame begins, hiding all drawn before it; -1 for none.
+    int m_cover = -1, m_lastCover = -1;
     (int width, int height) m_size;
     View m_view;
     bool m_whole = true;
@@ -28,6 +31,7 @@ internal sealed class FrameDamage
     {
         (m_lastWorld, m_world) = (m_world, m_lastWorld);
         (m_lastCanvas, m_canvas) = (m_canvas, m_lastCanvas);
+        (m_lastCover, m_cover) = (m_cover, -1);
         m_world.Clear();
         m_canvas.Clear();
         if ((width, height) != m_size || view != m_view) m_whole = true;
@@ -51,7 +55,9 @@ internal sealed class FrameDamage
                 UIVertex a = vertices[indices[i]], b = vertices[indices[i + 1]], c = vertices[indices[i + 2]];
                 // Blending by alpha leaves the pixels under a wholly transparent triangle as they were.
                 if (a.color.a <= 0f && b.color.a <= 0f && c.color.a <= 0f) continue;
-                m_canvas.Add(new CanvasTriangle(batch.texture, version, a, b, c));
+                var triangle = new CanvasTriangle(batch.texture, version, a, b, c);
+                if (m_canvas.Count > 0 && Covers(m_canvas[^1], triangle)) m_cover = m_canvas.Count - 1;
+                m_canvas.Add(triangle);
             }
         }
     }
@@ -65,8 +71,22 @@ internal sealed class FrameDamage
             m_whole = false;
             return whole;
         }
-        PixelRect changed = ChangedWorld(m_lastWorld, m_world).Union(Changed(m_lastCanvas, m_canvas, static t => t.rect));
+        PixelRect changed = m_cover >= 0 && m_lastCover >= 0
+            // Under a cover in both frames, only what is drawn over it shows.
+            ? Changed(CollectionsMarshal.AsSpan(m_lastCanvas)[m_lastCover..], CollectionsMarshal.AsSpan(m_canvas)[m_cover..], static t => t.rect)
+            : ChangedWorld(m_lastWorld, m_world).Union(Changed(m_lastCanvas, m_canvas, static t => t.rect));
         return changed.ClampTo(m_size.width, m_size.height);
+    }
+
+    // Two plain opaque triangles that together fill a rectangle holding the whole frame: each has three of its corners,
+    // and the corners they leave out are opposite.
+    bool Covers(in CanvasTriangle first, in CanvasTriangle second)
+    {
+        if (first.texture is not null || second.texture is not null || !first.opaque || !second.opaque) return false;
+        Vector2 lo = Vector2.Min(first.lo, second.lo), hi = Vector2.Max(first.hi, second.hi);
+        if (lo.X > 0f || lo.Y > 0f || hi.X < m_size.width || hi.Y < m_size.height) return false;
+        int left = first.MissingCorner(lo, hi), right = second.MissingCorner(lo, hi);
+        return left >= 0 && right >= 0 && (left ^ right) == 3;
     }
 
     // Draws that kept their order count only where they changed, came or went, so that a draw leaving the middle of the
@@ -97,23 +117,26 @@ internal sealed class FrameDamage
         return false;
     }
 
+    static PixelRect Changed<T>(List<T> before, List<T> after, Func<T, PixelRect> rect) where T : struct, IEquatable<T> =>
+        Changed(CollectionsMarshal.AsSpan(before), CollectionsMarshal.AsSpan(after), rect);
+
     // Lists of the same length are told apart draw by draw; otherwise the boxes of what lies between the common
     // beginning and the common end of the two count.
-    static PixelRect Changed<T>(List<T> before, List<T> after, Func<T, PixelRect> rect) where T : struct, IEquatable<T>
+    static PixelRect Changed<T>(ReadOnlySpan<T> before, ReadOnlySpan<T> after, Func<T, PixelRect> rect) where T : struct, IEquatable<T>
     {
-        if (before.Count == after.Count)
+        if (before.Length == after.Length)
         {
             PixelRect moved = PixelRect.empty;
-            for (int i = 0; i < after.Count; i++)
+            for (int i = 0; i < after.Length; i++)
                 if (!before[i].Equals(after[i])) moved = moved.Union(rect(before[i])).Union(rect(after[i]));
             return moved;
         }
-        int common = Math.Min(before.Count, after.Count), start = 0, end = 0;
+        int common = Math.Min(before.Length, after.Length), start = 0, end = 0;
         while (start < common && before[start].Equals(after[start])) start++;
-        while (end < common - start && before[before.Count - 1 - end].Equals(after[after.Count - 1 - end])) end++;
+        while (end < common - start && before[before.Length - 1 - end].Equals(after[after.Length - 1 - end])) end++;
         PixelRect changed = PixelRect.empty;
-        for (int i = start; i < before.Count - end; i++) changed = changed.Union(rect(before[i]));
-        for (int i = start; i < after.Count - end; i++) changed = changed.Union(rect(after[i]));
+        for (int i = start; i < before.Length - end; i++) changed = changed.Union(rect(before[i]));
+        for (int i = start; i < after.Length - end; i++) changed = changed.Union(rect(after[i]));
         return changed;
     }
 
@@ -150,6 +173,29 @@ internal sealed class FrameDamage
     /// <summary>One canvas triangle as drawn.</summary>
     public readonly record struct CanvasTriangle(Texture2D? texture, int textureVersion, UIVertex a, UIVertex b, UIVertex c)
     {
+        public bool opaque => a.color.a >= 1f && b.color.a >= 1f && c.color.a >= 1f;
+
+        public Vector2 lo => Vector2.Min(a.position, Vector2.Min(b.position, c.position));
+
+        public Vector2 hi => Vector2.Max(a.position, Vector2.Max(b.position, c.position));
+
+        /// <summary>
+        /// The corner of the rectangle from <paramref name="lo"/> to <paramref name="hi"/> that the triangle does not
+        /// stand on (bit 0 right, bit 1 top) when it stands on the other three; -1 otherwise.
+        /// </summary>
+        public int MissingCorner(Vector2 lo, Vector2 hi)
+        {
+            int on = Corner(a.position, lo, hi) | Corner(b.position, lo, hi) | Corner(c.position, lo, hi);
+            return BitOperations.PopCount((uint)on) == 3 ? BitOperations.TrailingZeroCount(~on & 15) : -1;
+        }
+
+        // A bit for the corner a point stands on, none when it stands on no corner.
+        static int Corner(Vector2 p, Vector2 lo, Vector2 hi)
+        {
+            int x = p.X == lo.X ? 0 : p.X == hi.X ? 1 : -1, y = p.Y == lo.Y ? 0 : p.Y == hi.Y ? 2 : -1;
+            return x < 0 || y < 0 ? 0 : 1 << (x + y);
+        }
+
         public PixelRect rect => PixelRect.Around(
             MathF.Min(a.position.X, MathF.Min(b.position.X, c.position.X)), MathF.Min(a.position.Y, MathF.Min(b.position.Y, c.position.Y)),
             MathF.Max(a.position.X, MathF.Max(b.position.X, c.position.X)), MathF.Max(a.position.Y, MathF.Max(b.position.Y, c.position.Y)), Margin);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
+using static Korvel.Window.Tests.TestScene;
 
 namespace Korvel.Window.Tests;
 
@@ -96,6 +97,33 @@ public sealed class FrameDamageTests
         Assert.Equal(new PixelRect(8, 8, 34, 14), Canvas(30f, 1f, 0f));
         Assert.Equal(new PixelRect(28, 8, 14, 14), Canvas(30f, 0.5f, 0f));
         Assert.Equal(s_whole, Canvas(30f, 0.5f, 0.1f));
+    }
+
+    [Fact]
+    public void BehindAPlainOpaqueQuadOverTheWholeFrameOnlyWhatLiesOverItCounts()
+    {
+        var damage = new FrameDamage();
+        PixelRect Covered(PixelRect world, float veilAlpha, float badgeX, Texture2D? veilPicture = null)
+        {
+            var mesh = new UIMesh();
+            mesh.UseTexture(veilPicture);
+            Quad(mesh, new Vector2(0f, 0f), new Color(1f, 1f, 1f, veilAlpha), size: 100f);
+            mesh.UseTexture(null);
+            Quad(mesh, new Vector2(badgeX, 10f), new Color(1f, 0f, 0f));
+            damage.Begin(100, 80, s_view);
+            damage.Add(Draw(s_a, world));
+            damage.Add(mesh);
+            return damage.End();
+        }
+
+        Assert.Equal(s_whole, Covered(s_left, 1f, 50f));
+        Assert.Equal(PixelRect.empty, Covered(s_right, 1f, 50f));
+        Assert.Equal(new PixelRect(48, 8, 24, 14), Covered(s_middle, 1f, 60f));
+        // A veil that lets the world through, or a picture that may, hides nothing.
+        Assert.Equal(s_whole, Covered(s_middle, 0.9f, 60f));
+        Texture2D picture = Quarters();
+        Assert.Equal(s_whole, Covered(s_middle, 1f, 60f, picture));
+        Assert.Equal(new PixelRect(0, 0, 50, 40), Covered(s_left, 1f, 60f, picture));
     }
 
     static void Quad(UIMesh mesh, Vector2 at, Color color, float size = 10f)

@@ -72,4 +72,40 @@ public sealed class KeptBackBufferTests
         ColorAssert.Near(s_panel, shot.At(panel.screenCenter), "where the panel is");
         ColorAssert.Near(background, shot.At(panel.screenCenter - new Vector2(400f, 0f)), "where the panel was");
     }
+
+    sealed class Recolourer : Component
+    {
+        public MeshRenderer target = null!;
+        int m_frames;
+
+        protected override void Update()
+        {
+            if (++m_frames == 3) target.material.color = s_recoloured;
+        }
+    }
+
+    [SkippableFact]
+    public void AFrameDrawnInPartLooksAsTheSameFrameDrawnWhole()
+    {
+        // A see-through layer over the whole window: the seam between its two triangles crosses the edge of the part
+        // drawn again, where smoothed edges must not blend it twice.
+        void Build(Runtime runtime, bool changing)
+        {
+            AddCamera(runtime);
+            AddQuad(runtime, "Layer", new Vector2(-3f), new Vector2(3f), 0.5f, Plain(new Color(0f, 0f, 0f, 0.5f), transparent: true));
+            MeshRenderer changed = AddQuad(runtime, "Changed", new Vector2(-0.13f, -0.21f), new Vector2(0.17f, 0.11f), 0f,
+                Plain(changing ? s_staying : s_recoloured));
+            if (changing) runtime.CreateObject("Recolourer").AddComponent<Recolourer>().target = changed;
+        }
+
+        Screenshot inPart = WindowRun.Capture(runtime => Build(runtime, changing: true), frames: 5);
+        Screenshot whole = WindowRun.Capture(runtime => Build(runtime, changing: false), frames: 5);
+
+        for (int row = 0; row < whole.height; row++)
+            for (int column = 0; column < whole.width; column++)
+            {
+                Color expected = whole.Pixel(column, row), actual = inPart.Pixel(column, row);
+                Assert.True(ColorAssert.Within(expected, actual, 1.5f / 255f), $"pixel {column}, {row}: {expected} drawn whole, {actual} in part");
+            }
+    }
 }
