@@ -13,7 +13,7 @@ using Transform = Korvel.Engine.Core.Transform;
 namespace Korvel.Engine.Raylib;
 
 /// <summary>
-/// Draws the scene through the first enabled camera: the opaque mesh renderers with depth test and depth write,
+/// Draws the scene through the first enabled camera: the opaque mesh renderers unblended with depth test and depth write,
 /// then the transparent ones farthest first, blended by alpha, testing depth without writing it, then the particles
 /// of the world the same way; then the canvases over it. Call between
 /// raylib's BeginDrawing and EndDrawing, on the thread that opened the window. Where the back buffer is kept from frame
@@ -137,8 +137,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.SetMatrixModelView(ViewMatrices.View(camera));
         Rlgl.EnableDepthTest();
 
+        // Opaque means opaque: a texel's alpha (a cut-out's antialiased rim) must not let what lies under it show.
         Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
         foreach (MeshRenderer renderer in m_opaque) Draw(renderer);
+        Rlgl.EnableColorBlend();
 
         Rlgl.DisableDepthMask();
         foreach (DrawItem item in m_transparent) Draw(item.renderer);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Core;
+using Korvel.Scenes.Art;
 using static Korvel.Window.Tests.TestScene;
 
 namespace Korvel.Window.Tests;
@@ -87,6 +88,24 @@ public sealed class MeshRenderingTests
 
         ColorAssert.Near(Color.white, shot.At(ScreenOf(camera, 0f, 0f, -0.2f)), "opaque quad in front");
         ColorAssert.Near(topRight, shot.At(ScreenOf(camera, 0.3f, 0f, 0.5f)), "transparent quad behind the sheet");
+    }
+
+    [SkippableFact]
+    public void OpaqueQuadShowsItsPictureWhateverThePicturesAlpha()
+    {
+        // A cut-out's antialiased rim: texels half transparent. Drawn first, the near quad must still hide the far one.
+        var canvas = new PixelCanvas(8, 8);
+        canvas.Fill(_ => topLeft.WithAlpha(0.5f));
+        Camera camera = null!;
+        Screenshot shot = WindowRun.Capture(runtime =>
+        {
+            camera = AddCamera(runtime);
+            AddQuad(runtime, "Rim", new Vector2(-0.3f), new Vector2(0.3f), -0.2f, new Material { mainTexture = canvas.ToTexture("Rim", repeat: false) });
+            AddQuad(runtime, "Under", new Vector2(-0.5f), new Vector2(0.5f), 0f, Plain(topRight));
+        });
+
+        ColorAssert.Near(topLeft, shot.At(ScreenOf(camera, 0f, 0f, -0.2f)), "half-transparent texels of the near quad over the far one");
+        ColorAssert.Near(topRight, shot.At(ScreenOf(camera, 0.4f, 0.4f, 0f)), "far quad beside the near one");
     }
 
     [SkippableFact]
