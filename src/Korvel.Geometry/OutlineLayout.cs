@@ -2,15 +2,18 @@ using System.Numerics;
 
 namespace Korvel.Geometry;
 
-/// <summary>Maps pixel corners of the picture to sprite-local units and texture coordinates.</summary>
+/// <summary>Maps points of the picture to sprite-local units and texture coordinates.</summary>
 internal readonly struct OutlineLayout(int width, int height, float pixelsPerUnit, Vector2 pivot)
 {
+    /// <summary>Steps per pixel of the integral outline polygon.</summary>
+    public const int SubPixels = 256;
+
     public float X(float px) => (px - pivot.X * width) / pixelsPerUnit;
 
     public float Y(float py) => (pivot.Y * height - py) / pixelsPerUnit;
 
     /// <summary>
-    /// Lays out the front island from a y-up pixel-corner polygon (y stored negated) and appends the
+    /// Lays out the front island from a y-up polygon in steps of 1 / <see cref="SubPixels"/> pixel (y stored negated) and appends the
     /// back island one unit to the right, sampling the right half of the picture.
     /// </summary>
     public OutlineMesh BuildMesh(List<(long X, long Y)> polygon, List<int> triangles)
@@ -20,8 +23,8 @@ internal readonly struct OutlineLayout(int width, int height, float pixelsPerUni
         var uvs = new Vector2[count * 2];
         for (int i = 0; i < count; i++)
         {
-            float px = polygon[i].X;
-            float py = -polygon[i].Y;
+            float px = polygon[i].X / (float)SubPixels;
+            float py = -polygon[i].Y / (float)SubPixels;
             vertices[i] = new Vector2(X(px), Y(py));
             uvs[i] = new Vector2(px / width, 1f - py / height);
             vertices[count + i] = vertices[i] + new Vector2(1f, 0f);

@@ -5,8 +5,8 @@ namespace Korvel.Geometry;
 
 /// <summary>
 /// Builds a two-island outline mesh from a picture holding both faces of a sheet side by side:
-/// the front face's opaque pixels (left half) are traced, simplified and triangulated, and the
-/// back island is the same polygon one unit to the right, sampling the right half.
+/// the front face's opaque pixels (left half) are traced, placed on the picture's antialiased edge, simplified and
+/// triangulated, and the back island is the same polygon one unit to the right, sampling the right half.
 /// </summary>
 public static class SpriteOutline
 {
@@ -60,7 +60,7 @@ public static class SpriteOutline
             return false;
         }
 
-        List<(long X, long Y)> polygon = BuildPolygon(island);
+        List<(long X, long Y)> polygon = BuildPolygon(island, rgba, width, alphaThreshold);
         if (polygon.Count < 3)
         {
             error = $"the front face's outline has only {polygon.Count} points";
@@ -146,14 +146,25 @@ public static class SpriteOutline
         return null;
     }
 
-    // Counter-clockwise in a y-up frame, integral so that the triangulation's tests are exact.
-    private static List<(long X, long Y)> BuildPolygon(PixelIsland island)
+    // Counter-clockwise in a y-up frame, in whole steps of 1 / SubPixels of a pixel so that the triangulation's tests are exact.
+    private static List<(long X, long Y)> BuildPolygon(PixelIsland island, ReadOnlySpan<byte> rgba, int width, byte alphaThreshold)
     {
-        List<(int X, int Y)> corners = PolygonSimplifier.Simplify(OutlineTracer.TraceCorners(island), SimplifyTolerance);
-        var polygon = new List<(long X, long Y)>(corners.Count);
-        foreach ((int x, int y) in corners)
+        byte[] alpha = new byte[island.width * island.height];
+        for (int i = 0; i < alpha.Length; i++)
         {
-            polygon.Add((x, -y));
+            alpha[i] = rgba[((i / island.width) * width + i % island.width) * 4 + 3];
+        }
+
+        List<EdgeCrossings.Point> edge = EdgeCrossings.Along(
+            OutlineTracer.TraceCorners(island),
+            (x, y) => x >= 0 && y >= 0 && x < island.width && y < island.height ? alpha[y * island.width + x] : (byte)0,
+            alphaThreshold);
+        List<int> kept = PolygonSimplifier.Simplify(edge.ConvertAll(p => (p.X, p.Y)), SimplifyTolerance);
+        List<(double X, double Y)> corners = CornerFitter.Fit(edge, kept);
+        var polygon = new List<(long X, long Y)>(corners.Count);
+        foreach ((double x, double y) in corners)
+        {
+            polygon.Add(((long)Math.Round(x * OutlineLayout.SubPixels), -(long)Math.Round(y * OutlineLayout.SubPixels)));
         }
 
         RemoveCollinear(polygon);

@@ -30,6 +30,32 @@ public class SpriteOutlineTests
         return sum / 2f;
     }
 
+    public static TheoryData<string, (float X, float Y)[]> AntialiasedFaces => new()
+    {
+        // Two faces folded in to the centre line meet there only if the outline is where the rim was drawn.
+        { "diamond", [(20f, 2f), (38f, 20f), (20f, 38f), (2f, 20f)] },
+        { "slanted quad", [(6.3f, 4.7f), (33.1f, 9.2f), (29.6f, 35.4f), (3.8f, 27.9f)] },
+        { "thin wedge", [(4.5f, 5.5f), (36.2f, 18.3f), (4.5f, 31.5f)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(AntialiasedFaces))]
+    public void AntialiasedFaceKeepsTheCornersItWasDrawnWith(string shape, (float X, float Y)[] drawn)
+    {
+        const int Side = 40;
+        byte[] rgba = TestPicture.PaintAntialiased(2 * Side, Side, drawn);
+
+        OutlineMesh mesh = Build(rgba, 2 * Side, Side, Side);
+
+        Assert.True(drawn.Length == mesh.IslandVertexCount, $"the {shape} has {mesh.IslandVertexCount} corners, not {drawn.Length}");
+        foreach ((float x, float y) in drawn)
+        {
+            float nearest = mesh.vertices.Take(mesh.IslandVertexCount)
+                .Min(v => Vector2.Distance(new Vector2(v.X * Side + Side, Side / 2f - v.Y * Side), new Vector2(x, y)));
+            Assert.True(nearest < 0.05f, $"the {shape}'s corner ({x}, {y}) is {nearest} pixels from the outline's nearest corner");
+        }
+    }
+
     [Fact]
     public void RectangularFaceGivesItsFourCornersAndAnExactBackCopy()
     {

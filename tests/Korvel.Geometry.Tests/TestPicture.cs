@@ -21,6 +21,35 @@ internal static class TestPicture
         return rgba;
     }
 
+    /// <summary>
+    /// Both faces cut out by the convex polygon <paramref name="corners"/> (pixel coordinates of the front face, y down,
+    /// clockwise on screen), its rim antialiased as the level pictures are: alpha is the coverage 0.5 − d of a pixel
+    /// whose centre lies at the signed distance d outside the outline.
+    /// </summary>
+    public static byte[] PaintAntialiased(int width, int height, IReadOnlyList<(float X, float Y)> corners)
+    {
+        byte[] rgba = Paint(width, height, (_, _) => false);
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width / 2; x++)
+            {
+                float outside = float.MinValue;
+                for (int k = 0; k < corners.Count; k++)
+                {
+                    (float X, float Y) a = corners[k], b = corners[(k + 1) % corners.Count];
+                    float length = MathF.Sqrt((b.X - a.X) * (b.X - a.X) + (b.Y - a.Y) * (b.Y - a.Y));
+                    outside = MathF.Max(outside, ((b.X - a.X) * (y + 0.5f - a.Y) - (b.Y - a.Y) * (x + 0.5f - a.X)) / -length);
+                }
+
+                byte alpha = (byte)MathF.Round(255f * Math.Clamp(0.5f - outside, 0f, 1f));
+                rgba[(y * width + x) * 4 + 3] = alpha;
+                rgba[(y * width + x + width / 2) * 4 + 3] = alpha;
+            }
+        }
+
+        return rgba;
+    }
+
     public static int CountOpaque(byte[] rgba, int width, int height, int fromX, int toX)
     {
         int count = 0;
