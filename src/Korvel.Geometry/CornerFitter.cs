@@ -2,15 +2,16 @@ namespace Korvel.Geometry;
 
 /// <summary>
 /// Corners of a simplified outline placed where its edges meet. Points sampled along an edge round its corners off,
-/// so each kept point moves to where the lines fitted to the crossings of its two edges cross.
+/// so each kept point moves to where the lines fitted to the antialiased crossings of its two edges cross.
 /// </summary>
 internal static class CornerFitter
 {
     // Points this near an edge's ends belong to the rounding of its corners and are left out of the fit.
-    private const double EndMargin = 1.5;
+    private const double EndMargin = 2.5;
 
-    // An edge shorter than this may be a tip cut off, and its tip lies no further than this from its ends.
+    // An edge shorter than this may be a tip cut off, and its tip then lies no further than TipReach from its ends.
     private const double TipEdge = 3.0;
+    private const double TipReach = 4.0;
 
     // A line is fitted to no fewer crossings than this.
     private const int MinimumFitted = 3;
@@ -33,7 +34,7 @@ internal static class CornerFitter
             (lines[e], fitted[e]) = EdgeLine(points, kept[e], e + 1 < count ? kept[e + 1] : kept[0] + points.Count);
         }
 
-        // A short edge between two straight ones meeting in a sharp point is that point rounded off: it becomes the point.
+        // A short edge between two straight ones meeting in an acute point is that point rounded off: it becomes the point.
         var tips = new (double X, double Y)?[count];
         for (int e = 0; e < count; e++)
         {
@@ -43,7 +44,7 @@ internal static class CornerFitter
             if (count > 3 && !besideTip && Distance(a, b) < TipEdge && fitted[(e + count - 1) % count] && fitted[(e + 1) % count]
                 && IsSharpTip(lines[(e + count - 1) % count].Direction, lines[(e + 1) % count].Direction)
                 && Crossing(lines[(e + count - 1) % count], lines[(e + 1) % count]) is { } tip
-                && Distance(tip, a) <= TipEdge && Distance(tip, b) <= TipEdge)
+                && Distance(tip, a) <= TipReach && Distance(tip, b) <= TipReach)
             {
                 tips[e] = tip;
             }
@@ -82,7 +83,7 @@ internal static class CornerFitter
         return corners;
     }
 
-    // The total least-squares line through the edge's inner crossings, or the line through its ends when it has too few.
+    // The total least-squares line through the edge's inner antialiased crossings, or its chord when it has too few.
     private static (((double X, double Y), (double X, double Y)) Line, bool Fitted) EdgeLine(List<EdgeCrossings.Point> points, int from, int to)
     {
         (double X, double Y) a = (points[from].X, points[from].Y);
@@ -91,7 +92,7 @@ internal static class CornerFitter
         for (int i = from + 1; i < to; i++)
         {
             (double X, double Y) p = (points[i % points.Count].X, points[i % points.Count].Y);
-            if (points[i % points.Count].crossing && Distance(p, a) >= EndMargin && Distance(p, b) >= EndMargin)
+            if (points[i % points.Count].antialiased && Distance(p, a) >= EndMargin && Distance(p, b) >= EndMargin)
             {
                 n++;
                 sx += p.X;
@@ -109,7 +110,7 @@ internal static class CornerFitter
         for (int i = from + 1; i < to; i++)
         {
             (double X, double Y) p = (points[i % points.Count].X, points[i % points.Count].Y);
-            if (points[i % points.Count].crossing && Distance(p, a) >= EndMargin && Distance(p, b) >= EndMargin)
+            if (points[i % points.Count].antialiased && Distance(p, a) >= EndMargin && Distance(p, b) >= EndMargin)
             {
                 double dx = p.X - centre.X, dy = p.Y - centre.Y;
                 xx += dx * dx;
@@ -131,7 +132,7 @@ internal static class CornerFitter
         {
             EdgeCrossings.Point p = points[i % points.Count];
             double offset = (p.X - centre.X) * direction.Y - (p.Y - centre.Y) * direction.X;
-            if (p.crossing && Distance((p.X, p.Y), a) >= EndMargin && Distance((p.X, p.Y), b) >= EndMargin && Math.Abs(offset) > MaximumScatter)
+            if (p.antialiased && Distance((p.X, p.Y), a) >= EndMargin && Distance((p.X, p.Y), b) >= EndMargin && Math.Abs(offset) > MaximumScatter)
             {
                 return ((a, (b.X - a.X, b.Y - a.Y)), false);
             }
@@ -156,12 +157,9 @@ internal static class CornerFitter
         return (p.X + t * d.X, p.Y + t * d.Y);
     }
 
-    // The walk (clockwise on screen, y down) turns outward by more than 120°: a convex corner sharper than 60°.
-    private static bool IsSharpTip((double X, double Y) into, (double X, double Y) outOf)
-    {
-        double lengths = Math.Sqrt((into.X * into.X + into.Y * into.Y) * (outOf.X * outOf.X + outOf.Y * outOf.Y));
-        return into.X * outOf.Y - into.Y * outOf.X > 0 && into.X * outOf.X + into.Y * outOf.Y < -0.5 * lengths;
-    }
+    // The walk (clockwise on screen, y down) turns outward by more than a right angle: a convex, acute corner.
+    private static bool IsSharpTip((double X, double Y) into, (double X, double Y) outOf) =>
+        into.X * outOf.Y - into.Y * outOf.X > 0 && into.X * outOf.X + into.Y * outOf.Y < 0;
 
     private static double Offset(((double X, double Y) Through, (double X, double Y) Direction) line, (double X, double Y) point)
     {

@@ -8,13 +8,13 @@ namespace Korvel.Geometry;
 /// </summary>
 internal static class EdgeCrossings
 {
-    /// <summary>A point of the loop: a crossing on a pixel edge, or a turn of the staircase between two crossings.</summary>
-    public readonly record struct Point(double X, double Y, bool crossing);
+    /// <summary>A point of the loop: a crossing, or a pixel corner; only a crossing of an antialiased rim places an edge finely.</summary>
+    public readonly record struct Point(double X, double Y, bool antialiased);
 
     /// <summary>
-    /// The crossing of every pixel edge of the traced loop and, at each turn, the point where the lines through the
-    /// crossings before and after it along their pixel edges meet (a hard edge's corner, which a feature one pixel
-    /// wide needs), in the loop's order.
+    /// The crossing of every pixel edge of the traced loop, in the loop's order, and at each turn between two crossings
+    /// that lie on their pixel edges (a hard edge, not antialiased) the pixel corner there, which a feature one pixel
+    /// wide needs.
     /// </summary>
     /// <param name="corners">The loop's corners in pixel-corner coordinates, y down, the island on the right of the walk.</param>
     /// <param name="alpha">Alpha of a pixel of the face; pixels off the face count as transparent.</param>
@@ -23,7 +23,8 @@ internal static class EdgeCrossings
     {
         double level = threshold - 0.5;
         var points = new List<Point>();
-        (double X, double Y) first = default;
+        Point first = default;
+        bool firstOnEdge = false, previousOnEdge = false;
         for (int c = 0; c < corners.Count; c++)
         {
             (int X, int Y) from = corners[c];
@@ -41,22 +42,29 @@ internal static class EdgeCrossings
                 double a = alpha(FloorHalf(inside.X), FloorHalf(inside.Y));
                 double b = alpha(FloorHalf(outside.X), FloorHalf(outside.Y));
                 double t = Math.Clamp((a - level) / (a - b), 0, 1);
-                var point = new Point((inside.X + t * (outside.X - inside.X)) / 2, (inside.Y + t * (outside.Y - inside.Y)) / 2, true);
-                if (k == 0 && c > 0)
+                bool onEdge = a - level == level - b;
+                var point = new Point((inside.X + t * (outside.X - inside.X)) / 2, (inside.Y + t * (outside.Y - inside.Y)) / 2, !onEdge);
+                if (k == 0 && c > 0 && onEdge && previousOnEdge)
                 {
                     points.Add(Turn(points[^1], point, sx != 0));
                 }
-                else if (k == 0)
+                else if (k == 0 && c == 0)
                 {
-                    first = (point.X, point.Y);
+                    first = point;
+                    firstOnEdge = onEdge;
                 }
 
                 points.Add(point);
+                previousOnEdge = onEdge;
             }
         }
 
         // The loop closes with the turn before its first crossing.
-        points.Add(Turn(points[^1], new Point(first.X, first.Y, true), corners.Count > 1 && corners[1].X != corners[0].X));
+        if (firstOnEdge && previousOnEdge)
+        {
+            points.Add(Turn(points[^1], first, corners.Count > 1 && corners[1].X != corners[0].X));
+        }
+
         return points;
     }
 

@@ -30,17 +30,20 @@ public class SpriteOutlineTests
         return sum / 2f;
     }
 
-    public static TheoryData<string, (float X, float Y)[]> AntialiasedFaces => new()
+    public static TheoryData<string, (float X, float Y)[], float> AntialiasedFaces => new()
     {
         // Two faces folded in to the centre line meet there only if the outline is where the rim was drawn.
-        { "diamond", [(20f, 2f), (38f, 20f), (20f, 38f), (2f, 20f)] },
-        { "slanted quad", [(6.3f, 4.7f), (33.1f, 9.2f), (29.6f, 35.4f), (3.8f, 27.9f)] },
-        { "thin wedge", [(4.5f, 5.5f), (36.2f, 18.3f), (4.5f, 31.5f)] },
+        { "diamond", [(20f, 2f), (38f, 20f), (20f, 38f), (2f, 20f)], 0.05f },
+        { "slanted quad", [(6.3f, 4.7f), (33.1f, 9.2f), (29.6f, 35.4f), (3.8f, 27.9f)], 0.05f },
+        { "thin wedge", [(4.5f, 5.5f), (36.2f, 18.3f), (4.5f, 31.5f)], 0.05f },
+        // Points folded in meet at the notches between them; its edges, a dozen pixels long, fit less closely.
+        { "star", [.. Enumerable.Range(0, 10).Select(i => (20.3f + (i % 2 == 0 ? 17.5f : 10f) * MathF.Cos(i * MathF.PI / 5 - MathF.PI / 2),
+            21.1f + (i % 2 == 0 ? 17.5f : 10f) * MathF.Sin(i * MathF.PI / 5 - MathF.PI / 2)))], 0.25f },
     };
 
     [Theory]
     [MemberData(nameof(AntialiasedFaces))]
-    public void AntialiasedFaceKeepsTheCornersItWasDrawnWith(string shape, (float X, float Y)[] drawn)
+    public void AntialiasedFaceKeepsTheCornersItWasDrawnWith(string shape, (float X, float Y)[] drawn, float tolerance)
     {
         const int Side = 40;
         byte[] rgba = TestPicture.PaintAntialiased(2 * Side, Side, drawn);
@@ -52,7 +55,7 @@ public class SpriteOutlineTests
         {
             float nearest = mesh.vertices.Take(mesh.IslandVertexCount)
                 .Min(v => Vector2.Distance(new Vector2(v.X * Side + Side, Side / 2f - v.Y * Side), new Vector2(x, y)));
-            Assert.True(nearest < 0.05f, $"the {shape}'s corner ({x}, {y}) is {nearest} pixels from the outline's nearest corner");
+            Assert.True(nearest < tolerance, $"the {shape}'s corner ({x}, {y}) is {nearest} pixels from the outline's nearest corner");
         }
     }
 

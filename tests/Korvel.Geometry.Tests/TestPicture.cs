@@ -22,9 +22,9 @@ internal static class TestPicture
     }
 
     /// <summary>
-    /// Both faces cut out by the convex polygon <paramref name="corners"/> (pixel coordinates of the front face, y down,
-    /// clockwise on screen), its rim antialiased as the level pictures are: alpha is the coverage 0.5 − d of a pixel
-    /// whose centre lies at the signed distance d outside the outline.
+    /// Both faces cut out by the polygon <paramref name="corners"/> (pixel coordinates of the front face, y down), its
+    /// rim antialiased as the level pictures are: alpha is the coverage 0.5 − d of a pixel whose centre lies at the
+    /// signed distance d outside the outline.
     /// </summary>
     public static byte[] PaintAntialiased(int width, int height, IReadOnlyList<(float X, float Y)> corners)
     {
@@ -33,15 +33,22 @@ internal static class TestPicture
         {
             for (int x = 0; x < width / 2; x++)
             {
-                float outside = float.MinValue;
+                (float X, float Y) p = (x + 0.5f, y + 0.5f);
+                float distance = float.MaxValue;
+                bool inside = false;
                 for (int k = 0; k < corners.Count; k++)
                 {
                     (float X, float Y) a = corners[k], b = corners[(k + 1) % corners.Count];
-                    float length = MathF.Sqrt((b.X - a.X) * (b.X - a.X) + (b.Y - a.Y) * (b.Y - a.Y));
-                    outside = MathF.Max(outside, ((b.X - a.X) * (y + 0.5f - a.Y) - (b.Y - a.Y) * (x + 0.5f - a.X)) / -length);
+                    float abx = b.X - a.X, aby = b.Y - a.Y;
+                    float t = Math.Clamp(((p.X - a.X) * abx + (p.Y - a.Y) * aby) / (abx * abx + aby * aby), 0f, 1f);
+                    distance = MathF.Min(distance, MathF.Sqrt(MathF.Pow(p.X - a.X - t * abx, 2) + MathF.Pow(p.Y - a.Y - t * aby, 2)));
+                    if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) / aby * abx)
+                    {
+                        inside = !inside;
+                    }
                 }
 
-                byte alpha = (byte)MathF.Round(255f * Math.Clamp(0.5f - outside, 0f, 1f));
+                byte alpha = (byte)MathF.Round(255f * Math.Clamp(0.5f + (inside ? distance : -distance), 0f, 1f));
                 rgba[(y * width + x) * 4 + 3] = alpha;
                 rgba[(y * width + x + width / 2) * 4 + 3] = alpha;
             }
