@@ -192,4 +192,24 @@ public sealed class InstantiateTests
         Assert.NotNull(original.m_callback);
         Assert.Equal(["clicked"], Journal.Take(runtime).Where(e => e is "clicked" or "callback"));
     }
+
+    public sealed class Holder : Component
+    {
+        public System.Collections.ObjectModel.Collection<int> m_other = [1];
+        public SortedSet<int> m_sorted = new(Comparer<int>.Create((a, b) => b.CompareTo(a))) { 1, 2 };
+    }
+
+    [Fact]
+    public void CollectionsOfTheCopiedKindsAreCopiedWithTheirComparerAndOthersAreShared()
+    {
+        SceneObject template = runtime.CreateObject("holder");
+        Holder original = template.AddComponent<Holder>();
+
+        Holder copy = runtime.Instantiate(template).GetComponent<Holder>()!;
+        copy.m_sorted.Add(3);
+
+        Assert.Same(original.m_other, copy.m_other);
+        Assert.Equal([3, 2, 1], copy.m_sorted);
+        Assert.Equal([2, 1], original.m_sorted);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Korvel.Engine.Timing;
 
@@ -10,6 +11,8 @@ namespace Korvel.Engine.Core;
 /// <see cref="Update"/>, then <see cref="Update"/> and <see cref="LateUpdate"/> every frame,
 /// <see cref="OnDisable"/> and finally <see cref="OnDestroy"/>.
 /// </summary>
+// A copy's fields are read and written by reflection (Runtime.Instantiate), in builds compiled ahead of time too.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract class Component : EngineObject
 {
     static readonly Dictionary<Type, int> s_orders = new();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using Korvel.Engine.Timing;
@@ -11,8 +12,9 @@ public sealed partial class Runtime
     /// <summary>
     /// Deep-copies <paramref name="original"/> and its children under <paramref name="parent"/> (local pose kept).
     /// Fields of the copied components that point into the copied hierarchy are redirected to the copies. The copy
-    /// owns its collections (arrays, lists, dictionaries, sets, and collections inside them: new instances whose scene
-    /// references are redirected the same way) and starts with no listeners in its delegate and event fields and no
+    /// owns its collections (arrays and the List, Dictionary, SortedDictionary, SortedList, HashSet and SortedSet
+    /// kinds, and such collections inside them: new instances whose scene references are redirected the same way;
+    /// other kinds of collection are shared) and starts with no listeners in its delegate and event fields and no
     /// handles to running tweens or sequences. Other references (materials, meshes, outside objects) are shared, so a
     /// component that owns such mutable state rebuilds it in its copy step.
     /// </summary>
@@ -102,13 +104,13 @@ public sealed partial class Runtime
                     for (int i = 0; i < array.Length; i++)
                         if (array.GetValue(i) is { } item) arrayCopy.SetValue(CopyValue(item, map), i);
                 return arrayCopy;
-            case IDictionary { IsReadOnly: false } dictionary:
+            case IDictionary { IsReadOnly: false } dictionary when IsCopiedKind(value.GetType()):
                 var dictionaryCopy = (IDictionary)NewCollection(value);
                 map[value] = dictionaryCopy;
                 foreach (DictionaryEntry entry in dictionary)
                     dictionaryCopy[CopyValue(entry.Key, map)] = entry.Value is null ? null : CopyValue(entry.Value, map);
                 return dictionaryCopy;
-            case IList { IsReadOnly: false, IsFixedSize: false } list:
+            case IList { IsReadOnly: false, IsFixedSize: false } list when IsCopiedKind(value.GetType()):
                 var listCopy = (IList)NewCollection(value);
                 map[value] = listCopy;
                 foreach (object? item in list) listCopy.Add(item is null ? null : CopyValue(item, map));
@@ -121,7 +123,29 @@ public sealed partial class Runtime
         return setCopy;
     }
 
+    // The collection kinds a copy makes anew: a build compiled ahead of time can make (and fill, for a set) only the
+    // kinds named here, in any instantiation the program uses; any other kind of collection is shared.
+    const DynamicallyAccessedMemberTypes Copied = DynamicallyAccessedMemberTypes.PublicConstructors
+        | DynamicallyAccessedMemberTypes.PublicProperties | DynamicallyAccessedMemberTypes.PublicMethods
+        | DynamicallyAccessedMemberTypes.Interfaces;
+
+    static readonly Type[] s_copiedKinds =
+    [
+        typeof(List<>), typeof(Dictionary<,>), typeof(SortedDictionary<,>), typeof(SortedList<,>), typeof(HashSet<>),
+        typeof(SortedSet<>),
+    ];
+
+    static bool IsCopiedKind(Type type) => type.IsGenericType && s_copiedKinds.Contains(type.GetGenericTypeDefinition());
+
     // The same kind of collection, empty, with the original's key comparer when it has one.
+    [DynamicDependency(Copied, typeof(List<>))]
+    [DynamicDependency(Copied, typeof(Dictionary<,>))]
+    [DynamicDependency(Copied, typeof(SortedDictionary<,>))]
+    [DynamicDependency(Copied, typeof(SortedList<,>))]
+    [DynamicDependency(Copied, typeof(HashSet<>))]
+    [DynamicDependency(Copied, typeof(SortedSet<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Only the kinds kept by the dependencies above are made.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only the kinds kept by the dependencies above are made.")]
     static object NewCollection(object original)
     {
         Type type = original.GetType();
@@ -131,9 +155,11 @@ public sealed partial class Runtime
         return Activator.CreateInstance(type)!;
     }
 
-    // The Add method of a set (HashSet, SortedSet, …), or none for anything else.
+    // The Add method of a set of a copied kind, or none for anything else.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The copied kinds keep their interfaces and methods (see NewCollection).")]
     static MethodInfo? SetAdd(Type type)
     {
+        if (!IsCopiedKind(type)) return null;
         foreach (Type contract in type.GetInterfaces())
             if (contract.IsGenericType && contract.GetGenericTypeDefinition() == typeof(ISet<>))
                 return type.GetMethod("Add", [contract.GetGenericArguments()[0]]);
