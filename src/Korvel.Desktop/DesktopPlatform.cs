@@ -1,4 +1,3 @@
-using System.Runtime;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Services;
 using Korvel.Engine.Timing;
@@ -9,11 +8,10 @@ namespace Korvel.Desktop;
 internal static class DesktopPlatform
 {
     const string Application = "Crease";
-    const string StartupProfile = "startup.jit";
 
     /// <summary>
     /// Points the services at the player's directories, or at <paramref name="dataDirectory"/> for everything (the log,
-    /// the save, the settings and the start-up's compile profile); a run that must play the same every time gets the
+    /// the save and the settings); a run that must play the same every time gets the
     /// services made repeatable on its <paramref name="replayableOn"/> time.
     /// </summary>
     public static void Install(string? dataDirectory, Time? replayableOn)
@@ -21,9 +19,6 @@ internal static class DesktopPlatform
         string data = dataDirectory ?? PlatformPaths.DataDirectory(Application);
         string config = dataDirectory ?? PlatformPaths.ConfigDirectory(Application);
         Log.OpenFile(Path.Combine(data, "crease.log"));
-        // Each start records the code it compiles; the next compiles it ahead on spare cores, from this file.
-        ProfileOptimization.SetProfileRoot(data);
-        ProfileOptimization.StartProfile(StartupProfile);
         PlatformServices services = PlatformServices.Desktop(data, config);
         Platform.Install(replayableOn is null ? services : services.Replayable(replayableOn));
     }
