@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The game beside the bare window: time to the first interactive frame, CPU per frame while idle and while a fold
 # animates, and peak resident memory. Run from the repository root, on a display (or under xvfb-run); it builds both
-# first: the game published as it ships (its code precompiled), the bare window in Release. Needs GNU time
+# first: the game published as it ships (compiled ahead of time), the bare window in Release. Needs GNU time
 # (/usr/bin/time) and hyperfine (Debian: apt-get install time hyperfine).
 set -euo pipefail
 cd "$(dirname "$0")/.."
