@@ -29,6 +29,28 @@ public class FoldedLookTests
         public override void PaintHidden(Canvas canvas) { }
     }
 
+    sealed class TwoFolds : LevelDesign
+    {
+        public override string id => "01-two-folds";
+        public override IReadOnlyList<Vector2> Outline() => Rect(56, 56, 456, 456);
+        public override IReadOnlyList<Crease> Creases() =>
+            [Crease.Through(new(156, 0), new(156, 512), new(456, 256)), Crease.Through(new(0, 300), new(512, 300), new(256, 56))];
+        public override void PaintShown(Canvas canvas) { }
+        public override void PaintHidden(Canvas canvas) { }
+    }
+
+    // A strip wider than the paper it turns onto, at x = 236, overhangs it; the overhang's last 20 turn
+    // back at x = 396 and lie on top showing the front, beside the strip's front lying face down.
+    sealed class Overhang : LevelDesign
+    {
+        public override string id => "01-overhang";
+        public override IReadOnlyList<Vector2> Outline() => Rect(56, 56, 356, 456);
+        public override IReadOnlyList<Crease> Creases() =>
+            [Crease.Through(new(236, 0), new(236, 512), new(456, 256)), Crease.Through(new(396, 0), new(396, 512), new(56, 256))];
+        public override void PaintShown(Canvas canvas) { }
+        public override void PaintHidden(Canvas canvas) { }
+    }
+
     static readonly IShape s_everything = new RoundRect(0, 0, 512, 512, 0);
 
     static (Canvas front, Canvas back) Paint(LevelDesign design, Action<ISurface> drawing, int? folds = null)
@@ -88,9 +110,47 @@ public class FoldedLookTests
         Assert.Equal(s_paper, front.Get(100, 200));
         Assert.Equal(s_ink, back.Get(100, 200));
         Assert.Equal(s_ink, back.Get(154, 200));
-        // The crease stops the paint: past it the back lies face down.
-        Assert.Equal(s_paper, back.Get(156, 200));
         Assert.Equal(s_paper, back.Get(300, 200));
+    }
+
+    [Fact]
+    public void PaintCarriesAFewPixelsPastACreaseOntoPaperWhoseFaceLiesFaceDown()
+    {
+        // Past the crease at 156 the back lies on the table: sampling the flap's edge reads the flap.
+        (Canvas front, Canvas back) = Paint(new Square(156), s => s.Fill(s_everything, s_ink));
+
+        Assert.Equal(s_ink, back.Get(156, 200));
+        Assert.Equal(s_ink, back.Get(157, 200));
+        Assert.True(back.Get(158, 200).g < 0.5f, "two pixels past, mostly ink");
+        Assert.Equal(s_paper, back.Get(160, 200));
+        // The crease's other face: the flap's front lies face down, the front beside it under the flap.
+        Assert.Equal(s_paper, front.Get(155, 200));
+    }
+
+    [Fact]
+    public void TheShownFaceTakesNothingPastACreaseForAllOfItShowsBeforeTheFirstFold()
+    {
+        (Canvas front, _) = Paint(new Overhang(), s => s.Fill(s_everything, s_ink));
+
+        Assert.Equal(s_ink, front.Get(70, 200));
+        Assert.Equal(s_ink, front.Get(74, 200));
+        Assert.Equal(s_paper, front.Get(76, 200));
+        Assert.Equal(s_paper, front.Get(77, 200));
+    }
+
+    [Fact]
+    public void PastACornerWhereCreasesMeetPaintCarriesOnlyOntoPaperFacingDown()
+    {
+        // The left strip turns over at x = 156, then the bottom over the top at y = 300. The back of the
+        // bottom right lies on top; beside it the backs of the top right and the bottom left face down,
+        // while the back of the top left faces up, buried, and takes nothing at its corner.
+        (_, Canvas back) = Paint(new TwoFolds(), s => s.Fill(s_everything, s_ink));
+
+        Assert.Equal(s_ink, back.Get(200, 302));
+        Assert.Equal(s_ink, back.Get(200, 299));
+        Assert.Equal(s_ink, back.Get(155, 350));
+        Assert.Equal(s_paper, back.Get(155, 299));
+        Assert.Equal(s_paper, back.Get(154, 298));
     }
 
     [Fact]
@@ -123,10 +183,11 @@ public class FoldedLookTests
         (Canvas front, Canvas back) = Paint(new Square(156, right: 455.5f), s => s.Fill(s_everything, s_ink));
 
         Assert.Equal(s_ink, front.Get(455, 200));
-        // Nor does it creep along the edge past the crease, where the back lies face down.
+        // Along the edge past the crease, where the back lies face down, it carries on no further than
+        // anywhere else along the crease.
         Assert.Equal(s_ink, back.Get(154, 56));
-        Assert.Equal(s_paper, back.Get(157, 56));
-        Assert.Equal(s_paper, back.Get(157, 455));
+        Assert.Equal(s_paper, back.Get(160, 56));
+        Assert.Equal(s_paper, back.Get(160, 455));
     }
 
     [Fact]

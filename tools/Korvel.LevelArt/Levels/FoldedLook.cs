@@ -15,6 +15,11 @@ public sealed class FoldedLook
     // so that no gap opens along that edge.
     private const float bleed = 2;
 
+    // And this many past a crease, onto paper whose same face lies face down, so that the picture
+    // sampled at the crease reads the piece's own colour, from its half-size copy too. Only on the
+    // hidden face: every part of the shown one is seen before the first fold.
+    private const float carry = 3;
+
     // Nor is it painted further than this many pixels from a pixel where it is on top: paper that
     // shows nowhere near, buried along an edge it shares with the flap above, is left alone.
     private const int reach = 3;
@@ -29,6 +34,7 @@ public sealed class FoldedLook
     private readonly LevelDesign m_design;
     private readonly Polygon m_sheet;
     private readonly Piece[] m_pieces;
+    private readonly Polygon[] m_flat;
     private readonly int[] m_top;
     private readonly bool[][] m_near;
 
@@ -46,6 +52,7 @@ public sealed class FoldedLook
         Polygon[] outlines = [.. sheet.layers.Select(l => new Polygon([.. l.outline.Select(design.ToPixel)]))];
         m_pieces = [.. sheet.layers.Select((l, i) =>
             new Piece(outlines[i], toPlane * l.toFlat * toPixel, l.backUp, FlapsOver(outlines, i)))];
+        m_flat = [.. m_pieces.Select(p => new Polygon([.. p.outline.points.Select(v => Vector2.Transform(v, p.toFlat))]))];
         m_top = Topmost();
         m_near = [.. m_pieces.Select((_, i) => Near(i))];
     }
@@ -120,6 +127,15 @@ public sealed class FoldedLook
         return top;
     }
 
+    // Whether the paper at flat point `p` lies with its hidden face down.
+    private bool HiddenFaceDown(Vector2 p)
+    {
+        for (int i = 0; i < m_flat.Length; i++)
+            if (Inside(m_flat[i], p))
+                return !m_pieces[i].backUp;
+        return false;
+    }
+
     private static bool Inside(Polygon outline, Vector2 p)
     {
         Box b = outline.Bounds;
@@ -160,12 +176,16 @@ public sealed class FoldedLook
             float d = piece.outline.Distance(p);
             // The picture is cut out by the sheet's edge anyway, so paint runs on past it and fills the
             // piece's last pixel inside it: the edge would otherwise be faded twice and fringed with the
-            // background. Past a crease the paper shows elsewhere, and the paint stops.
+            // background. Past a crease the paint of the hidden face carries on a little where that face
+            // of the paper lies face down, and stops where it faces up, maybe showing elsewhere.
             if (d > -1)
             {
-                float edge = look.m_sheet.Distance(Vector2.Transform(p, piece.toFlat));
+                Vector2 flat = Vector2.Transform(p, piece.toFlat);
+                float edge = look.m_sheet.Distance(flat);
                 if (edge > 0 || d <= 0)
                     d = MathF.Min(d, -edge - 1);
+                else if (piece.backUp && look.HiddenFaceDown(flat))
+                    d -= carry;
             }
             foreach (Flap over in piece.over)
             {
