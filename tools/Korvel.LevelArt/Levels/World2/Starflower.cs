@@ -10,7 +10,11 @@ namespace Korvel.LevelArt.Levels;
 /// </summary>
 public sealed class Starflower : LevelDesign
 {
-    private const float outer = 236, inner = 135, foldAt = 110;
+    private const float outer = 236, inner = 135;
+
+    // Each point folds in along its base, the line between the inner corners beside it, so that the
+    // folded points meet at those corners with no sliver of the front between them.
+    private static readonly float foldAt = inner * MathF.Cos(36 * MathF.PI / 180f);
     private static readonly Vector2 centre = new(256, 266);
     private static readonly int[] order = [0, 2, 4, 1, 3];
 
