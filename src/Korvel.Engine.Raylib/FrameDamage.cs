@@ -196,8 +196,6 @@ internal sealed class FrameDamage
             return x < 0 || y < 0 ? 0 : 1 << (x + y);
         }
 
-        public PixelRect rect => PixelRect.Around(
-            MathF.Min(a.position.X, MathF.Min(b.position.X, c.position.X)), MathF.Min(a.position.Y, MathF.Min(b.position.Y, c.position.Y)),
-            MathF.Max(a.position.X, MathF.Max(b.position.X, c.position.X)), MathF.Max(a.position.Y, MathF.Max(b.position.Y, c.position.Y)), Margin);
+        public PixelRect rect => PixelRect.Around(lo.X, lo.Y, hi.X, hi.Y, Margin);
     }
 }

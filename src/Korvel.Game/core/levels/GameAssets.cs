@@ -32,9 +32,7 @@ public sealed class GameAssets
     /// <summary>Starts decoding the picture of the level at <paramref name="levelCounter"/> (wrapped as by <see cref="LevelAt"/>) on a worker thread.</summary>
     public void LoadPictureAhead(int levelCounter)
     {
-        if (levels.Length == 0) return;
-        int count = levels.Length;
-        levels[((levelCounter % count) + count) % count].LoadPictureAhead();
+        if (levels.Length > 0) levels[Wrap(levelCounter)].LoadPictureAhead();
     }
 
     /// <summary>
@@ -45,7 +43,7 @@ public sealed class GameAssets
     public GalleryLevel LevelAt(int levelCounter)
     {
         int count = levels.Length;
-        int first = ((levelCounter % count) + count) % count;
+        int first = Wrap(levelCounter);
         for (int k = 0; k < count; k++)
         {
             int index = (first + k) % count;
@@ -56,4 +54,7 @@ public sealed class GameAssets
         }
         throw new CampaignException("GameAssets - no level of the campaign has a picture that makes a sheet");
     }
+
+    /// <summary>The index in <see cref="levels"/> a level counter stands for: counters run on past the campaign's end and round again.</summary>
+    public int Wrap(int levelCounter) => ((levelCounter % levels.Length) + levels.Length) % levels.Length;
 }

@@ -74,8 +74,7 @@ public sealed class WinPopup : AClosablePopup
             m_goldToEarn += CoinsPerStar;
             stars++;
         }
-        int count = ApplicationManager.assets.levels.Length;
-        int finished = ((datas.level - 1) % count + count) % count;
+        int finished = ApplicationManager.assets.Wrap(datas.level - 1);
         List<int> ranks = datas.levelRanks;
         ranks[finished] = Math.Max(stars, ranks[finished]);
         datas.levelRanks = ranks;
