@@ -83,6 +83,13 @@ public sealed partial class ApplicationManager : Component
     /// <summary>Requests a save one second from now; every new request restarts the full second.</summary>
     public static void SaveGameDatas() => m_timeBeforeSave = SaveDelay;
 
+    /// <summary>Writes the player data at once, in place of a save still waiting.</summary>
+    public static void SaveGameDatasNow()
+    {
+        m_timeBeforeSave = 0.0;
+        datas.SaveDatas();
+    }
+
     /// <summary>Saves soon, then replaces the current scene by <paramref name="scene"/>; this manager's object stays.</summary>
     public static void LoadScene(ASceneManager.Scene scene) => LoadScene(scene.ToString());
 

@@ -86,7 +86,7 @@ internal sealed class PlayScript(Runtime runtime, PlayerHand playerHand)
         yield return hand.Wait(Look);
     }
 
-    /// <summary>From the middle of the screen, the pointer carries the sheet as far as it is from the basket, and holds until it drops.</summary>
+    /// <summary>From the middle of the screen, the pointer carries the sheet as far as it is from the basket and lets go there.</summary>
     public IEnumerator Basket()
     {
         yield return hand.WaitUntil(() => ui is { currentPanel: EndDragPanel } && game.state == GameManager.State.OUTRO, "the basket");
@@ -97,8 +97,9 @@ internal sealed class PlayScript(Runtime runtime, PlayerHand playerHand)
         Vector2 basket = new(game.m_dragPanier.position.X, game.m_dragPanier.position.Y);
         Vector2 carry = basket - SheetCentre();
         yield return hand.Glide(() => start + Screen(carry) - Screen(Vector2.Zero), BasketDrag);
-        yield return hand.WaitUntil(() => game.state != GameManager.State.OUTRO, "the sheet to drop into the basket", seconds: 2f);
+        yield return hand.Wait(Look);
         yield return hand.Release();
+        yield return hand.WaitUntil(() => game.state != GameManager.State.OUTRO, "the sheet to drop into the basket", seconds: 1f);
     }
 
     /// <summary>Collects on the win popup, then continues, and waits for it to close.</summary>

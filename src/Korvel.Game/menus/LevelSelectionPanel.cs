@@ -120,12 +120,13 @@ public sealed class LevelSelectionPanel : AUIPanel
         {
             m_lockScreenNeededStars.text = string.Create(CultureInfo.InvariantCulture, $"{stars}/{neededStars}");
         }
-        else
+        // A campaign shorter than a page (levels that failed to load are left out) has no page to list.
+        else if (shown < count)
         {
             for (int i = 0; i < LevelsPerPage; i++) runtime.Instantiate(m_levelButtonGO, m_buttonsContainer).SetActive(true);
         }
         m_nextPageButton.gameObject.SetActive(shown + 1 < count);
         m_previousPageButton.gameObject.SetActive(shown - 1 >= 0);
-        m_pageNumber.text = string.Create(CultureInfo.InvariantCulture, $"{shown + 1}/{count}");
+        m_pageNumber.text = string.Create(CultureInfo.InvariantCulture, $"{Math.Min(shown + 1, count)}/{count}");
     }
 }

@@ -69,7 +69,10 @@ public sealed class MainPanel : AUIPanel
     {
         Platform.haptics.Play(HapticPattern.MediumImpact);
         UIManager!.OpenPanel<GamePanel>();
-        UIManager.sceneManager!.gameManager.StartGame();
+        GameManager game = UIManager.sceneManager!.gameManager;
+        game.StartGame();
+        // A level left on the basket prompt comes back to it, over the game panel as when its last fold was made.
+        if (game.state == GameManager.State.OUTRO) UIManager.OpenPanel<EndDragPanel>();
     }
 
     void OnGalleryButtonClick()

@@ -43,12 +43,15 @@ internal static class MainSceneBuilder
         first.m_startInPlay = setup.startInPlay;
         Transform canvas = ui.transform;
         SceneObject guide = folder.m_helpLine.gameObject;
+        GamePanel hud = GameHudBuilder.Build(canvas, guide);
+        EndDragPanel basketPrompt = EndLevelScreensBuilder.DragPanel(canvas, guide);
+        gameManager.m_playScreens = [hud.gameObject, basketPrompt.gameObject];
         ui.m_panels =
         [
             MainMenuBuilder.Build(canvas, setup.assets.sounds),
             LevelSelectionBuilder.Build(canvas),
-            GameHudBuilder.Build(canvas, guide),
-            EndLevelScreensBuilder.DragPanel(canvas, guide),
+            hud,
+            basketPrompt,
         ];
         SettingsPopup settings = SettingsBuilder.Build(canvas);
         ui.m_popups =

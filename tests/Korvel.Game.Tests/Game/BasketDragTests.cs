@@ -20,7 +20,7 @@ public sealed class BasketDragTests : IDisposable
     public void Dispose() => m_rig.Dispose();
 
     [Fact]
-    public void TheSheetFollowsThePointerIntoTheBasketAndTheLevelEndsOneAndAHalfSecondsLater()
+    public void TheSheetFollowsThePointerOverTheBasketDropsInWhenLetGoAndTheLevelEndsOneAndAHalfSecondsLater()
     {
         Assert.Equal(GameManager.State.OUTRO, m_rig.game.state);
         int level = m_rig.datas.level;
@@ -31,31 +31,44 @@ public sealed class BasketDragTests : IDisposable
         m_rig.Step();
         m_rig.host.MovePointer(m_middle + offset);
 
-        int frames = 0;
-        while (true)
+        // Held over the basket, the sheet follows and stays in the player's hand.
+        for (int frame = 0; frame < 30; frame++)
         {
             Vector3 before = m_rig.paper.localPosition;
             m_rig.Step();
-            frames++;
-            if (m_rig.game.state != GameManager.State.OUTRO) break;
             AssertClose(Vector3.Lerp(before, target, Follow), m_rig.paper.localPosition);
-            Assert.True(Vector2.Distance(m_rig.SheetCentre(), m_rig.Basket) >= Reach);
-            Assert.True(frames < 20, "the sheet should reach the basket");
         }
-        // 0.6^n of the way is left after n frames: four frames bring the sheet within reach.
-        Assert.Equal(4, frames);
+        Assert.True(Vector2.Distance(m_rig.SheetCentre(), m_rig.Basket) < Reach);
+        Assert.Equal(GameManager.State.OUTRO, m_rig.game.state);
+        Assert.Equal("Show", m_rig.prompt.lastTrigger);
+
+        m_rig.Release();
         Assert.Equal(GameManager.State.END, m_rig.game.state);
         Assert.Equal("Hide", m_rig.prompt.lastTrigger);
         Assert.Equal(new Vector3(0f, 0f, 0.2f), m_rig.paper.localPosition);
-
-        m_rig.Release();
-        m_rig.Step(83);
+        m_rig.Step(88);
         Assert.Empty(m_rig.levelEnds);
         Assert.Equal(level, m_rig.datas.level);
         Assert.Equal(GameManager.State.END, m_rig.game.state);
         m_rig.StepUntil(() => m_rig.levelEnds.Count > 0, 10);
         Assert.Equal([100], m_rig.levelEnds);
         Assert.Equal(level + 1, m_rig.datas.level);
+    }
+
+    [Fact]
+    public void LetGoTheMomentThePointerReachesTheBasketTheSheetStillDropsIn()
+    {
+        Vector2 offset = m_rig.PixelsFor(m_rig.Basket - m_rig.SheetCentre());
+        m_rig.host.MovePointer(m_middle);
+        m_rig.host.PressPointer();
+        m_rig.Step();
+        m_rig.host.MovePointer(m_middle + offset);
+        m_rig.Step();
+        Assert.True(Vector2.Distance(m_rig.SheetCentre(), m_rig.Basket) >= Reach, "the sheet lags behind the pointer");
+
+        m_rig.Release();
+
+        Assert.Equal(GameManager.State.END, m_rig.game.state);
     }
 
     [Theory]

@@ -60,14 +60,10 @@ public sealed class CampaignPlayThroughTests
         Assert.Equal([100], rig.levelEnds);
         Assert.Equal((int)MathF.Round(mean, MidpointRounding.ToEven), rig.levelEnds[0]);
         Assert.Equal(level + 1, ApplicationManager.datas.level);
-        Assert.True(ApplicationManager.datas.isDirty);
-        Assert.Equal(level, GameDatas.SavedDatas.LoadDatas().level);
-
-        // A second after the end the file holds the new counter: a game killed then, without quitting, keeps it.
-        rig.Step(59);
-        Assert.Equal(level, SavedLevel(rig));
-        rig.Step();
+        // The frame the win popup comes up in has the won level on disk: a game killed as it appears keeps it.
+        Assert.True(rig.ui.GetPopup<Scene.MainScene.UI.WinPopup>().gameObject.activeSelf);
         Assert.Equal(level + 1, SavedLevel(rig));
+        Assert.False(ApplicationManager.datas.isDirty);
 
         // Leaving the win popup puts the next level on the sheet behind the main menu.
         rig.LeaveWinPopup();

@@ -185,8 +185,24 @@ sealed class GameRig : IDisposable
     /// <summary>The pointer movement, in pixels, that makes the end-of-level drag carry the sheet by <paramref name="world"/>.</summary>
     public Vector2 PixelsFor(Vector2 world) => Screen(world) - Screen(Vector2.Zero);
 
-    /// <summary>In OUTRO: presses mid-screen and holds the pointer where it carries the sheet onto the basket, until END.</summary>
+    /// <summary>In OUTRO: presses mid-screen, carries the sheet over the basket and lets go there, which ends the level.</summary>
     public int DragToBasket()
+    {
+        int frames = CarryTowardsBasket(() => Vector2.Distance(SheetCentre(), Basket) < 0.17f || game.state != GameManager.State.OUTRO);
+        Assert.True(frames < 30, "the sheet should reach the basket within half a second");
+        Release();
+        Assert.Equal(GameManager.State.END, game.state);
+        return frames;
+    }
+
+    /// <summary>Presses mid-screen, holds the pointer where it would carry the sheet onto the basket for half a second, and lets go.</summary>
+    public void DragTowardsBasket()
+    {
+        CarryTowardsBasket(() => false);
+        Release();
+    }
+
+    int CarryTowardsBasket(Func<bool> arrived)
     {
         Vector2 start = new(runtime.screenSize.width / 2f, runtime.screenSize.height / 2f);
         Vector2 target = start + PixelsFor(Basket - SheetCentre());
@@ -195,12 +211,11 @@ sealed class GameRig : IDisposable
         host.Step();
         host.MovePointer(target);
         int frames = 0;
-        while (game.state == GameManager.State.OUTRO)
+        while (frames < 30 && !arrived())
         {
-            Assert.True(++frames < 30, "the sheet should reach the basket within half a second");
+            frames++;
             host.Step();
         }
-        Release();
         return frames;
     }
 

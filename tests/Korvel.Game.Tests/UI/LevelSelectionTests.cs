@@ -11,6 +11,18 @@ public sealed class LevelSelectionTests
 {
     static List<string> Numbers(int first) => Enumerable.Range(first + 1, LevelSelectionPanel.LevelsPerPage).Select(n => n.ToString()).ToList();
 
+    [Fact]
+    public void ACampaignShorterThanAPageListsNoLevel()
+    {
+        using var rig = new LevelSelectionRig(3);
+
+        rig.Open();
+
+        Assert.Equal("0/0", rig.pageNumber);
+        Assert.Equal((false, false), (rig.previousShown, rig.nextShown));
+        Assert.Empty(rig.buttons);
+    }
+
     [Theory]
     [InlineData(100, 0, "1/6", false, true)]
     [InlineData(100, 5, "6/6", true, false)]

@@ -137,7 +137,7 @@ public sealed partial class GameManager
         m_endLevelDragAnimation.SetTrigger("Show");
     }
 
-    /// <summary>Every frame in OUTRO: the sheet follows a drag and springs back to the centre when let go.</summary>
+    /// <summary>Every frame in OUTRO: the sheet follows a drag, drops into the basket when let go over it, and springs back to the centre when let go elsewhere.</summary>
     public void OutroPlay()
     {
         if (PressOnInterface()) return;
@@ -152,8 +152,14 @@ public sealed partial class GameManager
         }
         else if (input.GetMouseButtonUp(0))
         {
+            bool overBasket = m_draging && OverBasket();
             m_startMousePos = Vector2.Zero;
             m_draging = false;
+            if (overBasket)
+            {
+                DropIntoBasket();
+                return;
+            }
         }
         if (!m_draging) paper.localPosition = FoldMath.Lerp(paper.localPosition, Vector3.Zero, 0.1f);
     }
@@ -161,16 +167,22 @@ public sealed partial class GameManager
     /// <summary>Remembers where the basket drag started on the screen.</summary>
     public void StartDrag() => m_startMousePos = input.mousePosition;
 
-    /// <summary>Moves the sheet with the pointer; reaching the basket ends the level.</summary>
-    public void Drag()
-    {
-        // As far over the table as the pointer moved over it, whatever the window's size: the sheet stays under it.
-        Vector2 moved = OnTable(input.mousePosition) - OnTable(m_startMousePos);
-        paper.localPosition = FoldMath.Lerp(paper.localPosition, new Vector3(moved, DragLift), DragFollow);
+    /// <summary>Moves the sheet with the pointer.</summary>
+    public void Drag() => paper.localPosition = FoldMath.Lerp(paper.localPosition, DragTarget(), DragFollow);
 
-        Vector3 centre = paper.gameObject.GetComponent<MeshRenderer>()!.bounds.center;
+    // As far over the table as the pointer moved over it, whatever the window's size: the sheet stays under it.
+    Vector3 DragTarget() => new(OnTable(input.mousePosition) - OnTable(m_startMousePos), DragLift);
+
+    // Judged where the pointer carries the sheet, which the drag's smoothing is still closing in on.
+    bool OverBasket()
+    {
+        Vector3 centre = paper.gameObject.GetComponent<MeshRenderer>()!.bounds.center + DragTarget() - paper.localPosition;
         Vector3 basket = m_dragPanier.position;
-        if (Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(basket.X, basket.Y)) >= BasketReach) return;
+        return Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(basket.X, basket.Y)) < BasketReach;
+    }
+
+    void DropIntoBasket()
+    {
         m_endLevelDragAnimation.SetTrigger("Hide");
         m_sounds.Dropped();
         m_state = State.END;

@@ -76,6 +76,9 @@ public sealed partial class GameManager : Singleton<GameManager>
     internal SheetSounds m_sounds = null!;
     Vector2 m_startMousePos;
     bool m_draging;
+    // The screens a level is played on; while none of them shows, the level rests as the player left it.
+    internal SceneObject[] m_playScreens = [];
+    bool m_resting;
 
     /// <summary>The current state; writing it raises <see cref="onStateChange"/>.</summary>
     public State state
@@ -116,6 +119,15 @@ public sealed partial class GameManager : Singleton<GameManager>
         {
             ApplicationManager.datas.haveCompleteTutorial = false;
         }
+        if (m_state is State.PLAY or State.OUTRO)
+        {
+            if (!PlayScreenShown())
+            {
+                if (!m_resting) Rest();
+                return;
+            }
+            if (m_resting) Wake();
+        }
         switch (m_state)
         {
             case State.OUTRO: OutroPlay(); break;
@@ -139,11 +151,47 @@ public sealed partial class GameManager : Singleton<GameManager>
         meshFolder.Setup(m_currentLevel);
     }
 
-    /// <summary>Shows the guide and starts play.</summary>
+    /// <summary>Shows the guide and starts play; a level whose every fold is made goes back to the basket.</summary>
     public void StartGame()
     {
+        m_resting = false;
+        if (!meshFolder.hasCurrentFold)
+        {
+            LevelComplete(m_score);
+            return;
+        }
         meshFolder.ShowHelpLine();
         m_state = State.PLAY;
+    }
+
+    /// <summary>The level waits on the table: the sheet shows the folds kept, without guide, hint or basket arrow.</summary>
+    void Rest()
+    {
+        m_resting = true;
+        bool trialShown = m_state == State.PLAY && meshFolder.hasCurrentFold;
+        StopSheetSequences();
+        if (trialShown) meshFolder.ResetCurrentFoldMesh();
+        meshFolder.HideHelpLine();
+        if (m_state != State.OUTRO) return;
+        m_draging = false;
+        m_startMousePos = Vector2.Zero;
+        paper.localPosition = Vector3.Zero;
+        m_endLevelDragAnimation.SetTrigger("Hide");
+    }
+
+    // A screen of play came back without the level being started again: it goes on where it rested.
+    void Wake()
+    {
+        m_resting = false;
+        if (m_state == State.PLAY) meshFolder.ShowHelpLine();
+        else m_endLevelDragAnimation.SetTrigger("Show");
+    }
+
+    bool PlayScreenShown()
+    {
+        foreach (SceneObject screen in m_playScreens)
+            if (screen.activeInHierarchy) return true;
+        return false;
     }
 
     /// <summary>Sets the state to READY.</summary>

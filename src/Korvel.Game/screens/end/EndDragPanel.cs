@@ -24,6 +24,18 @@ public sealed class EndDragPanel : AUIPanel
     /// <inheritdoc/>
     protected override void OnEnable() => m_dashLine.SetActive(false);
 
+    /// <inheritdoc/>
+    /// <remarks>
+    /// Once the sheet is in the basket the win popup is on its way and the back key waits for it. Before, going back
+    /// leaves the level as going back from the game panel does: the game panel beneath leaves the history.
+    /// </remarks>
+    public override bool OnBackAction()
+    {
+        if (GameManager.Instance!.state == GameManager.State.END) return false;
+        UIManager.ClosePanel<GamePanel>();
+        return true;
+    }
+
     /// <summary>Opens the win popup for <paramref name="score"/> at the end of the frame.</summary>
     public void StartShowEndLevelPopup(int score) => StartCoroutine(ShowingEndLevelPopup(score));
 

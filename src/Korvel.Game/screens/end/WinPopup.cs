@@ -80,6 +80,8 @@ public sealed class WinPopup : AClosablePopup
         datas.levelRanks = ranks;
         m_rankNameText.text = ApplicationManager.assets.rankNames[(int)(m_goldToEarn / CoinsPerStar)];
         ShowStars();
+        // The level is won: it is on disk before the popup is first drawn.
+        ApplicationManager.SaveGameDatasNow();
     }
 
     /// <inheritdoc/>

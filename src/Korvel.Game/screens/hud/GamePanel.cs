@@ -51,13 +51,14 @@ public sealed class GamePanel : AUIPanel
         UpdateLevel();
     }
 
-    /// <summary>Builds the icons for the level the player is on, the first one selected.</summary>
+    /// <summary>Builds the icons for the level the player is on: the folds already on the sheet done, the next one selected.</summary>
     public void UpdateLevel()
     {
         DestroyIcons();
         m_currentStep = 0;
         int level = ApplicationManager.datas.level;
-        m_stepNumber = ApplicationManager.assets.LevelAt(level).folds.Count;
+        GalleryLevel played = ApplicationManager.assets.LevelAt(level);
+        m_stepNumber = played.folds.Count;
         m_iconList = new List<StepIcon>();
         m_backgroundBar.sizeDelta = new Vector2(m_stepNumber * IconPitch, BarHeight);
         for (int i = 0; i < m_stepNumber; i++)
@@ -68,7 +69,13 @@ public sealed class GamePanel : AUIPanel
             m_iconList.Add(icon);
             icon.Init(i + 1);
         }
-        m_tuto.SetActive(level == 0 && m_currentStep == 0);
+        // A level left in the middle comes back with the folds it kept.
+        MeshFolder sheet = GameManager.Instance!.meshFolder;
+        int done = sheet.level == played ? Math.Min(sheet.foldCount, m_stepNumber) : 0;
+        for (int i = 0; i < done; i++) m_iconList[i].Complete();
+        if (done > 0) m_currentStep = Math.Min(done, m_stepNumber - 1);
+        if (done > 0 && done < m_stepNumber) m_iconList[done].Select();
+        m_tuto.SetActive(level == 0 && done == 0);
     }
 
     void UpdateSteps()
