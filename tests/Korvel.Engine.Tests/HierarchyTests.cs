@@ -64,4 +64,22 @@ public sealed class HierarchyTests
         Assert.Equal(1, b.transform.GetSiblingIndex());
         Assert.Throws<InvalidOperationException>(() => parent.transform.SetParent(a.transform));
     }
+
+    // Turns that do not commute: the child's own quarter about x, then the parent's quarter about y.
+    [Fact]
+    public void TheWorldRotationIsTheOneTheWorldMatrixApplies()
+    {
+        SceneObject parent = m_runtime.CreateObject("parent");
+        parent.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        SceneObject child = m_runtime.CreateObject("child", parent.transform);
+        child.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        Vector3 matrixForward = Vector3.TransformNormal(Vector3.UnitZ, child.transform.localToWorldMatrix);
+
+        Assert.True(Vector3.Distance(matrixForward, child.transform.forward) < 1e-5f, $"{matrixForward} against {child.transform.forward}");
+
+        Quaternion wanted = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
+        child.transform.rotation = wanted;
+        Vector3 right = Vector3.TransformNormal(Vector3.UnitX, child.transform.localToWorldMatrix);
+        Assert.True(Vector3.Distance(Vector3.Transform(Vector3.UnitX, wanted), right) < 1e-5f, $"{right}");
+    }
 }

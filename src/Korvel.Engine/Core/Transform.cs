@@ -91,11 +91,11 @@ public sealed class Transform
         set => localPosition = parent is null ? value : Vector3.Transform(value, parent.worldToLocalMatrix);
     }
 
-    /// <summary>World rotation.</summary>
+    /// <summary>World rotation: the local turn, then the parent's (a product of quaternions applies its right factor first).</summary>
     public Quaternion rotation
     {
-        get => parent is null ? m_localRotation : m_localRotation * parent.rotation;
-        set => localRotation = parent is null ? value : value * Quaternion.Inverse(parent.rotation);
+        get => parent is null ? m_localRotation : parent.rotation * m_localRotation;
+        set => localRotation = parent is null ? value : Quaternion.Inverse(parent.rotation) * value;
     }
 
     /// <summary>Local +z in world space (the viewing direction of a camera).</summary>

@@ -24,6 +24,7 @@ internal static class MainSceneBuilder
 
         SceneObject game = runtime.CreateObject("GameManager");
         GameManager gameManager = game.AddComponent<GameManager>();
+        game.AddComponent<FoldManager>();
         gameManager.meshFolder = folder;
         gameManager.m_mainCamera = camera;
         gameManager.m_dragPanier = basket;

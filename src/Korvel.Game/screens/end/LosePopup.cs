@@ -39,7 +39,7 @@ public sealed class LosePopup : AClosablePopup
             yield return new WaitForSeconds(BlendStep);
             timer += BlendStep;
         }
-        Show(percentage.ToString(CultureInfo.InvariantCulture) + "%");
+        Show(percentage.ToString("G7", CultureInfo.InvariantCulture) + "%");
         m_progressBar.fillAmount = percentage / 100f;
     }
 

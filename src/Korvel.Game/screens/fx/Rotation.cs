@@ -17,11 +17,12 @@ public sealed class Rotation : Component
     {
         Vector3 degrees = rotation * time.deltaTime * DegreesPerUnit;
         if (degrees == Vector3.Zero) return;
-        // Euler angles applied z, then x, then y, as a turn of the engine's left-handed space.
+        // Euler angles applied z, then x, then y, as a turn of the engine's left-handed space. A product of
+        // quaternions applies its right factor first: the turn before the object's rotation is about its own axes,
+        // the turn after its world rotation about the world's.
         Quaternion turn = Quaternion.CreateFromYawPitchRoll(Radians(degrees.Y), Radians(degrees.X), Radians(degrees.Z));
-        transform.localRotation = world
-            ? Quaternion.Normalize(transform.localRotation * turn)
-            : Quaternion.Normalize(turn * transform.localRotation);
+        if (world) transform.rotation = Quaternion.Normalize(turn * transform.rotation);
+        else transform.localRotation = Quaternion.Normalize(transform.localRotation * turn);
     }
 
     static float Radians(float degrees) => degrees * MathF.PI / 180f;
