@@ -15,7 +15,8 @@ public enum LogLevel
 /// The game's log: every line goes to the console and, once <see cref="OpenFile"/> was called, to a log file.
 /// Logging never throws: a log file that cannot be written is given up, with one line on standard error saying why,
 /// and the lines go to standard error instead. Lines written inside a <see cref="Capture"/> scope are also recorded
-/// by that scope.
+/// by that scope. A line is always one line of at most 299 characters: what would not print is escaped and a long
+/// message is cut. Text from outside the game goes into a message through <see cref="Quote"/>.
 /// </summary>
 public static class Log
 {
@@ -34,6 +35,13 @@ public static class Log
 
     /// <summary>Writes an error line.</summary>
     public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>
+    /// <paramref name="text"/> from outside the game (a file's contents, a server's answer, an argument) as a message
+    /// quotes it: in double quotes, with the quote, the backslash and whatever would not print escaped, and cut to
+    /// 120 characters between the quotes, followed then by its full length.
+    /// </summary>
+    public static string Quote(string text) => LogText.Quote(text);
 
     /// <summary>
     /// Appends every following line to the file at <paramref name="path"/>, creating its directory; when the file
@@ -68,8 +76,10 @@ public static class Log
 
     static void Write(LogLevel level, string message)
     {
+        string prefix = $"{DateTime.Now:HH:mm:ss.fff} [{level}] ";
+        message = LogText.Fit(prefix, message);
         s_capture.Value?.Add(level, message);
-        string line = $"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}";
+        string line = prefix + message;
         bool onStandardError;
         lock (s_fileLock)
         {
