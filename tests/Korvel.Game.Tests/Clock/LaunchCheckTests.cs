@@ -146,8 +146,8 @@ public sealed class LaunchCheckTests : IDisposable
         Assert.StartsWith("ApplicationManager - time-stamp ", warning);
         Assert.True(warning.Contains(expected), $"{kind}: {warning}");
         Assert.DoesNotContain(warning, c => char.IsControl(c) || c == '\uFFFD');
-        // The garbage is 411 characters long: the line quotes its first 200, eleven above and then NULs.
-        if (kind == "a garbage answer") Assert.Contains(expected + string.Concat(Enumerable.Repeat("\\u0000", 189)) + "\"… (411 characters)", warning);
+        // The garbage is 411 characters long, escaped many times that: the line is cut to fit in 299 characters with its time and level.
+        if (kind == "a garbage answer") Assert.InRange($"00:00:00.000 [Warning] {warning}".Length, 290, 299);
     }
 
     [Theory]
