@@ -181,4 +181,28 @@ public sealed class LeavingALevelTests
         Assert.Equal([0, 0, 0], file.levelRanks);
         Assert.Equal(0ul, file.coins);
     }
+
+    [Fact]
+    public void TheWinPopupsCoinsDoNotFollowThePlayerIntoTheNextLevel()
+    {
+        using GameRig rig = Launched();
+        FoldFirst(rig);
+        FoldSecond(rig);
+        rig.DragToBasket();
+        WinPopup popup = rig.ui.GetPopup<WinPopup>();
+        rig.StepUntil(() => popup.gameObject.activeSelf, 120);
+        rig.Click(popup.m_firstNextButton);
+        rig.StepUntil(() => popup.m_closeButton!.gameObject.activeSelf, 120);
+        Engine.Particles.ParticleSystem coins = FXManager.Instance!.m_moneyPS;
+        Assert.True(coins.particleCount > 0, "the coins shower while they are counted");
+
+        rig.Click(popup.m_closeButton!);
+        rig.Click(rig.ui.GetPanel<MainPanel>().m_startButton);
+        Assert.IsType<GamePanel>(rig.ui.currentPanel);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Assert.Equal(0, coins.particleCount);
+            rig.Step();
+        }
+    }
 }

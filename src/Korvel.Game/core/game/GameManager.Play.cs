@@ -22,6 +22,7 @@ public sealed partial class GameManager
         float dir = 0f;
         if (m_pressed && RaycastPointer(out Vector2 hit))
         {
+            KeepDragThroughViewChange(hit);
             dir = Vector2.Distance(hit, m_startPoint);
             if (dir >= MinimumDrag)
             {
@@ -50,6 +51,8 @@ public sealed partial class GameManager
         StopCoroutine(m_hintFoldCoroutine);
         if (!RaycastPointer(out Vector2 hit)) return;
         m_startPoint = hit;
+        m_dragView = View();
+        m_lastDrag = Vector2.Zero;
         m_pressed = true;
         StopCoroutine(m_unfoldCoroutine);
     }
@@ -81,6 +84,18 @@ public sealed partial class GameManager
         if (dir != 0f) m_unfoldCoroutine = StartCoroutine(meshFolder.UnfoldMesh());
         StartHint();
     }
+
+    // A window resized or a camera moved under a held pointer puts another point of the table under it: the drag goes
+    // on from the fold in hand instead of jumping to that point.
+    void KeepDragThroughViewChange(Vector2 hit)
+    {
+        (Vector3, float, float) view = View();
+        if (view != m_dragView) m_startPoint = hit - m_lastDrag;
+        m_dragView = view;
+        m_lastDrag = hit - m_startPoint;
+    }
+
+    (Vector3 eye, float size, float aspect) View() => (m_mainCamera.transform.position, m_mainCamera.orthographicSize, m_mainCamera.aspect);
 
     void StartHint()
     {
@@ -165,10 +180,26 @@ public sealed partial class GameManager
     }
 
     /// <summary>Remembers where the basket drag started on the screen.</summary>
-    public void StartDrag() => m_startMousePos = input.mousePosition;
+    public void StartDrag()
+    {
+        m_startMousePos = input.mousePosition;
+        m_dragView = View();
+        m_lastDrag = Vector2.Zero;
+    }
 
     /// <summary>Moves the sheet with the pointer.</summary>
-    public void Drag() => paper.localPosition = FoldMath.Lerp(paper.localPosition, DragTarget(), DragFollow);
+    public void Drag()
+    {
+        // Through a change of view the sheet stays where it was carried and goes on from there.
+        if (View() != m_dragView)
+        {
+            Vector3 start = m_mainCamera.WorldToScreenPoint(new Vector3(OnTable(input.mousePosition) - m_lastDrag, 0f));
+            m_startMousePos = new Vector2(start.X, start.Y);
+            m_dragView = View();
+        }
+        m_lastDrag = OnTable(input.mousePosition) - OnTable(m_startMousePos);
+        paper.localPosition = FoldMath.Lerp(paper.localPosition, DragTarget(), DragFollow);
+    }
 
     // As far over the table as the pointer moved over it, whatever the window's size: the sheet stays under it.
     Vector3 DragTarget() => new(OnTable(input.mousePosition) - OnTable(m_startMousePos), DragLift);

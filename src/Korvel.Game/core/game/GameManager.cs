@@ -63,6 +63,9 @@ public sealed partial class GameManager : Singleton<GameManager>
     public MeshFolder meshFolder = null!;
 
     bool m_pressed;
+    // The view the held drag was last measured in, and the drag then.
+    (Vector3 eye, float size, float aspect) m_dragView;
+    Vector2 m_lastDrag;
     internal Camera m_mainCamera = null!;
     bool m_validFold;
     bool m_snapFold;

@@ -30,4 +30,11 @@ public sealed class FXManager : Component
         else m_moneyPS.SetBursts(new ParticleBurst(0f, 10, 8, 0.05f));
         m_moneyPS.Play();
     }
+
+    /// <summary>Ends the coin shower at once, the coins still in the air included.</summary>
+    public void ClearMoney()
+    {
+        m_moneyPS.Stop();
+        m_moneyPS.Clear();
+    }
 }

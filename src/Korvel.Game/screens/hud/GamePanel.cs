@@ -47,6 +47,8 @@ public sealed class GamePanel : AUIPanel
     /// <inheritdoc/>
     protected override void OnEnable()
     {
+        // The coins of the level before are not showered over this one.
+        FXManager.Instance?.ClearMoney();
         m_dashLine.SetActive(true);
         UpdateLevel();
     }
