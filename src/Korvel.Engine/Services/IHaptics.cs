@@ -14,6 +14,9 @@ public enum HapticPattern
 /// <summary>Vibration feedback.</summary>
 public interface IHaptics
 {
-    /// <summary>Plays a pattern.</summary>
+    /// <summary>Whether patterns are played at all; the game switches it with the player's setting. On at first.</summary>
+    bool enabled { get; set; }
+
+    /// <summary>Plays a pattern, unless switched off.</summary>
     void Play(HapticPattern pattern);
 }

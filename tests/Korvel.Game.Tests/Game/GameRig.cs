@@ -244,9 +244,15 @@ sealed class GameRig : IDisposable
     void OnStepEnd() => stepEnds.Add(GameManager.Instance!.state);
 }
 
+/// <summary>The patterns played while switched on.</summary>
 sealed class HapticsRecorder : IHaptics
 {
     public List<HapticPattern> played { get; } = new();
 
-    public void Play(HapticPattern pattern) => played.Add(pattern);
+    public bool enabled { get; set; } = true;
+
+    public void Play(HapticPattern pattern)
+    {
+        if (enabled) played.Add(pattern);
+    }
 }

@@ -72,7 +72,7 @@ public sealed class SettingsPopupTests
     }
 
     [Fact]
-    public void TwoClicksOnTheVibrationButtonBringBackTheSettingAndIconEachAskingForOneMediumImpact()
+    public void TwoClicksOnTheVibrationButtonBringBackTheSettingAndIconAndOnlyTheClickThatTurnsItOnVibrates()
     {
         using var rig = new MenuRig();
         Open(rig);
@@ -80,11 +80,11 @@ public sealed class SettingsPopupTests
         int Impacts() => rig.app.logLines.Count(l => l.message == "Haptics - MediumImpact");
 
         rig.Click(vibrate);
-        (bool, UISprite?, int) off = (rig.datas.isVibrationActive, vibrate.icon, Impacts());
+        (bool, UISprite?, int, bool) off = (rig.datas.isVibrationActive, vibrate.icon, Impacts(), Platform.haptics.enabled);
         rig.Click(vibrate);
 
-        Assert.Equal((false, Icons.vibrationOff, 1), off);
-        Assert.Equal((true, Icons.vibration, 2), (rig.datas.isVibrationActive, vibrate.icon, Impacts()));
+        Assert.Equal((false, Icons.vibrationOff, 0, false), off);
+        Assert.Equal((true, Icons.vibration, 1, true), (rig.datas.isVibrationActive, vibrate.icon, Impacts(), Platform.haptics.enabled));
     }
 
     [Fact]
@@ -126,6 +126,7 @@ public sealed class SettingsPopupTests
 
             using var second = new MenuRig(new FilePreferenceStore(directory));
             Assert.Equal((false, false), (second.datas.isSoundActive, second.datas.isVibrationActive));
+            Assert.False(Platform.haptics.enabled);
             Assert.Equal(-80f, Mixer(second, "Master"));
             Assert.Equal(-60f, Mixer(second, "Music"), 0);
             Open(second);

@@ -1,3 +1,4 @@
+using Korvel.Engine.Services;
 using System.Numerics;
 using Korvel.Engine.Input;
 using Korvel.Game.Tests.Game;
@@ -127,5 +128,23 @@ public sealed class WinPopupTests
         Assert.True(popup.m_closeButton!.gameObject.activeSelf);
         Assert.All(popup.m_stars.Where(s => s.activeSelf), s => Assert.Equal(1f, s.transform.localScale.X, 3));
         Assert.Equal("ShowStars", popup.m_animator.lastTrigger);
+    }
+
+    // The gauge asks for a light pulse on each of its 51 steps, the count-up on each of its 76.
+    [Theory]
+    [InlineData(true, 51 + 76)]
+    [InlineData(false, 0)]
+    public void TheGaugeAndTheCountUpPulseOnlyWhileVibrationIsOn(bool vibration, int pulses)
+    {
+        using GameRig rig = new GameRig(ThreeLevels()).Launch();
+        rig.datas.isVibrationActive = vibration;
+        WinPopup popup = Show(rig, 85);
+        // Two seconds' wait, then a step a frame.
+        rig.Step(240);
+
+        rig.Click(popup.m_firstNextButton);
+        rig.StepUntil(() => popup.m_closeButton!.gameObject.activeSelf && popup.m_goldText.text == "100", 300);
+
+        Assert.Equal(Enumerable.Repeat(HapticPattern.LightImpact, pulses), rig.haptics.played);
     }
 }

@@ -1,4 +1,5 @@
 using Korvel.Engine.Audio;
+using Korvel.Engine.Services;
 namespace Korvel;
 
 public sealed partial class GameDatas
@@ -202,13 +203,14 @@ public sealed partial class GameDatas
         }
     }
 
-    /// <summary>Vibration feedback on or off.</summary>
+    /// <summary>Vibration feedback on or off; switches the platform's haptics.</summary>
     public bool isVibrationActive
     {
         get => m_playerPrefDatas.vibrationActive;
         set
         {
             m_playerPrefDatas.vibrationActive = value;
+            if (Platform.services is { } platform) platform.haptics.enabled = value;
             dirty = true;
         }
     }

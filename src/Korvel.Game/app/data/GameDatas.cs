@@ -72,13 +72,14 @@ public sealed partial class GameDatas
         dirty = false;
     }
 
-    /// <summary>Applies the stored sound settings to the mixer; re-applying them is no change, so dirty stays as it was.</summary>
+    /// <summary>Applies the stored sound settings to the mixer and the vibration setting to the haptics; re-applying them is no change, so dirty stays as it was.</summary>
     public void LoadSettings()
     {
         // Cleared outright, the flag would also drop what was set before, as the session count that start-up
         // has just raised, which then never reaches the file when nothing else changes.
         bool wasDirty = dirty;
         isSoundActive = isSoundActive;
+        isVibrationActive = isVibrationActive;
         musicVolume = musicVolume;
         sfxVolume = sfxVolume;
         dirty = wasDirty;

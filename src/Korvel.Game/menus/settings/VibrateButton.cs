@@ -23,7 +23,7 @@ public sealed class VibrateButton : Component
     /// <summary>Shows the vibration icon while vibration is on, the crossed-out one while it is off.</summary>
     public void ShowState() => m_image.sprite = ApplicationManager.datas.isVibrationActive ? m_vibration : m_noVibration;
 
-    // The impact is asked for on every click, the one that turns vibration off included: it is the click's feedback.
+    // The impact is asked for on every click; the haptics follow the setting, so only the click that turns vibration on is felt.
     void OnVibrateButtonClick()
     {
         GameDatas datas = ApplicationManager.datas;
