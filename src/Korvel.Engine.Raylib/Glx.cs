@@ -46,6 +46,20 @@ internal static unsafe partial class Glx
     /// <summary>Asks the X server about the window; a window destroyed by another program answers with an X error.</summary>
     public static void CheckWindow() => glXQueryDrawable(glXGetCurrentDisplay(), glXGetCurrentDrawable(), DrawableWidth, out _);
 
+    /// <summary>The X connection of the current context, which is the window's own; 0 where there is none (no GLX).</summary>
+    public static nint CurrentDisplay()
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        try
+        {
+            return glXGetCurrentDisplay();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 0;
+        }
+    }
+
     /// <summary>The address of an OpenGL function of the current context's driver; 0 where it has none.</summary>
     public static nint ProcAddress(string name) => glXGetProcAddressARB(name);
 

@@ -81,6 +81,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             return 1;
         }
         X11.InstallErrorHandler();
+        m_input.Open();
         if (options.fitToScreen) Place(display);
         StartupTimer.Step("window opened");
         if (!(options.opened?.Invoke((GetScreenWidth(), GetScreenHeight())) ?? true))

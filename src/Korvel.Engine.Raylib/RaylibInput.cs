@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -8,7 +9,8 @@ namespace Korvel.Engine.Raylib;
 /// <summary>
 /// Reads the mouse and keyboard into an <see cref="InputSample"/>. Raylib keeps only the state of its latest poll, so
 /// a press and a release between two polls would cancel out: the devices are polled while the frame waits too, and
-/// every poll's presses and releases are kept for the next frame.
+/// every poll's presses and releases are kept for the next frame. A press and a release within one poll, as a
+/// touchpad's tap comes, are counted from the window's X events, and keys from raylib's press queue.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -30,11 +32,21 @@ internal sealed class RaylibInput
     /// <summary>Keys that the next poll reports as pressed, and the poll after that as released.</summary>
     public void Script(IReadOnlyList<Key> keys) => m_scriptedPresses.AddRange(keys);
 
+    /// <summary>Starts counting the button events of the window just opened; where they cannot be counted, says so.</summary>
+    public void Open()
+    {
+        nint display = Glx.CurrentDisplay();
+        if (display != 0) X11Buttons.Watch(display);
+        else Log.Info("RaylibInput - the window's button events cannot be counted here: a click within one poll of the devices is lost");
+    }
+
     /// <summary>Keeps what the poll just made saw change; call it once after each poll, the one that ends a drawn frame too.</summary>
     public void Collect()
     {
-        if (IsMouseButtonPressed(MouseButton.Left)) sample.pointerPressed = true;
-        if (IsMouseButtonReleased(MouseButton.Left)) sample.pointerReleased = true;
+        // Both sources see the same transitions: raylib those it can tell from its states, the X events every one.
+        (int presses, int releases) = X11Buttons.Take();
+        if (presses > 0 || IsMouseButtonPressed(MouseButton.Left)) sample.pointerPressed = true;
+        if (releases > 0 || IsMouseButtonReleased(MouseButton.Left)) sample.pointerReleased = true;
         foreach ((Key key, KeyboardKey raylib) in s_keys)
             if (IsKeyReleased(raylib)) sample.keysReleased.Add(key);
         // Raylib queues every key press, also one let go within the same poll, which its key states miss.

@@ -25,7 +25,8 @@ static class OtherClient
         }
     }
 
-    static nint Find(nint display, nint window, string title)
+    /// <summary>The window titled <paramref name="title"/> at or under <paramref name="window"/>; 0 when there is none.</summary>
+    public static nint Find(nint display, nint window, string title)
     {
         if (XFetchName(display, window, out nint name) != 0 && name != 0)
         {
