@@ -1,5 +1,6 @@
 using Korvel.Engine.Audio;
 using Korvel.Engine.Diagnostics;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Korvel.Engine.Raylib;
@@ -34,7 +35,11 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     public void Open()
     {
         if (isReady) return;
+        Alsa.SilenceErrors();
+        // Raylib warns of a missing device in its own words: the game's one line below says it.
+        SetTraceLogLevel(TraceLogLevel.Error);
         InitAudioDevice();
+        SetTraceLogLevel(RaylibHost.TraceLevel);
         isReady = IsAudioDeviceReady();
         if (!isReady)
         {

@@ -20,6 +20,9 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
 
     const int DefaultFrameRate = 60;
 
+    /// <summary>What raylib writes to the console of its own: warnings and errors.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     /// <summary>Frames between two showings of the whole kept back buffer.</summary>
     const int WholeShownEvery = 60;
 
@@ -69,7 +72,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     int RunInWindow(Runtime runtime, nint display)
     {
         NativeHeap.MapLargeBlocksAlone();
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogLevel(TraceLevel);
         // A window that is still to be placed opens hidden, so that it does not flash at the wrong size.
         ConfigFlags hidden = options.fitToScreen ? ConfigFlags.HiddenWindow : 0;
         ConfigFlags samples = SampledFrame.replacesWindowSamples ? 0 : ConfigFlags.Msaa4xHint;

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+
+namespace Korvel.Window.Tests;
+
+/// <summary>
+/// The game started as a player starts it, in a process of its own, on a machine without a sound device: its console
+/// says once that it plays without sound, and neither ALSA nor raylib adds lines of its own.
+/// </summary>
+public sealed class SoundlessStartTests : IDisposable
+{
+    readonly string m_directory = Path.Combine(Path.GetTempPath(), "korvel-soundless", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
+    }
+
+    [SkippableTheory]
+    // No ALSA configuration of the player's: ALSA's default output is the first sound card, which is not there.
+    [InlineData(null)]
+    // The null device as the default output.
+    [InlineData("pcm.!default { type null }\n")]
+    public void WithoutASoundDeviceTheConsoleSaysOnceThatTheGamePlaysWithoutSound(string? asoundrc)
+    {
+        WindowRun.SkipWithoutDisplay();
+        Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/usr/share/alsa/alsa.conf"), "ALSA is not installed");
+        Skip.If(asoundrc is null && HasSoundCard(), "this machine has a sound card");
+        string home = Path.Combine(m_directory, "home");
+        Directory.CreateDirectory(home);
+        if (asoundrc is not null) File.WriteAllText(Path.Combine(home, ".asoundrc"), asoundrc);
+
+        (int exitCode, string[] output, string[] errors) = RunGame(home, "--window", "540x960", "--frames", "3", "--data-dir", Path.Combine(m_directory, "data"));
+
+        Assert.Equal(0, exitCode);
+        Assert.DoesNotContain(errors, line => line.StartsWith("ALSA lib", StringComparison.Ordinal));
+        Assert.DoesNotContain(output, line => line.Contains("AUDIO:", StringComparison.Ordinal));
+        Assert.Single(output, line => line.EndsWith("playing without sound", StringComparison.Ordinal));
+    }
+
+    static bool HasSoundCard() =>
+        File.Exists("/proc/asound/cards") && !File.ReadAllText("/proc/asound/cards").Contains("no soundcards", StringComparison.Ordinal);
+
+    // The game built beside the tests, in a home of its own and with no sound server to find.
+    static (int exitCode, string[] output, string[] errors) RunGame(string home, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Crease.dll"));
+        foreach (string argument in arguments) start.ArgumentList.Add(argument);
+        start.Environment["HOME"] = home;
+        foreach (string variable in (string[])["XDG_RUNTIME_DIR", "PULSE_SERVER", "XDG_CONFIG_HOME", "XDG_DATA_HOME", "ALSA_CONFIG_PATH"])
+            start.Environment.Remove(variable);
+        using Process game = Process.Start(start)!;
+        Task<string> output = game.StandardOutput.ReadToEndAsync();
+        Task<string> errors = game.StandardError.ReadToEndAsync();
+        if (!game.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            game.Kill();
+            Assert.Fail("the game did not end within a minute");
+        }
+        return (game.ExitCode, Lines(output.Result), Lines(errors.Result));
+    }
+
+    static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+}
