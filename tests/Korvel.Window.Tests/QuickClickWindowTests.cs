@@ -64,7 +64,7 @@ public sealed class QuickClickWindowTests : IDisposable
     public void TapsOnTheGearTheSettingsCloseAndPlayEachClickAndATapOnTheSheetLeavesTheNextDragItsFold()
     {
         WindowRun.SkipWithoutDisplay();
-        Skip.IfNot(OperatingSystem.IsLinux(), "the taps come through the X server");
+        Skip.IfNot(OperatingSystem.IsLinux() && XTestPointer.Available(), "the taps come through the X server's XTest extension");
         var runtime = new Runtime();
         Start(runtime);
         string title = $"quick taps {Guid.NewGuid():N}";
@@ -74,10 +74,9 @@ public sealed class QuickClickWindowTests : IDisposable
         {
             runtime.Build(() => driver = runtime.CreateObject("Driver").AddComponent<Driver>());
             runtime.KeepAcrossScenes(driver.gameObject);
-            driver.script = Script(runtime, () => pointer ??= XTestPointer.Over(title, Height) ?? throw new TapFailed("no XTest"));
+            driver.script = Script(runtime, () => pointer ??= XTestPointer.Over(title, Height));
             int exitCode = new RaylibHost(new RaylibHostOptions { width = 540, height = Height, frames = 3000, title = title }).Run(runtime);
 
-            Skip.If(driver.failure == "no XTest", "the X server has no XTest extension");
             Assert.Equal(0, exitCode);
             Assert.Null(driver.failure);
         }

@@ -23,27 +23,30 @@ sealed class XTestPointer : IDisposable
         m_height = height;
     }
 
-    /// <summary>
-    /// The pointer over the window titled <paramref name="title"/>, <paramref name="height"/> pixels high; none when
-    /// the X server has no XTest extension.
-    /// </summary>
-    public static XTestPointer? Over(string title, int height)
+    /// <summary>The X server takes input from other clients through XTest.</summary>
+    public static bool Available()
     {
         nint display = XOpenDisplay(Environment.GetEnvironmentVariable("DISPLAY")!);
-        Assert.NotEqual(0, display);
+        if (display == 0) return false;
         try
         {
-            if (XTestQueryExtension(display, out _, out _, out _, out _) == 0)
-            {
-                XCloseDisplay(display);
-                return null;
-            }
+            return XTestQueryExtension(display, out _, out _, out _, out _) != 0;
         }
         catch (DllNotFoundException)
         {
-            XCloseDisplay(display);
-            return null;
+            return false;
         }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    /// <summary>The pointer over the window titled <paramref name="title"/>, <paramref name="height"/> pixels high.</summary>
+    public static XTestPointer Over(string title, int height)
+    {
+        nint display = XOpenDisplay(Environment.GetEnvironmentVariable("DISPLAY")!);
+        Assert.NotEqual(0, display);
         nint window = OtherClient.Find(display, XDefaultRootWindow(display), title);
         Assert.NotEqual(0, window);
         return new XTestPointer(display, window, height);
