@@ -105,6 +105,9 @@ internal sealed class RaylibInput
             (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab),
             (Key.LeftArrow, KeyboardKey.Left), (Key.RightArrow, KeyboardKey.Right),
             (Key.UpArrow, KeyboardKey.Up), (Key.DownArrow, KeyboardKey.Down),
+            (Key.Shift, KeyboardKey.LeftShift), (Key.Shift, KeyboardKey.RightShift),
+            (Key.Control, KeyboardKey.LeftControl), (Key.Control, KeyboardKey.RightControl),
+            (Key.Alt, KeyboardKey.LeftAlt), (Key.Alt, KeyboardKey.RightAlt), (Key.F11, KeyboardKey.F11),
         };
         for (int i = 0; i < 26; i++) table.Add((Key.A + i, KeyboardKey.A + i));
         for (int i = 0; i < 10; i++) table.Add((Key.Alpha0 + i, KeyboardKey.Zero + i));

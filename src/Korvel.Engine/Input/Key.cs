@@ -10,5 +10,12 @@ public enum Key
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
     Escape, Enter, Space, Backspace, Tab,
     LeftArrow, RightArrow, UpArrow, DownArrow,
+    /// <summary>Either shift key.</summary>
+    Shift,
+    /// <summary>Either control key.</summary>
+    Control,
+    /// <summary>Either alt key.</summary>
+    Alt,
+    F11,
 #pragma warning restore CS1591
 }

@@ -93,7 +93,7 @@ public sealed class InputRecordingTests
     [InlineData("korvel-input 1\nscreen 540 960\n1 2 hd\nend 1\n", "line 3: the pointer's changes \"hd\" are not among d, h, u in that order")]
     [InlineData("korvel-input 1\nscreen 540 960\n1 2 - S:\nend 1\n", "line 3: S's changes are missing")]
     [InlineData("korvel-input 1\nscreen 540 960\n1 2 - S:-\nend 1\n", "line 3: S's changes \"-\" are not among")]
-    [InlineData("korvel-input 1\nscreen 540 960\n1 2 - Shift:d\nend 1\n", "line 3: Shift:d is not a key and its changes")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1 2 - Meta:d\nend 1\n", "line 3: Meta:d is not a key and its changes")]
     [InlineData("korvel-input 1\nscreen 540 960\n1 2 - 3:d\nend 1\n", "line 3: 3:d is not a key and its changes")]
     [InlineData("korvel-input 1\nscreen 540 960\n1 2 - S\nend 1\n", "line 3: S is not a key and its changes")]
     [InlineData("korvel-input 1\nscreen 540 960\n1 2 - S:d S:u\nend 1\n", "line 3: S is out of key order or given twice")]
