@@ -92,7 +92,7 @@ public sealed class Canvas : Component
         m_groups.Clear();
         m_clips.Clear();
         m_groups.Push(new GroupState(1f, true));
-        Visit(m_root, rootChanged);
+        Visit(m_root);
         m_seenScene = runtime.sceneVersion;
         m_seenPose = runtime.poseVersion;
 
@@ -107,7 +107,7 @@ public sealed class Canvas : Component
         mesh.clip = null;
     }
 
-    void Visit(RectTransform node, bool changed)
+    void Visit(RectTransform node)
     {
         SceneObject obj = node.gameObject;
         bool pushed = EnterGroup(obj);
@@ -136,9 +136,8 @@ public sealed class Canvas : Component
         {
             SceneObject child = children[i].gameObject;
             if (!child.activeSelf || child.GetComponent<RectTransform>() is not { } rect) continue;
-            bool childChanged = changed || rect.m_dirty || rect.m_transformVersion != child.transform.version;
-            if (childChanged) rect.Compute(node.m_rect, node.m_toScreen);
-            Visit(rect, childChanged);
+            if (rect.NeedsLayout(node)) rect.Compute(node);
+            Visit(rect);
         }
         if (pushed) m_groups.Pop();
         if (clipped) m_clips.Pop();

@@ -21,8 +21,13 @@ public sealed class RectTransform : Component
     internal Matrix3x2 m_toScreen = Matrix3x2.Identity;
     internal Matrix3x2 m_fromScreen = Matrix3x2.Identity;
     internal int m_transformVersion = -1;
-    internal long m_layoutPass = -1;
     internal bool m_dirty = true;
+
+    // Which layout of which parent this rectangle was last placed in. A hidden rectangle misses its parent's layouts
+    // (a resize, a move); when it shows again, or under another parent, it sees that and is placed again.
+    RectTransform? m_laidOutIn;
+    int m_parentLayouts = -1;
+    int m_layouts;
 
     /// <summary>Lower-left anchor, as fractions of the parent's rectangle.</summary>
     public Vector2 anchorMin { get => m_anchorMin; set => Set(ref m_anchorMin, value); }
@@ -140,20 +145,25 @@ public sealed class RectTransform : Component
 
     Rect ParentRect() => parentRect is { } p ? p.rect : default;
 
+    // Whether this rectangle must be placed again in <paramref name="parent"/>'s current rectangle.
+    internal bool NeedsLayout(RectTransform parent) =>
+        m_dirty || m_transformVersion != transform.version || m_laidOutIn != parent || m_parentLayouts != parent.m_layouts;
+
     // Lays this rectangle out in its parent's rectangle and composes its matrix to the screen.
-    internal void Compute(in Rect parent, in Matrix3x2 parentToScreen)
+    internal void Compute(RectTransform parent)
     {
-        Vector2 min = parent.PointAt(m_anchorMin), max = parent.PointAt(m_anchorMax);
+        Vector2 min = parent.m_rect.PointAt(m_anchorMin), max = parent.m_rect.PointAt(m_anchorMax);
         Vector2 size = max - min + m_sizeDelta;
         Vector2 position = Vector2.Lerp(min, max, m_pivot) + m_anchoredPosition;
         m_rect = new Rect(-m_pivot.X * size.X, -m_pivot.Y * size.Y, size.X, size.Y);
         Vector3 scale = transform.localScale;
         Vector3 right = Vector3.Transform(Vector3.UnitX, transform.localRotation);
         var local = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(MathF.Atan2(right.Y, right.X)) * Matrix3x2.CreateTranslation(position);
-        m_toScreen = local * parentToScreen;
+        m_toScreen = local * parent.m_toScreen;
         Matrix3x2.Invert(m_toScreen, out m_fromScreen);
-        m_transformVersion = transform.version;
-        m_dirty = false;
+        m_laidOutIn = parent;
+        m_parentLayouts = parent.m_layouts;
+        Laid();
     }
 
     internal void SetRoot(Rect rect, Matrix3x2 toScreen)
@@ -161,8 +171,14 @@ public sealed class RectTransform : Component
         m_rect = rect;
         m_toScreen = toScreen;
         Matrix3x2.Invert(toScreen, out m_fromScreen);
+        Laid();
+    }
+
+    void Laid()
+    {
         m_transformVersion = transform.version;
         m_dirty = false;
+        m_layouts++;
     }
 
     void Set(ref Vector2 field, Vector2 value)
