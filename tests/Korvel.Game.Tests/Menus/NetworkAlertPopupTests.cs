@@ -51,6 +51,27 @@ public sealed class NetworkAlertPopupTests
     }
 
     [Fact]
+    public void AfterAResizeThePanelSlidesTheNewScreenHeightDown()
+    {
+        using var rig = new MenuRig();
+        rig.manager.OpenPopup<NetworkAlertPopup>();
+        rig.Step(2 * HalfSecond);
+        rig.Click(rig.network.m_closeAnimButton);
+        rig.Step(4 * HalfSecond);
+        rig.runtime.screenSize = (540, 1200);
+        rig.Step();
+
+        rig.manager.OpenPopup<NetworkAlertPopup>();
+        rig.Step(2 * HalfSecond);
+        rig.Click(rig.network.m_closeAnimButton);
+        rig.Step(4 * HalfSecond);
+
+        // 1200 pixels are 2400 canvas units at half the reference width.
+        Assert.Equal(-2400f, PanelY(rig), 1);
+        Assert.False(rig.network.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void ASecondShowingBringsThePanelBackAndDarkensTheVeilAgain()
     {
         using var rig = new MenuRig();

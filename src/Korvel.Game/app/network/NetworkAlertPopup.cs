@@ -29,11 +29,7 @@ public class NetworkAlertPopup : AClosablePopup
     }
 
     /// <inheritdoc/>
-    protected override void Start()
-    {
-        m_closeAnimButton.onClick += OnCloseClick;
-        m_panelContainerScreenYDelta = -GetComponent<RectTransform>()!.rect.height;
-    }
+    protected override void Start() => m_closeAnimButton.onClick += OnCloseClick;
 
     /// <inheritdoc/>
     /// <remarks>
@@ -69,8 +65,10 @@ public class NetworkAlertPopup : AClosablePopup
     }
 
     /// <summary>After a moment, slides the panel out and clears the veil together; the popup closes when the slide ends.</summary>
+    /// <remarks>The slide is one screen's height as of now: the window may have been resized since the popup first showed.</remarks>
     protected virtual void OnCloseClick()
     {
+        m_panelContainerScreenYDelta = -GetComponent<RectTransform>()!.rect.height;
         runtime.tweens.MoveAnchoredY(m_panel, m_panelContainerScreenYDelta, CloseDuration).SetEase(Ease.InBack).SetDelay(CloseDelay).OnComplete(Close);
         runtime.tweens.Fade(m_background, 0f, CloseDuration).SetEase(Ease.InQuint).SetDelay(CloseDelay);
     }
