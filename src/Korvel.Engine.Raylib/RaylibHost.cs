@@ -253,11 +253,20 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         runtime.NotifyPause(paused);
     }
 
+    // A picture that cannot be saved is one error line: the run goes on to its end and its quit-time save.
     static void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         string fullPath = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"RaylibHost - the screenshot could not be saved to {fullPath}: {e.Message}");
+            return;
+        }
         Image image = LoadImageFromScreen();
         bool saved = ExportImage(image, fullPath);
         UnloadImage(image);

@@ -82,4 +82,24 @@ public sealed class LogFileTests : IDisposable
             Log.CloseFile();
         }
     }
+
+    [Fact]
+    public void AFileRemovedWithItsDirectoryIsOpenedAgainAtTheNextLine()
+    {
+        string directory = Path.Combine(m_root, "data");
+        string path = Path.Combine(directory, "crease.log");
+        using var file = new LogFile(path, m_fallback);
+        file.Write("before");
+
+        Directory.Delete(directory, recursive: true);
+        file.Write("after");
+        file.Write("and on");
+
+        string[] lines = File.ReadAllLines(path);
+        Assert.Equal(3, lines.Length);
+        Assert.EndsWith($"[Warning] Log - {path} was removed while the game ran; the log goes on in a new file", lines[0]);
+        Assert.Equal(["after", "and on"], lines[1..]);
+        Assert.False(file.failed);
+        Assert.Empty(m_fallback.ToString());
+    }
 }

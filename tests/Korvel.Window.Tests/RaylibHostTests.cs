@@ -40,6 +40,34 @@ public sealed class RaylibHostTests
     }
 
     [SkippableFact]
+    public void AScreenshotWhoseDirectoryCannotBeMadeIsOneErrorLineAndTheRunQuitsAsUsual()
+    {
+        string root = Directory.CreateTempSubdirectory("korvel-screenshot-").FullName;
+        try
+        {
+            // A directory cannot be made under a plain file, whoever runs the test.
+            File.WriteAllText(Path.Combine(root, "blocker"), "");
+            string path = Path.Combine(root, "blocker", "shots", "last.png");
+            var runtime = new Runtime();
+            int quitting = 0;
+            runtime.applicationQuitting += () => quitting++;
+            using LogCapture log = Log.Capture();
+
+            int exitCode = WindowRun.Open(runtime, () => runtime.CreateObject("Recorder").AddComponent<FrameRecorder>(),
+                new RaylibHostOptions { frames = 2, screenshotPath = path });
+
+            Assert.Equal(0, exitCode);
+            Assert.Equal(1, quitting);
+            string error = Assert.Single(log.Of(LogLevel.Error));
+            Assert.StartsWith($"RaylibHost - the screenshot could not be saved to {path}: ", error);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [SkippableFact]
     public void TheOpenedHookHearsTheWindowsSizeOnceBeforeTheFirstFrame()
     {
         var runtime = new Runtime();

@@ -3,7 +3,7 @@ namespace Korvel.Engine.Diagnostics;
 /// <summary>
 /// The file a log appends its lines to. A file that cannot be opened or written (a read-only directory, a full disk)
 /// is given up for the rest of the run: the fallback writer gets one line saying why, then every line the file would
-/// have had. Nothing here throws for the file's sake.
+/// have had. A file removed while in use is opened again at its path. Nothing here throws for the file's sake.
 /// </summary>
 internal sealed class LogFile : IDisposable
 {
@@ -15,15 +15,7 @@ internal sealed class LogFile : IDisposable
     {
         this.path = path;
         m_fallback = fallback;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            m_writer = new StreamWriter(path, append: true) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            GiveUp("cannot be opened", e);
-        }
+        Open();
     }
 
     /// <summary>The log file's path.</summary>
@@ -35,6 +27,9 @@ internal sealed class LogFile : IDisposable
     /// <summary>Appends <paramref name="line"/>, or hands it to the fallback writer once the file is given up.</summary>
     public void Write(string line)
     {
+        // A file removed while the game runs (with its directory, say) would take every line after it to nowhere:
+        // the next line opens a new one in its place.
+        if (m_writer is not null && !File.Exists(path)) Reopen();
         if (m_writer is not null)
         {
             try
@@ -50,6 +45,26 @@ internal sealed class LogFile : IDisposable
         m_fallback.WriteLine(line);
     }
 
+    void Open()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            m_writer = new StreamWriter(path, append: true) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GiveUp("cannot be opened", e);
+        }
+    }
+
+    void Reopen()
+    {
+        Close();
+        Open();
+        m_writer?.WriteLine(Line(LogLevel.Warning, $"Log - {path} was removed while the game ran; the log goes on in a new file"));
+    }
+
     /// <summary>Closes the file.</summary>
     public void Dispose() => Close();
 
@@ -57,7 +72,13 @@ internal sealed class LogFile : IDisposable
     {
         Close();
         failed = true;
-        m_fallback.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{LogLevel.Error}] Log - {path} {what} ({reason.Message}); the log goes to standard error instead");
+        m_fallback.WriteLine(Line(LogLevel.Error, $"Log - {path} {what} ({reason.Message}); the log goes to standard error instead"));
+    }
+
+    static string Line(LogLevel level, string message)
+    {
+        string prefix = $"{DateTime.Now:HH:mm:ss.fff} [{level}] ";
+        return prefix + LogText.Fit(prefix, message);
     }
 
     void Close()

@@ -20,7 +20,10 @@ public sealed class FilePreferenceStore : IPreferenceStore
     readonly Dictionary<string, int> m_ints = new(StringComparer.Ordinal);
     readonly Dictionary<string, float> m_floats = new(StringComparer.Ordinal);
 
-    /// <summary>Opens the store kept in <paramref name="directory"/>; a missing file is an empty store, an unreadable one too (with a warning).</summary>
+    /// <summary>
+    /// Opens the store kept in <paramref name="directory"/>; a missing file is an empty store, an unreadable one too
+    /// (with a warning), as is one that is no regular file or larger than a settings file may be.
+    /// </summary>
     public FilePreferenceStore(string directory)
     {
         m_directory = directory;
@@ -81,13 +84,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = JsonDocument.Parse(BoundedFile.ReadAllBytes(path, BoundedFile.SettingsBytes));
             var ints = new Dictionary<string, int>(StringComparer.Ordinal);
             var floats = new Dictionary<string, float>(StringComparer.Ordinal);
             foreach (JsonProperty entry in Member(document.RootElement, IntsMember).EnumerateObject())
                 ints[entry.Name] = entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int value)
                     ? value
-                    : throw new InvalidDataException($"\"{entry.Name}\" is not an int32");
+                    : throw new InvalidDataException($"{Log.Quote(entry.Name)} is not an int32");
             foreach (JsonProperty entry in Member(document.RootElement, FloatsMember).EnumerateObject())
                 floats[entry.Name] = ReadFloat(entry);
             foreach ((string key, int value) in ints) m_ints[key] = value;
@@ -113,6 +116,6 @@ public sealed class FilePreferenceStore : IPreferenceStore
         if (value.ValueKind == JsonValueKind.String
             && float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out number)
             && !float.IsFinite(number)) return number;
-        throw new InvalidDataException($"\"{entry.Name}\" is not a float");
+        throw new InvalidDataException($"{Log.Quote(entry.Name)} is not a float");
     }
 }

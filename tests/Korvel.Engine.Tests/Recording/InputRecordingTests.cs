@@ -88,27 +88,74 @@ public sealed class InputRecordingTests
     [InlineData("korvel-input 1\nscreen -5 960\nend 0\n", "line 2: a screen line is")]
     [InlineData("korvel-input 1\npause 2\nend 0\n", "line 2: pause is 0 or 1")]
     [InlineData("korvel-input 1\nscreen 540 960\n1 2\nend 1\n", "line 3: a frame needs the pointer's x, y and changes")]
-    [InlineData("korvel-input 1\nscreen 540 960\n1,5 2 -\nend 1\n", "line 3: 1,5 is not a pointer coordinate")]
-    [InlineData("korvel-input 1\nscreen 540 960\nNaN 2 -\nend 1\n", "line 3: NaN is not a pointer coordinate")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1,5 2 -\nend 1\n", "line 3: \"1,5\" is not a pointer coordinate")]
+    [InlineData("korvel-input 1\nscreen 540 960\nNaN 2 -\nend 1\n", "line 3: \"NaN\" is not a pointer coordinate")]
     [InlineData("korvel-input 1\nscreen 540 960\n1 2 hd\nend 1\n", "line 3: the pointer's changes \"hd\" are not among d, h, u in that order")]
     [InlineData("korvel-input 1\nscreen 540 960\n1 2 - S:\nend 1\n", "line 3: S's changes are missing")]
     [InlineData("korvel-input 1\nscreen 540 960\n1 2 - S:-\nend 1\n", "line 3: S's changes \"-\" are not among")]
-    [InlineData("korvel-input 1\nscreen 540 960\n1 2 - Meta:d\nend 1\n", "line 3: Meta:d is not a key and its changes")]
-    [InlineData("korvel-input 1\nscreen 540 960\n1 2 - 3:d\nend 1\n", "line 3: 3:d is not a key and its changes")]
-    [InlineData("korvel-input 1\nscreen 540 960\n1 2 - S\nend 1\n", "line 3: S is not a key and its changes")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1 2 - Meta:d\nend 1\n", "line 3: \"Meta:d\" is not a key and its changes")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1 2 - 3:d\nend 1\n", "line 3: \"3:d\" is not a key and its changes")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1 2 - S\nend 1\n", "line 3: \"S\" is not a key and its changes")]
     [InlineData("korvel-input 1\nscreen 540 960\n1 2 - S:d S:u\nend 1\n", "line 3: S is out of key order or given twice")]
-    [InlineData("korvel-input 1\nscreen 540 960\n1 2 - \nend 1\n", "line 3:  is not a key")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1 2 - \nend 1\n", "line 3: \"\" is not a key")]
     [InlineData("korvel-input 1\nscreen 540 960\n\nend 1\n", "line 3: a frame needs")]
     [InlineData("korvel-input 1\nscreen 540 960\n1 2 -\nend 2\n", "line 4: the end line counts 2 frames, the file holds 1")]
     [InlineData("korvel-input 1\nscreen 540 960\n1 2 -\nend\n", "line 4: end takes one whole number")]
     [InlineData("korvel-input 1\nscreen 540 960\n1 2 -\nend 1\n3 4 -\n", "line 5: nothing may follow the end line")]
     [InlineData("korvel-input 1\nscreen 540 960\n1 2 -\n3 4 d", "the recording stops after 2 frames without its end line: the file is cut off")]
+    [InlineData("korvel-input 1\nscreen 540 960\n1 2 - \u001b[2J:d\nend 1\n", "line 3: \"\\u001B[2J:d\" is not a key")]
     public void ABadOrCutOffFileIsOneErrorNamingTheFileTheLineAndWhy(string text, string expected)
     {
         var error = Assert.Throws<InputRecordingException>(() => InputRecording.Parse(new StringReader(text), "run.txt"));
         Assert.StartsWith("run.txt: ", error.Message);
         Assert.Contains(expected, error.Message);
         Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Theory]
+    [InlineData('x')]
+    [InlineData('\0')]
+    public void ALineLongerThanAnyRecordingHasIsRefusedAsItIsRead(char filler)
+    {
+        var endless = new StringReader("korvel-input 1\nscreen 540 960\n" + new string(filler, 1_000_000));
+        var error = Assert.Throws<InputRecordingException>(() => InputRecording.Parse(endless, "run.txt"));
+        Assert.Equal($"run.txt: line 3: the line is longer than the {InputRecordingFormat.MaxLineLength} characters of any recording", error.Message);
+        Assert.InRange(InputRecordingFormat.MaxLineLength, 200, 2000);
+    }
+
+    [Fact]
+    public void TheLongestFrameFitsInALine()
+    {
+        Key[] keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+        var frame = new InputFrame
+        {
+            pointerPosition = new System.Numerics.Vector2(float.MinValue, -float.Epsilon),
+            pointer = (true, true, true),
+            keysHeld = keys, keysPressed = keys, keysReleased = keys,
+            screenSize = (540, 960),
+        };
+        Assert.InRange(InputRecordingFormat.Frame(frame).Length, 1, InputRecordingFormat.MaxLineLength);
+    }
+
+    [SkippableTheory]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/urandom")]
+    [InlineData("fifo")]
+    public void AFileThatIsNoRegularFileIsRefusedWithoutWaitingOnIt(string file)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "no devices or named pipes as files");
+        string directory = Directory.CreateTempSubdirectory("korvel-recording-").FullName;
+        try
+        {
+            string path = file == "fifo" ? Path.Combine(directory, "run.txt") : file;
+            if (file == "fifo") System.Diagnostics.Process.Start("mkfifo", path).WaitForExit();
+            var error = Assert.Throws<InputRecordingException>(() => InputRecording.Load(path));
+            Assert.Equal($"{path}: the recording cannot be read (empty, or not a regular file)", error.Message);
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
     }
 
     [Fact]

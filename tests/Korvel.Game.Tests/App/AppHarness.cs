@@ -26,11 +26,17 @@ sealed class AppHarness : IDisposable
     readonly string m_dataPath = Directory.CreateTempSubdirectory("korvel-app-").FullName;
     readonly LogCapture m_log;
 
-    /// <summary>A run whose settings go to <paramref name="store"/> instead of the in-memory <see cref="preferences"/>.</summary>
-    public AppHarness(IPreferenceStore? preferenceStore = null)
+    /// <summary>A run whose settings go to <paramref name="preferenceStore"/> instead of the in-memory <see cref="preferences"/>.</summary>
+    public AppHarness(IPreferenceStore? preferenceStore = null) : this(_ => preferenceStore)
+    {
+    }
+
+    /// <summary>A run whose settings go to the store made in the run's data directory by <paramref name="storeIn"/>.</summary>
+    public AppHarness(Func<string, IPreferenceStore?> storeIn)
     {
         Log.writeToConsole = false;
         m_log = Log.Capture();
+        IPreferenceStore? preferenceStore = storeIn(m_dataPath);
         Platform.Install(new PlatformServices
         {
             persistentDataPath = m_dataPath,

@@ -70,7 +70,7 @@ public class CampaignLoaderTests
                 folders.WritePicture("bad", (_, _) => true);
                 byte[] bytes = File.ReadAllBytes(picture);
                 File.WriteAllBytes(picture, bytes[..(bytes.Length / 2)]);
-                return "";
+                return ": the picture cannot be decoded; level 1";
             default:
                 throw new ArgumentOutOfRangeException(nameof(fault), fault, null);
         }
@@ -152,6 +152,7 @@ public class CampaignLoaderTests
         Assert.Contains(Path.Combine(folders.Folder("bad"), "picture.png"), line);
         Assert.Contains(reason, line);
         Assert.Contains("level 1 is skipped", line);
+        Assert.DoesNotContain("\\u0000", line);
     }
 
     [Theory]

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using Korvel.Engine.Services;
 
 namespace Korvel.Engine.Input.Recording;
 
@@ -16,10 +18,10 @@ public sealed class InputRecording
     {
         try
         {
-            using var reader = new StreamReader(path);
+            using var reader = new StreamReader(BoundedFile.OpenRead(path));
             return Parse(reader, path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             throw new InputRecordingException($"{path}: the recording cannot be read ({e.Message})");
         }
@@ -37,12 +39,14 @@ public sealed class InputRecording
         try
         {
             number++;
-            line = reader.ReadLine();
+            line = ReadLine(reader);
             if (line is null) throw new FormatException("the file is empty; a recording starts with \"" + InputRecordingFormat.Header + "\"");
             ReadHeader(line);
-            while ((line = reader.ReadLine()) is not null)
+            // Counted before the read, so that a line refused as it is read has its number too.
+            while (true)
             {
                 number++;
+                if ((line = ReadLine(reader)) is null) break;
                 string[] fields = line.Split(' ');
                 switch (fields[0])
                 {
@@ -56,7 +60,7 @@ public sealed class InputRecording
                         int declared = Count(fields, int.MaxValue);
                         if (declared != frames.Count) throw new FormatException($"the end line counts {declared} frames, the file holds {frames.Count}");
                         number++;
-                        if (reader.ReadLine() is not null) throw new FormatException("nothing may follow the end line");
+                        if (ReadLine(reader) is not null) throw new FormatException("nothing may follow the end line");
                         return new InputRecording(frames);
                     default:
                         if (screen is not { } size) throw new FormatException("a frame comes before the first screen line");
@@ -70,6 +74,22 @@ public sealed class InputRecording
             throw new InputRecordingException($"{name}: line {number}: {e.Message}");
         }
         throw new InputRecordingException($"{name}: the recording stops after {frames.Count} frames without its end line: the file is cut off");
+    }
+
+    // A line ends at a line feed (a carriage return before it is dropped) or at the end of the text; a line longer than
+    // any recording has is refused as it is read, so that a file without line ends is not taken in whole.
+    static string? ReadLine(TextReader reader)
+    {
+        var line = new StringBuilder();
+        int c;
+        while ((c = reader.Read()) is not -1 and not '\n')
+        {
+            if (line.Length == InputRecordingFormat.MaxLineLength) throw new FormatException($"the line is longer than the {InputRecordingFormat.MaxLineLength} characters of any recording");
+            line.Append((char)c);
+        }
+        if (c == -1 && line.Length == 0) return null;
+        if (line.Length > 0 && line[^1] == '\r') line.Length--;
+        return line.ToString();
     }
 
     static void ReadHeader(string line)

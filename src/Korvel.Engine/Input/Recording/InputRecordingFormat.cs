@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Korvel.Engine.Diagnostics;
 
 namespace Korvel.Engine.Input.Recording;
 
@@ -23,6 +24,13 @@ internal static class InputRecordingFormat
     public const int MaxScreenSide = 16384;
 
     static readonly Key[] s_keys = Enum.GetValues<Key>();
+
+    /// <summary>
+    /// The longest line a recording can hold: a frame with both coordinates at their longest, every change of the
+    /// pointer and every key with all its changes. Anything longer is not a recording, whatever follows.
+    /// </summary>
+    public static readonly int MaxLineLength = 2 * (float.MinValue.ToString(CultureInfo.InvariantCulture).Length + 1) + 3
+        + s_keys.Sum(key => key.ToString().Length + 5);
 
     public static string Header => $"{Magic} {Version}";
 
@@ -60,7 +68,7 @@ internal static class InputRecordingFormat
             int colon = fields[i].IndexOf(':');
             string name = colon < 0 ? fields[i] : fields[i][..colon];
             if (colon < 0 || !Enum.TryParse(name, out Key key) || key == Key.None || !Enum.IsDefined(key) || name != key.ToString())
-                throw new FormatException($"{fields[i]} is not a key and its changes");
+                throw new FormatException($"{Log.Quote(fields[i])} is not a key and its changes");
             if (key <= last) throw new FormatException($"{name} is out of key order or given twice");
             last = key;
             (bool keyPressed, bool keyHeld, bool keyReleased) = ParseChanges(fields[i][(colon + 1)..], name);
@@ -88,12 +96,12 @@ internal static class InputRecordingFormat
         if (text == "-" && what == "the pointer") return (false, false, false);
         bool pressed = text.Contains('d'), held = text.Contains('h'), released = text.Contains('u');
         if (text.Length == 0 || text != Changes(pressed, held, released))
-            throw new FormatException($"{what}'s changes {(text.Length == 0 ? "are missing" : $"\"{text}\" are not among d, h, u in that order")}");
+            throw new FormatException($"{what}'s changes {(text.Length == 0 ? "are missing" : $"{Log.Quote(text)} are not among d, h, u in that order")}");
         return (pressed, held, released);
     }
 
     static float Coordinate(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value)
             ? value
-            : throw new FormatException($"{text} is not a pointer coordinate");
+            : throw new FormatException($"{Log.Quote(text)} is not a pointer coordinate");
 }

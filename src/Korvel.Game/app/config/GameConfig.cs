@@ -27,11 +27,11 @@ public sealed partial class GameConfig
     {
         try
         {
-            GameConfig? config = JsonSerializer.Deserialize(File.ReadAllText(path), GameConfigJson.Default.GameConfig);
+            GameConfig? config = JsonSerializer.Deserialize(BoundedFile.ReadAllText(path, BoundedFile.SettingsBytes), GameConfigJson.Default.GameConfig);
             if (config is { application: not null, ads: not null, game: not null }) return config;
             Log.Error($"GameConfig - {path}: not a configuration object; using the defaults");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
             Log.Error($"GameConfig - {path}: {e.Message}; using the defaults");
         }

@@ -97,7 +97,8 @@ public sealed partial class GameDatas
             try
             {
                 string text;
-                using (var stream = File.OpenRead(path)) text = SaveStream.Read(stream);
+                // Read whole first: a pipe or device in the file's place is refused instead of waited on for ever.
+                using (var stream = new MemoryStream(BoundedFile.ReadAllBytes(path, BoundedFile.SettingsBytes))) text = SaveStream.Read(stream);
                 record = SavedDatasJson.Read(text);
                 return true;
             }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Korvel.Engine.Diagnostics;
+using Korvel.Engine.Services;
 
 namespace Korvel;
 
@@ -23,9 +24,9 @@ public static class CampaignLoader
         CampaignFile? campaign;
         try
         {
-            campaign = JsonSerializer.Deserialize(File.ReadAllText(path), LevelJson.Default.CampaignFile);
+            campaign = JsonSerializer.Deserialize(BoundedFile.ReadAllText(path, BoundedFile.SettingsBytes), LevelJson.Default.CampaignFile);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
             throw new CampaignException($"CampaignLoader - {path}: {e.Message}");
         }
