@@ -122,14 +122,15 @@ public sealed class FilePreferenceStoreTests : IDisposable
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_failed_save_leaves_the_previous_file()
     {
         var store = Reopen();
         store.SetInt("k", 1);
         store.Save();
         byte[] before = File.ReadAllBytes(file);
-        Directory.CreateDirectory(file + ".tmp");
+        using StuckTemporary? stuck = StuckTemporary.TryMake(file, out string reason);
+        Skip.If(stuck is null, reason);
 
         store.SetInt("k", 2);
 

@@ -137,14 +137,14 @@ public sealed class GameDatasTests : IDisposable
         Assert.Equal(1, Platform.preferences.GetInt(Key.FirstTimeOEPopup));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_write_that_cannot_create_its_temp_file_keeps_the_previous_file_and_the_data_dirty()
     {
         m_sandbox.WriteSave("{\"coins\":5}");
         GameDatas datas = m_sandbox.Load();
         byte[] before = File.ReadAllBytes(m_sandbox.savePath);
-        string blocker = m_sandbox.savePath + ".tmp";
-        Directory.CreateDirectory(blocker);
+        using StuckTemporary? stuck = StuckTemporary.TryMake(m_sandbox.savePath, out string reason);
+        Skip.If(stuck is null, reason);
 
         datas.coins = 6;
         datas.enableOENotifications = true;
@@ -155,7 +155,7 @@ public sealed class GameDatasTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(m_sandbox.savePath));
         Assert.False(Platform.preferences.HasKey(Key.EnableOENotifications)); // the entries come after the file
 
-        Directory.Delete(blocker);
+        stuck.Dispose();
         datas.SaveDatas();
         Assert.False(datas.isDirty);
         Assert.Contains("\"coins\":6,", m_sandbox.ReadSave());

@@ -78,12 +78,13 @@ public sealed class SaveFileFormatTests : IDisposable
         Assert.Empty(m_sandbox.warnings);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_good_file_that_cannot_be_rewritten_is_kept_and_its_values_used()
     {
         m_sandbox.WriteSave("{\"coins\":12}");
         byte[] before = File.ReadAllBytes(m_sandbox.savePath);
-        Directory.CreateDirectory(m_sandbox.savePath + ".tmp");
+        using StuckTemporary? stuck = StuckTemporary.TryMake(m_sandbox.savePath, out string reason);
+        Skip.If(stuck is null, reason);
 
         SavedDatas read = SavedDatas.LoadDatas();
 
