@@ -35,6 +35,9 @@ public static class Platform
     /// <summary>Vibration feedback.</summary>
     public static IHaptics haptics => Installed.haptics;
 
+    /// <summary>The computer's own date and time; none in a run that must play the same on every machine.</summary>
+    public static TimeProvider? wallClock => Installed.wallClock;
+
     /// <summary>English name of the device's language ("French", "Japanese").</summary>
     public static string deviceLanguage => services?.deviceLanguage ?? CultureInfo.CurrentUICulture.Parent.EnglishName;
 

@@ -34,6 +34,9 @@ public sealed record PlatformServices
     /// <summary>Vibration feedback.</summary>
     public IHaptics haptics { get; init; } = new LoggedHaptics();
 
+    /// <summary>The computer's own date and time; none in a run that must play the same on every machine.</summary>
+    public TimeProvider? wallClock { get; init; } = TimeProvider.System;
+
     /// <summary>English name of the device's language ("French", "Japanese").</summary>
     public string deviceLanguage { get; init; } = CultureInfo.CurrentUICulture.Parent.EnglishName;
 
@@ -42,13 +45,13 @@ public sealed record PlatformServices
 
     /// <summary>
     /// These services made to play the same on every run over <paramref name="time"/>, as a recorded or replayed run
-    /// must: the internet reads as unreachable and no request is sent, and the rating prompt's clock moves with the
-    /// run's time from now on.
+    /// must: the internet reads as unreachable and no request is sent, there is no wall clock, and the rating
+    /// prompt's clock moves with the run's time from now on.
     /// </summary>
     public PlatformServices Replayable(Time time)
     {
         var offline = new OfflineNetwork();
-        return this with { network = offline, web = offline, ratePrompt = new DesktopRatePrompt(new RunClock(time)) };
+        return this with { network = offline, web = offline, wallClock = null, ratePrompt = new DesktopRatePrompt(new RunClock(time)) };
     }
 
     /// <summary>The desktop's services, keeping the player's files in <paramref name="dataDirectory"/> and the settings in <paramref name="configDirectory"/>.</summary>

@@ -12,7 +12,7 @@ public sealed partial class ApplicationManager : Component
     /// <summary>A launch check has succeeded; a later launch check without a 200 answer clears it again.</summary>
     public static bool utcInitialized { get; set; }
 
-    /// <summary>The server time of the last successful launch check, in seconds since 1970 (UTC).</summary>
+    /// <summary>The time source's answer to the last successful launch check, in seconds since 1970 (UTC).</summary>
     public static uint utcLaunchTime { get; private set; }
 
     /// <summary>
@@ -21,19 +21,30 @@ public sealed partial class ApplicationManager : Component
     /// </summary>
     public static uint utcTime => utcLaunchTime + (uint)(singleton?.runtime.time.realtimeSinceStartup ?? 0d);
 
-    /// <summary>A check found the server's day different from the day of the last recorded quit; nothing clears it.</summary>
+    /// <summary>A check found the answer's day different from the day of the last recorded quit; nothing clears it.</summary>
     public static bool newDay { get; set; }
 
-    /// <summary>Server time of the last launch check minus the first launch time.</summary>
+    /// <summary>The time of the last launch check minus the first launch time.</summary>
     public static TimeSpan timeSinceFirstLaunch { get; private set; }
 
-    /// <summary>Server time of the last check minus the last recorded quit time.</summary>
+    /// <summary>The time of the last check minus the last recorded quit time.</summary>
     public static TimeSpan timeSinceLastAppQuit { get; private set; }
 
     /// <summary>Raised at the end of every successful check.</summary>
     public static event Action? onUTCTimeUpdated;
 
+    // Set while a time-stamp service gives no answer, so that it is reported once and not at every resume.
+    bool m_timeSourceSilent;
+
+    static bool askLocalClock => config.application.timestampEndpoint == GameConfig.ApplicationConfig.LocalClock;
+
     static string timestampUrl => config.application.timestampEndpoint.TrimEnd('/') + TimestampPath;
+
+    /// <summary>
+    /// The time source can be asked: the computer's own clock whenever the run has one (a run that must play the same
+    /// everywhere has none), a time-stamp service whenever the network is reachable.
+    /// </summary>
+    internal static bool timeSourceReachable => askLocalClock ? Platform.wallClock is not null : networkReachable;
 
     /// <summary>Starts the launch check; the resume handler runs it while the clock is not initialised.</summary>
     internal void StartLaunchCheck() => StartCoroutine(CheckAppLaunchTimes());
@@ -45,11 +56,10 @@ public sealed partial class ApplicationManager : Component
     // again rather than resumes, and the run of consecutive days must count those launches too.
     IEnumerator CheckAppLaunchTimes()
     {
-        IWebRequest request = Platform.web.Get(timestampUrl);
+        IWebRequest request = AskTime();
         yield return request;
-        if (request.responseCode != 200)
+        if (!Answered(request))
         {
-            LogFailure(request);
             utcInitialized = false;
             yield break;
         }
@@ -75,13 +85,9 @@ public sealed partial class ApplicationManager : Component
     // The running clock stays on the launch answer; a resume only dates the return and the time away.
     IEnumerator CheckAppFocusTimes()
     {
-        IWebRequest request = Platform.web.Get(timestampUrl);
+        IWebRequest request = AskTime();
         yield return request;
-        if (request.responseCode != 200)
-        {
-            LogFailure(request);
-            yield break;
-        }
+        if (!Answered(request)) yield break;
         if (!TryReadTime(request, out uint now)) yield break;
 
         uint lastQuit = m_gameDatas.lastApplicationQuitTime;
@@ -91,13 +97,24 @@ public sealed partial class ApplicationManager : Component
         onUTCTimeUpdated?.Invoke();
     }
 
-    // One line per request that got no time: the status and the start of the answer, or why no answer came.
-    static void LogFailure(IWebRequest request)
+    static IWebRequest AskTime() => askLocalClock
+        ? new LocalClockAnswer(Platform.wallClock ?? throw new InvalidOperationException("ApplicationManager - this run has no wall clock to ask"))
+        : Platform.web.Get(timestampUrl);
+
+    // A 200 answer. Any answer ends a silence of the service; a wrong one is a warning, none at all is only noted,
+    // once until an answer comes.
+    bool Answered(IWebRequest request)
     {
-        string why = request.responseCode != 0
-            ? $"status {request.responseCode}, answer {AnswerText.Quote(request.text)}"
-            : request.error;
-        Log.Warning($"ApplicationManager - time-stamp request {timestampUrl} failed: {why}");
+        if (request.responseCode == 0)
+        {
+            if (!m_timeSourceSilent) Log.Info($"ApplicationManager - no answer from the time-stamp service {Log.Quote(timestampUrl)}: {Log.Quote(request.error)}; the clock stays unknown");
+            m_timeSourceSilent = true;
+            return false;
+        }
+        m_timeSourceSilent = false;
+        if (request.responseCode == 200) return true;
+        Log.Warning($"ApplicationManager - time-stamp request {Log.Quote(timestampUrl)} failed: status {request.responseCode}, answer {Log.Quote(request.text)}");
+        return false;
     }
 
     static bool TryReadTime(IWebRequest request, out uint now)

@@ -31,7 +31,7 @@ public sealed partial class ApplicationManager
         time.vSyncCount = 1;
         time.fixedDeltaTime = 1f / time.targetFrameRate;
 
-        if (networkReachable) StartLaunchCheck();
+        if (timeSourceReachable) StartLaunchCheck();
     }
 
     void OnPurchasingManagerInitializationComplete(bool isInitialized)

@@ -159,7 +159,7 @@ public sealed partial class ApplicationManager : Component
             m_gameDatas.SaveDatas();
             return;
         }
-        if (!networkReachable) return;
+        if (!timeSourceReachable) return;
         if (utcInitialized) StartResumeCheck();
         else StartLaunchCheck();
     }

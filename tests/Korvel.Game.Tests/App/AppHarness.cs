@@ -3,6 +3,7 @@ using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Core;
 using Korvel.Engine.Services;
+using Korvel.Game.Tests.Rating;
 using Korvel.InitScene;
 using Korvel.Scene;
 
@@ -46,9 +47,12 @@ sealed class AppHarness : IDisposable
             store = store,
             ratePrompt = ratePrompt,
             web = web,
+            wallClock = wallClock,
             deviceLanguage = "English",
             cultures = () => [CultureInfo.GetCultureInfo("en-US")],
         });
+        // The clock asks its time of the web double unless a test chooses the computer's clock.
+        config.application.timestampEndpoint = "https://time.test";
         runtime.RegisterScene(nameof(ASceneManager.Scene.InitScene), BuildInitScene);
         runtime.RegisterScene(nameof(ASceneManager.Scene.MainScene), () => runtime.CreateObject("MainSceneManager").AddComponent<TestSceneManager>());
     }
@@ -64,6 +68,7 @@ sealed class AppHarness : IDisposable
     public TestStore store { get; } = new();
     public TestRatePrompt ratePrompt { get; } = new();
     public TestWebRequests web { get; } = new();
+    public ManualClock wallClock { get; } = new();
     public ApplicationManager? manager { get; private set; }
     public InitSceneManager? initSceneManager { get; private set; }
     public string savePath => Path.Combine(m_dataPath, GameDatas.SavedDatas.FILENAME);

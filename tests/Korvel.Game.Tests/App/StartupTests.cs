@@ -35,6 +35,23 @@ public sealed class StartupTests
         Assert.All(app.web.urls, url => Assert.Equal("http://127.0.0.1:8080/timestamp.php", url));
     }
 
+    // The shipped configuration: every player's first start is dated, with or without a network.
+    [Fact]
+    public void WithTheComputersClockTheStartDatesTheFirstLaunchAndAsksNoService()
+    {
+        using var app = new AppHarness();
+        app.config.application.timestampEndpoint = GameConfig.ApplicationConfig.LocalClock;
+        uint now = (uint)app.wallClock.now.ToUnixTimeSeconds();
+
+        app.Launch();
+        app.Step();
+
+        Assert.True(ApplicationManager.utcInitialized);
+        Assert.Equal((now, now, 1u), (app.datas.firstApplicationLaunchTime, app.datas.lastApplicationLaunchTime, app.datas.consecutiveDaysLaunches));
+        Assert.Empty(app.web.urls);
+        Assert.DoesNotContain(app.logLines, l => l.level != LogLevel.Info);
+    }
+
     [Fact]
     public void WithPurchasingAndNoNetworkTheStoreIsNotAwaited()
     {

@@ -31,6 +31,8 @@ public sealed class ScriptedPlayerTests
         Assert.Equal(Enumerable.Repeat(3, levels), save.levelRanks.Take(levels));
         Assert.All(save.levelRanks.Skip(levels), rank => Assert.Equal(0, rank));
         Assert.Equal(((ulong)(3 * levels), (ulong)(150 * levels)), (save.stars, save.coins));
+        // The shipped configuration takes the time from the computer's clock, which a run that replays exactly has not.
+        Assert.Equal((0u, 0u, 0u, 0u), (save.firstApplicationLaunchTime, save.lastApplicationLaunchTime, save.lastApplicationQuitTime, save.consecutiveDaysLaunches));
     }
 
     [Fact]

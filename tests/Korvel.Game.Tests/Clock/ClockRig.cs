@@ -4,6 +4,7 @@ using Korvel.Engine.Hosting;
 using Korvel.Engine.Core;
 using Korvel.Engine.Services;
 using Korvel.Game.Tests.App;
+using Korvel.Game.Tests.Rating;
 
 namespace Korvel.Game.Tests.Clock;
 
@@ -20,7 +21,8 @@ sealed class ClockRig : IDisposable
     readonly TestNetwork m_network = new();
     SceneObject m_managerObject = null!;
 
-    public ClockRig()
+    /// <summary>A rig whose platform has <see cref="wallClock"/> as the computer's clock, or none.</summary>
+    public ClockRig(bool withWallClock = true)
     {
         Log.writeToConsole = false;
         m_log = Log.Capture();
@@ -29,6 +31,7 @@ sealed class ClockRig : IDisposable
         {
             network = m_network,
             remoteConfig = new TestRemoteConfig(),
+            wallClock = withWallClock ? wallClock : null,
         });
         ApplicationManager.utcInitialized = false;
         ApplicationManager.newDay = false;
@@ -53,6 +56,9 @@ sealed class ClockRig : IDisposable
 
     public GameConfig config { get; } = new();
 
+    /// <summary>The computer's clock, which a configuration asking the local clock reads.</summary>
+    public ManualClock wallClock { get; } = new();
+
     public HeadlessHost host { get; } = new();
 
     public GameDatas datas => ApplicationManager.datas;
@@ -60,6 +66,9 @@ sealed class ClockRig : IDisposable
     public int updates { get; private set; }
 
     public IReadOnlyList<string> warnings => m_log.Of(LogLevel.Warning);
+
+    /// <summary>The information lines of the application manager (the pause and resume lines aside).</summary>
+    public IReadOnlyList<string> infos => m_log.Of(LogLevel.Info).Where(l => l.StartsWith("ApplicationManager - ", StringComparison.Ordinal)).ToList();
 
     /// <summary>Switches the platform's network on or off.</summary>
     public bool networkReachable

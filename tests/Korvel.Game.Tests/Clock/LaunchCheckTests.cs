@@ -112,7 +112,7 @@ public sealed class LaunchCheckTests : IDisposable
     }
 
     [Fact]
-    public void ARefusedConnectionLeavesTheClockUninitialised()
+    public void ARefusedConnectionLeavesTheClockUninitialisedWithOneInformationLine()
     {
         m_rig.config.application.timestampEndpoint = LoopbackTimestampServer.RefusingEndpoint();
         m_rig.StartResume();
@@ -122,15 +122,59 @@ public sealed class LaunchCheckTests : IDisposable
         m_rig.FinishChecks();
 
         Assert.Equal(before with { utcInitialized = false }, m_rig.state);
-        string warning = Assert.Single(m_rig.warnings);
-        Assert.StartsWith($"ApplicationManager - time-stamp request {m_rig.config.application.timestampEndpoint}/timestamp.php failed: HttpRequestException: ", warning);
+        Assert.Empty(m_rig.warnings);
+        string line = Assert.Single(m_rig.infos);
+        Assert.StartsWith($"ApplicationManager - no answer from the time-stamp service \"{m_rig.config.application.timestampEndpoint}/timestamp.php\": \"HttpRequestException: ", line);
+        Assert.EndsWith("; the clock stays unknown", line);
+    }
+
+    // A laptop away from its network resumes many times a day: the silent service is noted once until it answers.
+    [Fact]
+    public void AServiceThatGivesNoAnswerIsNotedOnceUntilItAnswersAgain()
+    {
+        string answering = m_rig.config.application.timestampEndpoint;
+        m_rig.config.application.timestampEndpoint = LoopbackTimestampServer.RefusingEndpoint();
+        for (int i = 0; i < 3; i++) m_rig.Resume();
+        Assert.Single(m_rig.infos);
+
+        m_rig.config.application.timestampEndpoint = answering;
+        m_rig.server.Answer(200, Utc.Text("2024-03-01T00:00:00Z"));
+        m_rig.Resume();
+        m_rig.config.application.timestampEndpoint = LoopbackTimestampServer.RefusingEndpoint();
+        m_rig.Resume();
+
+        Assert.Equal(2, m_rig.infos.Count(l => l.StartsWith("ApplicationManager - no answer from the time-stamp service ", StringComparison.Ordinal)));
+        Assert.Empty(m_rig.warnings);
+    }
+
+    // What a server sends that is not HTTP comes back in the exception's message: quoted, it can neither break the
+    // line nor pass for the line's own words, and it is cut short.
+    [Fact]
+    public void AnAnswerThatIsNotHttpIsQuotedInItsLine()
+    {
+        byte[] junk = [.. "SSH-2.0-\"fake\" \\ end\r\n\u001B[2J"u8, 0x00, 0xFF, .. Enumerable.Repeat((byte)'x', 400)];
+        m_rig.server.AnswerNotHttp(junk);
+
+        m_rig.Resume();
+
+        Assert.Empty(m_rig.warnings);
+        string line = Assert.Single(m_rig.infos);
+        Assert.InRange($"00:00:00.000 [Info] {line}".Length, 60, 299);
+        Assert.DoesNotContain(line, c => char.IsControl(c) || c == '\uFFFD');
+        string error = line[(line.IndexOf("\": \"", StringComparison.Ordinal) + 3)..];
+        Assert.StartsWith("\"Http", error);
+        Assert.Contains("SSH-2.0-\\\"fake\\\" \\\\ end", error);
+        // Every quote of the answer is escaped: the quoted text ends at the first bare one, and the line's own words follow.
+        int end = 1;
+        while (error[end] != '"') end += error[end] == '\\' ? 2 : 1;
+        Assert.Matches(@"^(… \(\d+ characters\))?; the clock stays unknown$", error[(end + 1)..]);
     }
 
     [Theory]
     [InlineData("a server error", "failed: status 500, answer \"<h1>down</h1>\"")]
     [InlineData("a redirect loop", "failed: status 302, answer \"\"")]
     [InlineData("a garbage answer", "is not a time: \"\\u0000\\u001B[31m\\n\\uFFFD\\uFFFD\\\"\\\\")]
-    public void EachFailedRequestLeavesOneLineWithItsStatusAndAtMostTwoHundredCharactersOfTheAnswerEscaped(string kind, string expected)
+    public void EachFailedAnswerLeavesOneWarningWithItsStatusAndTheAnswerQuoted(string kind, string expected)
     {
         switch (kind)
         {
@@ -146,8 +190,9 @@ public sealed class LaunchCheckTests : IDisposable
         Assert.StartsWith("ApplicationManager - time-stamp ", warning);
         Assert.True(warning.Contains(expected), $"{kind}: {warning}");
         Assert.DoesNotContain(warning, c => char.IsControl(c) || c == '\uFFFD');
-        // The garbage is 411 characters long, escaped many times that: the line is cut to fit in 299 characters with its time and level.
-        if (kind == "a garbage answer") Assert.InRange($"00:00:00.000 [Warning] {warning}".Length, 290, 299);
+        // The garbage is 411 characters long, escaped many times that: the quote keeps its start and gives its length.
+        if (kind == "a garbage answer") Assert.EndsWith("\"… (411 characters) is not a whole number of seconds", warning);
+        Assert.InRange($"00:00:00.000 [Warning] {warning}".Length, 40, 299);
     }
 
     [Theory]

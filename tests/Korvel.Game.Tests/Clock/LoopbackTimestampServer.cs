@@ -35,6 +35,9 @@ sealed class LoopbackTimestampServer : IDisposable
     /// <summary>An answer of raw bytes, text or not.</summary>
     public void Answer(int status, byte[] body) => m_answer = new Reply(status, body, null);
 
+    /// <summary>Every following request is answered with these bytes alone, no HTTP status line or headers before them.</summary>
+    public void AnswerNotHttp(byte[] bytes) => m_answer = new Reply(0, bytes, null);
+
     /// <summary>Every following request is sent back to the endpoint itself: a redirect loop.</summary>
     public void RedirectToItself() => m_answer = new Reply(302, [], endpoint + "/timestamp.php");
 
@@ -71,6 +74,11 @@ sealed class LoopbackTimestampServer : IDisposable
                 lock (m_requests) m_requests.Add(request.ToString());
 
                 (int status, byte[] content, string? location) = m_answer;
+                if (status == 0)
+                {
+                    await stream.WriteAsync(content);
+                    continue;
+                }
                 string redirect = location is null ? "" : $"Location: {location}\r\n";
                 string head = $"HTTP/1.1 {status} Answer\r\nContent-Type: text/plain\r\nContent-Length: {content.Length}\r\n{redirect}Connection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
@@ -81,5 +89,6 @@ sealed class LoopbackTimestampServer : IDisposable
 
     public void Dispose() => m_listener.Stop();
 
+    // Status 0: the body is sent bare.
     sealed record Reply(int status, byte[] body, string? location);
 }

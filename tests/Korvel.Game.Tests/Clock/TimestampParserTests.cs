@@ -1,3 +1,5 @@
+using Korvel.Engine.Diagnostics;
+
 namespace Korvel.Game.Tests.Clock;
 
 public sealed class TimestampParserTests
@@ -51,6 +53,7 @@ public sealed class TimestampParserTests
 
         Assert.False(TimestampParser.TryParse(page, out _, out string reason));
 
-        Assert.StartsWith($"\"{page[..AnswerText.MaxLength]}\"… (5013 characters)", reason);
+        Assert.StartsWith(Log.Quote(page), reason);
+        Assert.EndsWith("… (5013 characters)", Log.Quote(page));
     }
 }

@@ -17,7 +17,8 @@ namespace Korvel.Game.Tests.Game;
 
 /// <summary>
 /// The real game run headlessly at 60 frames per second from the start-up scene into play, with a fresh data
-/// directory, no network and recorded haptics. The pointer is driven in world points of the sheet's plane.
+/// directory, no network, no wall clock (the trusted clock stays unknown) and recorded haptics. The pointer is driven
+/// in world points of the sheet's plane.
 /// Disposing quits the run (every object is destroyed, the data saved) and removes the rig's listeners.
 /// </summary>
 sealed class GameRig : IDisposable
@@ -39,6 +40,7 @@ sealed class GameRig : IDisposable
             network = new TestNetwork(),
             web = new TestWebRequests { status = 0, body = "" },
             haptics = haptics,
+            wallClock = null,
             deviceLanguage = "English",
             cultures = () => [CultureInfo.GetCultureInfo("en-US")],
         });

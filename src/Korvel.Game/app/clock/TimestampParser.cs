@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvel.Engine.Diagnostics;
 
 namespace Korvel;
 
@@ -17,7 +18,7 @@ public static class TimestampParser
         if (digits.StartsWith('+')) digits = digits[1..];
         if (digits.IsEmpty)
         {
-            reason = $"no digits in {AnswerText.Quote(body)}";
+            reason = $"no digits in {Log.Quote(body)}";
             return false;
         }
         // Checked by hand: the framework's number parsing also takes a minus before zero and trailing NULs.
@@ -25,13 +26,13 @@ public static class TimestampParser
         {
             if (!char.IsAsciiDigit(c))
             {
-                reason = $"{AnswerText.Quote(body)} is not a whole number of seconds";
+                reason = $"{Log.Quote(body)} is not a whole number of seconds";
                 return false;
             }
         }
         if (!uint.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out seconds))
         {
-            reason = $"{AnswerText.Quote(body)} is above the largest time";
+            reason = $"{Log.Quote(body)} is above the largest time";
             return false;
         }
         reason = "";

@@ -21,14 +21,21 @@ public sealed partial class GameConfig
 
     /// <summary>
     /// The configuration in the JSON file at <paramref name="path"/>: members named as the fields, missing ones keep
-    /// their defaults. A file that cannot be read or parsed logs one error line and gives the defaults.
+    /// their defaults. A file that cannot be read or parsed logs one error line and gives the defaults; a value out of
+    /// its range logs one warning line and keeps its default.
     /// </summary>
     public static GameConfig Load(string path)
     {
         try
         {
             GameConfig? config = JsonSerializer.Deserialize(BoundedFile.ReadAllText(path, BoundedFile.SettingsBytes), GameConfigJson.Default.GameConfig);
-            if (config is { application: not null, ads: not null, game: not null }) return config;
+            if (config is { application: not null, ads: not null, game: not null })
+            {
+                config.application.Check();
+                config.ads.Check();
+                config.game.Check();
+                return config;
+            }
             Log.Error($"GameConfig - {path}: not a configuration object; using the defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
