@@ -57,6 +57,12 @@ public abstract partial class AUIManager
         else OnLeaveRootPanel();
     }
 
+    /// <summary>Goes back to the panel on top of the history, as the back key does, without asking the current panel.</summary>
+    public void ReturnToPreviousPanel()
+    {
+        if (previousPanels.Count > 0) ReOpenPreviousPanel();
+    }
+
     /// <summary>Opens the popup of class <typeparamref name="T"/> over the current panel.</summary>
     public T OpenPopup<T>() where T : AUIPopup => (T)OpenPopup(typeof(T));
 

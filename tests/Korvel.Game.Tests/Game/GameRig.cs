@@ -207,7 +207,12 @@ sealed class GameRig : IDisposable
     int CarryTowardsBasket(Func<bool> arrived)
     {
         Vector2 start = new(runtime.screenSize.width / 2f, runtime.screenSize.height / 2f);
-        Vector2 target = start + PixelsFor(Basket - SheetCentre());
+        // A tap just before would hold this press back a frame, to the pointer's next place.
+        host.MovePointer(start);
+        host.Step();
+        // Measured from where the sheet rests: it may still be springing back from an earlier drag.
+        Vector2 resting = SheetCentre() - new Vector2(paper.localPosition.X, paper.localPosition.Y);
+        Vector2 target = start + PixelsFor(Basket - resting);
         host.MovePointer(start);
         host.PressPointer();
         host.Step();

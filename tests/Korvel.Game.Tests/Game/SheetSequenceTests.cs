@@ -4,8 +4,8 @@ using Korvel.Engine.Input;
 namespace Korvel.Game.Tests.Game;
 
 /// <summary>
-/// Presses, drags, releases, taps and the playback key in any order against the hint, unfold and playback sequences
-/// they start and stop: frame by frame, the sheet shows only itself or one fold of itself (see <see cref="SheetShape"/>).
+/// Presses, drags, releases, taps, undos and the playback key in any order against the hint, unfold and playback
+/// sequences they start and stop: frame by frame, the sheet shows only itself or one fold of itself (see <see cref="SheetShape"/>).
 /// </summary>
 public sealed class SheetSequenceTests : IDisposable
 {
@@ -63,12 +63,24 @@ public sealed class SheetSequenceTests : IDisposable
         {
             if (m_rig.game.state == GameManager.State.OUTRO)
             {
-                // A finished level goes to the basket, and the next one is played the same way.
-                m_rig.DragToBasket();
-                m_rig.StepUntil(() => m_rig.game.state == GameManager.State.PLAY, 200);
+                // A finished level either takes its last fold back or goes to the basket, and the next one is played the same way.
+                if (random.Next(3) == 0)
+                {
+                    m_rig.host.TapKey(Key.Backspace);
+                    Step();
+                }
+                else
+                {
+                    int ends = m_rig.levelEnds.Count;
+                    m_rig.DragToBasket();
+                    m_rig.StepUntil(() => m_rig.levelEnds.Count > ends, 120);
+                    m_rig.LeaveWinPopup();
+                    m_rig.Click(m_rig.ui.GetPanel<Scene.MainScene.UI.MainPanel>().m_startButton);
+                    Assert.Equal(GameManager.State.PLAY, m_rig.game.state);
+                }
             }
             Vector2 at = new(Between(random, -0.35f, 0.35f), Between(random, -0.35f, 0.35f));
-            switch (random.Next(12))
+            switch (random.Next(14))
             {
                 case < 5:
                     // Most drags are wrong; a few follow the fold to make, so that some are kept.
@@ -87,6 +99,26 @@ public sealed class SheetSequenceTests : IDisposable
                     break;
                 case 7:
                     m_rig.host.TapKey(Key.S);
+                    Step();
+                    break;
+                case 8:
+                    // Undo, by either of its keys, whatever the sheet is doing.
+                    bool control = random.Next(2) == 0;
+                    if (control) m_rig.host.HoldKey(Key.Control);
+                    m_rig.host.TapKey(control ? Key.Z : Key.Backspace);
+                    Step();
+                    m_rig.host.ReleaseKey(Key.Control);
+                    break;
+                case 9:
+                    // Undo with a fold in hand.
+                    m_rig.host.MovePointer(m_rig.Screen(at));
+                    m_rig.host.PressPointer();
+                    Step();
+                    m_rig.host.MovePointer(m_rig.Screen(at + new Vector2(0.2f, 0.1f)));
+                    Step();
+                    m_rig.host.TapKey(Key.Backspace);
+                    Step(random.Next(1, 20));
+                    m_rig.host.ReleasePointer();
                     Step();
                     break;
                 default:

@@ -22,7 +22,7 @@ public sealed partial class GameManager
         float dir = 0f;
         if (m_pressed && RaycastPointer(out Vector2 hit))
         {
-            KeepDragThroughViewChange(hit);
+            m_startPoint = FollowThroughViewChange(hit, m_startPoint);
             dir = Vector2.Distance(hit, m_startPoint);
             if (dir >= MinimumDrag)
             {
@@ -38,6 +38,11 @@ public sealed partial class GameManager
             PlaySolution();
             return;
         }
+        if (UndoKeyDown())
+        {
+            UndoFold();
+            return;
+        }
         if (input.GetMouseButtonDown(0)) OnMouseDown();
         else if (input.GetMouseButtonUp(0)) OnMouseUp(dir);
     }
@@ -51,8 +56,7 @@ public sealed partial class GameManager
         StopCoroutine(m_hintFoldCoroutine);
         if (!RaycastPointer(out Vector2 hit)) return;
         m_startPoint = hit;
-        m_dragView = View();
-        m_lastDrag = Vector2.Zero;
+        BeginHeldDrag();
         m_pressed = true;
         StopCoroutine(m_unfoldCoroutine);
     }
@@ -85,17 +89,60 @@ public sealed partial class GameManager
         StartHint();
     }
 
-    // A window resized or a camera moved under a held pointer puts another point of the table under it: the drag goes
-    // on from the fold in hand instead of jumping to that point.
-    void KeepDragThroughViewChange(Vector2 hit)
+    // A view that changed under a held pointer puts another point of the table under it. A window that changed shape
+    // leaves the drag as it was: the hand did not move. A camera that moved lets the pointer's own movement count, as
+    // seen in the new view. Returns the start to measure the drag from.
+    Vector2 FollowThroughViewChange(Vector2 here, Vector2 start)
     {
-        (Vector3, float, float) view = View();
-        if (view != m_dragView) m_startPoint = hit - m_lastDrag;
-        m_dragView = view;
-        m_lastDrag = hit - m_startPoint;
+        (Vector3, float, int, int) view = View();
+        if (view != m_dragView)
+        {
+            bool resized = (view.Item3, view.Item4) != (m_dragView.width, m_dragView.height);
+            start = (resized ? here : OnTable(m_lastPointer)) - m_lastDrag;
+            m_dragView = view;
+        }
+        m_lastPointer = input.mousePosition;
+        m_lastDrag = here - start;
+        return start;
     }
 
-    (Vector3 eye, float size, float aspect) View() => (m_mainCamera.transform.position, m_mainCamera.orthographicSize, m_mainCamera.aspect);
+    void BeginHeldDrag()
+    {
+        m_dragView = View();
+        m_lastPointer = input.mousePosition;
+        m_lastDrag = Vector2.Zero;
+    }
+
+    (Vector3 eye, float size, int width, int height) View() =>
+        (m_mainCamera.transform.position, m_mainCamera.orthographicSize, m_mainCamera.pixelWidth, m_mainCamera.pixelHeight);
+
+    /// <summary>
+    /// Takes back the last kept fold: it unfolds in about 0.3 s and is the fold to make again; from the basket the
+    /// sheet goes back to its last fold. Nothing happens with no fold kept, while a fold is in hand, or while the
+    /// solution plays.
+    /// </summary>
+    public void UndoFold()
+    {
+        if (m_resting || m_state is not (State.PLAY or State.OUTRO) || m_pressed) return;
+        if (m_showFoldCoroutine is { isRunning: true } || meshFolder.foldCount == 0) return;
+        StopSheetSequences();
+        if (m_state == State.OUTRO)
+        {
+            m_draging = false;
+            m_startMousePos = Vector2.Zero;
+            paper.localPosition = Vector3.Zero;
+            m_endLevelDragAnimation.SetTrigger("Hide");
+            m_state = State.PLAY;
+            meshFolder.ShowHelpLine();
+        }
+        meshFolder.TakeBackFold();
+        m_score = meshFolder.keptScore;
+        m_sounds.FoldTakenBack();
+        m_unfoldCoroutine = StartCoroutine(meshFolder.UnfoldMesh(UndoSeconds));
+        onFoldTakenBack?.Invoke();
+    }
+
+    bool UndoKeyDown() => input.GetKeyDown(Key.Backspace) || input.GetKeyDown(Key.Z) && input.GetKey(Key.Control);
 
     void StartHint()
     {
@@ -155,6 +202,11 @@ public sealed partial class GameManager
     /// <summary>Every frame in OUTRO: the sheet follows a drag, drops into the basket when let go over it, and springs back to the centre when let go elsewhere.</summary>
     public void OutroPlay()
     {
+        if (UndoKeyDown())
+        {
+            UndoFold();
+            return;
+        }
         if (PressOnInterface()) return;
         if (input.GetMouseButtonDown(0))
         {
@@ -183,21 +235,15 @@ public sealed partial class GameManager
     public void StartDrag()
     {
         m_startMousePos = input.mousePosition;
-        m_dragView = View();
-        m_lastDrag = Vector2.Zero;
+        BeginHeldDrag();
     }
 
     /// <summary>Moves the sheet with the pointer.</summary>
     public void Drag()
     {
-        // Through a change of view the sheet stays where it was carried and goes on from there.
-        if (View() != m_dragView)
-        {
-            Vector3 start = m_mainCamera.WorldToScreenPoint(new Vector3(OnTable(input.mousePosition) - m_lastDrag, 0f));
-            m_startMousePos = new Vector2(start.X, start.Y);
-            m_dragView = View();
-        }
-        m_lastDrag = OnTable(input.mousePosition) - OnTable(m_startMousePos);
+        Vector2 start = FollowThroughViewChange(OnTable(input.mousePosition), OnTable(m_startMousePos));
+        Vector3 screen = m_mainCamera.WorldToScreenPoint(new Vector3(start, 0f));
+        m_startMousePos = new Vector2(screen.X, screen.Y);
         paper.localPosition = FoldMath.Lerp(paper.localPosition, DragTarget(), DragFollow);
     }
 

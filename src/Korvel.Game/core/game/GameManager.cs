@@ -37,6 +37,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     // The basket drag closes this part of the gap each frame, with the sheet lifted this far towards the viewer.
     const float DragFollow = 0.4f;
     const float DragLift = -0.315f;
+    const float UndoSeconds = 0.3f;
 
     /// <summary>Once per finished level, with its score from 0 to 100.</summary>
     public static event Action<int>? onLevelEnd;
@@ -52,6 +53,9 @@ public sealed partial class GameManager : Singleton<GameManager>
     /// <summary>After every accepted fold, the last one included.</summary>
     public static event Action? onStepEnd;
 
+    /// <summary>After a kept fold was taken back; the fold count is already one less.</summary>
+    public static event Action? onFoldTakenBack;
+
     State m_state = State.NONE;
 
     /// <summary>Upgrade decorations, in the order they are bought.</summary>
@@ -63,8 +67,9 @@ public sealed partial class GameManager : Singleton<GameManager>
     public MeshFolder meshFolder = null!;
 
     bool m_pressed;
-    // The view the held drag was last measured in, and the drag then.
-    (Vector3 eye, float size, float aspect) m_dragView;
+    // The view a held drag was last measured in, where the pointer was then and the drag it measured.
+    (Vector3 eye, float size, int width, int height) m_dragView;
+    Vector2 m_lastPointer;
     Vector2 m_lastDrag;
     internal Camera m_mainCamera = null!;
     bool m_validFold;

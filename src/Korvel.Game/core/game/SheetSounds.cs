@@ -51,6 +51,9 @@ public sealed class SheetSounds : Component
         m_shownSinceRelease = false;
     }
 
+    /// <summary>A kept fold was taken back.</summary>
+    public void FoldTakenBack() => m_effects.PlayOneShot(m_sounds.undo);
+
     /// <summary>The sheet reached the basket.</summary>
     public void Dropped() => m_effects.PlayOneShot(m_sounds.basket);
 

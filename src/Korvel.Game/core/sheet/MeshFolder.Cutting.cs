@@ -58,6 +58,7 @@ public sealed partial class MeshFolder
     {
         Transform fx = m_dashLineFX.transform;
         runtime.Instantiate(m_dashLineFX, fx.position, fx.rotation).SetActive(true);
+        Keep();
         InitMeshData();
         float lift = 2f * m_spaceBetweenFold * (1 << m_foldCount);
         for (int i = 0; i < m_vertices.Length; i++) m_vertices[i].Z += lift;

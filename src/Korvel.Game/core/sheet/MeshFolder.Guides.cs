@@ -64,8 +64,8 @@ public sealed partial class MeshFolder
         CutMesh(m_closestV, h);
     }
 
-    /// <summary>Animates the fold on screen back to the sheet as it stood before the current fold, in about half a second.</summary>
-    public IEnumerator UnfoldMesh()
+    /// <summary>Animates the fold on screen back to the sheet as it stood before the current fold, in about <paramref name="seconds"/>.</summary>
+    public IEnumerator UnfoldMesh(float seconds = 0.5f)
     {
         // The fold as it is shown now, normally the released trial: a drag too short to cut leaves the stopped hint
         // or unfold on screen, and a hint or playback that cuts later must not move the crease being taken back.
@@ -74,7 +74,7 @@ public sealed partial class MeshFolder
         while (true)
         {
             CutMesh(anchor, FoldMath.Lerp(Vector2.Zero, fold, t));
-            t -= 2f * time.deltaTime;
+            t -= time.deltaTime / seconds;
             yield return null;
             if (!(t > 0f))
             {

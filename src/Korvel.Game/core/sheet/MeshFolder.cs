@@ -95,6 +95,7 @@ public sealed partial class MeshFolder : Component
         InitMeshData();
         m_tableShadow.Follow(m_coverage, displayedMesh.bounds);
         m_foldCount = 0;
+        m_kept.Clear();
         ForgetShownCut();
     }
 

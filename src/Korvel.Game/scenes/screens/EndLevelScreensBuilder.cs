@@ -22,6 +22,8 @@ internal static class EndLevelScreensBuilder
         // Between the bars and the sheet, where the win popup will cover it.
         RectTransform banner = UiKit.Panel("Banner", frame.transform, new Vector2(760f, 150f), new Vector2(0f, 470f), blocksPointer: false);
         UiKit.Text("Text", banner.transform, "Now drop it into the basket!", new Vector2(700f, 120f), Vector2.Zero, 52f, Palette.ink, bold: true);
+        // Where the game panel has it: the last fold can be taken back from here too.
+        panel.m_undoButton = GameHudBuilder.UndoButton(frame.transform);
         panel.m_dashLine = guide;
         return panel;
     }

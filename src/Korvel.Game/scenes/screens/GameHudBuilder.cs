@@ -23,6 +23,7 @@ internal static class GameHudBuilder
         var corner = new Vector2(0f, 1f);
         panel.m_backButton = UiKit.Button("Back", frame.transform, new Vector2(130f), new Vector2(101f, -101f), "", Palette.slate, Icons.back, anchor: corner);
         panel.m_restartButton = UiKit.Button("Restart", frame.transform, new Vector2(130f), new Vector2(-101f, -101f), "", Palette.teal, Icons.restart, anchor: new Vector2(1f, 1f));
+        panel.m_undoButton = UndoButton(frame.transform);
 
         RectTransform progression = UiKit.Rect("Progression", frame.transform, new Vector2(900f, 140f), new Vector2(0f, 600f));
         panel.m_backgroundBar = UiKit.Rect("Bar", progression.transform, new Vector2(375f, 20f));
@@ -37,6 +38,10 @@ internal static class GameHudBuilder
         panel.m_dashLine = guide;
         return panel;
     }
+
+    /// <summary>Takes back the last kept fold; beside restart, at the other end from the back button.</summary>
+    public static PushButton UndoButton(Transform frame) =>
+        UiKit.Button("Undo", frame, new Vector2(130f), new Vector2(-261f, -101f), "", Palette.gold, Icons.undo, anchor: new Vector2(1f, 1f));
 
     // The icon copied once per fold; the template itself stays hidden.
     static StepIcon StepIconTemplate(Transform parent)
@@ -56,11 +61,16 @@ internal static class GameHudBuilder
         icon.m_indexText = number;
         animator.Clip("Select", (a, clip) =>
         {
-            Transform t = a.transform;
-            Image face = t.GetChild(0).gameObject.GetComponent<Image>()!;
-            t.GetChild(1).gameObject.GetComponent<Label>()!.color = Palette.onAccent;
+            Image face = ShowNumber(a, Palette.onAccent);
             clip.Append(a.runtime.tweens.Tint(face, Palette.coral, 0.2f));
             clip.Join(Scale(a, 1.2f, 0.25f, Ease.OutBack));
+        });
+        // A fold taken back: the icon after it is no longer the one to make.
+        animator.Clip("Deselect", (a, clip) =>
+        {
+            Image face = ShowNumber(a, Palette.ink);
+            clip.Append(a.runtime.tweens.Tint(face, Palette.paper, 0.2f));
+            clip.Join(Scale(a, 1f, 0.2f, Ease.OutQuad));
         });
         animator.Clip("Complete", (a, clip) =>
         {
@@ -73,6 +83,17 @@ internal static class GameHudBuilder
         });
         rect.gameObject.SetActive(false);
         return icon;
+    }
+
+    // The number instead of the check mark, in the colour given; returns the disc.
+    static Image ShowNumber(Animator animator, Engine.Rendering.Color colour)
+    {
+        Transform t = animator.transform;
+        Label number = t.GetChild(1).gameObject.GetComponent<Label>()!;
+        number.gameObject.SetActive(true);
+        number.color = colour;
+        t.GetChild(2).gameObject.SetActive(false);
+        return t.GetChild(0).gameObject.GetComponent<Image>()!;
     }
 
     static ValueTween Scale(Animator animator, float to, float duration, Ease ease)

@@ -10,16 +10,24 @@ public sealed class EndDragPanel : AUIPanel
 {
     // Set by the scene author.
     internal SceneObject m_dashLine = null!;
+    internal PushButton m_undoButton = null!;
 
     /// <inheritdoc/>
-    protected override void Start() => GameManager.onLevelEnd += StartShowEndLevelPopup;
+    protected override void Start()
+    {
+        GameManager.onLevelEnd += StartShowEndLevelPopup;
+        m_undoButton.onClick += Undo;
+    }
 
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
         GameManager.onLevelEnd -= StartShowEndLevelPopup;
+        m_undoButton.onClick -= Undo;
         base.OnDestroy();
     }
+
+    static void Undo() => GameManager.Instance!.UndoFold();
 
     /// <inheritdoc/>
     protected override void OnEnable() => m_dashLine.SetActive(false);

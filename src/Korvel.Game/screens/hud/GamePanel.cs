@@ -16,6 +16,7 @@ public sealed class GamePanel : AUIPanel
     internal RectTransform m_backgroundBar = null!;
     internal StepIcon m_stepIconPrefab = null!;
     internal PushButton m_restartButton = null!;
+    internal PushButton m_undoButton = null!;
     internal SceneObject m_tuto = null!;
     internal SceneObject m_dashLine = null!;
 
@@ -33,14 +34,18 @@ public sealed class GamePanel : AUIPanel
     protected override void Start()
     {
         GameManager.onStepEnd += UpdateSteps;
+        GameManager.onFoldTakenBack += StepBack;
         m_restartButton.onClick += Restart;
+        m_undoButton.onClick += Undo;
     }
 
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
         GameManager.onStepEnd -= UpdateSteps;
+        GameManager.onFoldTakenBack -= StepBack;
         m_restartButton.onClick -= Restart;
+        m_undoButton.onClick -= Undo;
         base.OnDestroy();
     }
 
@@ -90,6 +95,23 @@ public sealed class GamePanel : AUIPanel
             return;
         }
         m_currentStep++;
+        m_iconList[m_currentStep].Select();
+    }
+
+    static void Undo() => GameManager.Instance!.UndoFold();
+
+    // A fold taken back is the one to make again; taken back from the basket, the game panel comes back with its icons
+    // rebuilt from the folds on the sheet.
+    void StepBack()
+    {
+        if (UIManager.currentPanel is EndDragPanel)
+        {
+            UIManager.ReturnToPreviousPanel();
+            return;
+        }
+        if (m_currentStep >= m_iconList.Count) return;
+        m_iconList[m_currentStep].Deselect();
+        m_currentStep = Math.Max(0, m_currentStep - 1);
         m_iconList[m_currentStep].Select();
     }
 

@@ -22,4 +22,7 @@ public sealed class StepIcon : Component
 
     /// <summary>Marks the fold made.</summary>
     public void Complete() => m_animator.SetTrigger("Complete");
+
+    /// <summary>Fires the animator trigger "Deselect": the icon is neither the fold to make nor done.</summary>
+    public void Deselect() => m_animator.SetTrigger("Deselect");
 }

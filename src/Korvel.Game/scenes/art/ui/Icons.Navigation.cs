@@ -18,6 +18,17 @@ public static partial class Icons
         var along = new Vector2(-MathF.Sin(end), MathF.Cos(end));
         return MathF.Min(ring, Head(p, Point(centre, radius, end) + along * 30f, along, 34f, 28f));
     });
+    static readonly Lazy<UISprite> s_undo = Icon("icon-undo", p =>
+    {
+        // Half a turn the other way from restart's: up from the right, over the top and down on the left, where the
+        // head points back down, with a short tail below the start.
+        var centre = new Vector2(68f, 64f);
+        const float radius = 34f;
+        float arc = Arc(p, centre, radius, 0f, -MathF.PI);
+        float tail = ShapeMask.Segment(p, Point(centre, radius, 0f), Point(centre, radius, 0f) + new Vector2(0f, 26f));
+        Vector2 end = Point(centre, radius, MathF.PI);
+        return MathF.Min(MathF.Min(arc, tail) - Line, Head(p, end + new Vector2(0f, 40f), Vector2.UnitY, 36f, 28f));
+    });
     static readonly Lazy<UISprite> s_back = Icon("icon-back", p =>
     {
         // A line that comes up on the right, bends over the top and leaves to the left, with its head there.
@@ -46,6 +57,9 @@ public static partial class Icons
 
     /// <summary>A circular arrow: start the level again.</summary>
     public static UISprite restart => s_restart.Value;
+
+    /// <summary>Half a turn back over the top, its head pointing down: take back the last fold.</summary>
+    public static UISprite undo => s_undo.Value;
 
     /// <summary>An arrow that bends round to the left: go back.</summary>
     public static UISprite back => s_back.Value;
