@@ -6,7 +6,7 @@ namespace Korvel.Engine.Tests.Text;
 /// <summary>The game's bundled family, loaded afresh so that every test starts with an empty atlas.</summary>
 internal static class ShippedFonts
 {
-    static string Folder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
     public static FontFace Regular() => FontFace.FromFile(Path.Combine(Folder, "Quicksand-Regular.ttf"));
 
