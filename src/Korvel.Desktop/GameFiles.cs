@@ -25,7 +25,7 @@ internal sealed record GameFiles(GameAssets assets, GameConfig config)
         StartupTimer.Step("sounds loaded");
         GameConfig config = GameConfig.Load(configPath ?? Path.Combine(assetsFolder, "config", "game.json"));
         StartupTimer.Step("configuration loaded");
-        GameFonts.Install();
+        GameFonts.Install(Path.Combine(assetsFolder, "fonts"));
         StartupTimer.Step("font loaded");
         return new GameFiles(assets, config);
     }

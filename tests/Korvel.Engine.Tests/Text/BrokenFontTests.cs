@@ -56,7 +56,7 @@ public sealed class BrokenFontTests
             accepted++;
             DrawEverything(face);
         }
-        // Most changes land where the check cannot tell them from a good face: those must be read and drawn too.
+        // Many changes leave a face that reads (a point moved, an advance changed): those faces are read and drawn whole.
         Assert.InRange(accepted, 1, 300);
     }
 

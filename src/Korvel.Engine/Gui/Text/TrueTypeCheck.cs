@@ -104,7 +104,9 @@ internal static class TrueTypeCheck
         }
     }
 
-    // A segment map is read by a search that trusts its header: every code point's lookup is run here, checked.
+    // A segment map is read by a search that trusts its header. With the header the format prescribes, the search
+    // stays inside the segments and each segment's glyph reads are checked once; with any other, every code point's
+    // lookup is run here, checked.
     static void CheckSegmentMap(FontTable map)
     {
         const int endCounts = 14;
@@ -114,6 +116,17 @@ internal static class TrueTypeCheck
         int rangeShift = map.U16(12) >> 1;
         if (entrySelector > 16) throw new InvalidDataException("the cmap table's search header is impossible");
         int starts = endCounts + segments * 2 + 2, deltas = endCounts + segments * 4 + 2, rangeOffsets = endCounts + segments * 6 + 2;
+        map.Need(rangeOffsets, 2L * segments);
+        if (segments > 0 && searchRange == 1 << entrySelector && searchRange <= segments && searchRange * 2 > segments
+            && rangeShift == segments - searchRange)
+        {
+            for (int item = 0; item < segments; item++)
+            {
+                int start = map.U16(starts + 2 * item), end = map.U16(endCounts + 2 * item), rangeOffset = map.U16(rangeOffsets + 2 * item);
+                if (rangeOffset != 0 && end >= start) map.Need(rangeOffset + rangeOffsets + 2L * item, 2L * (end - start + 1));
+            }
+            return;
+        }
         for (int codepoint = 0; codepoint <= 0xFFFF; codepoint++)
         {
             int search = endCounts;
