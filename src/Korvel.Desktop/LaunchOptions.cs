@@ -8,6 +8,7 @@ internal sealed record LaunchOptions
     public int? level { get; init; }
     public int? frames { get; init; }
     public string? screenshotPath { get; init; }
+    public int? screenshotEvery { get; init; }
     public IReadOnlyList<Key> press { get; init; } = [];
     public string? dataDirectory { get; init; }
     public string? configPath { get; init; }
@@ -16,12 +17,13 @@ internal sealed record LaunchOptions
     public int? autoplay { get; init; }
     public string? recordPath { get; init; }
     public string? replayPath { get; init; }
+    public bool redrawAll { get; init; }
 
     /// <summary>The run must play the same on every machine: it is scripted, recorded or replayed.</summary>
     public bool replayable => autoplay is not null || recordPath is not null || replayPath is not null;
 
     public const string Usage =
-        "usage: Crease [--level N] [--frames N] [--screenshot FILE.png] [--press KEYS] [--data-dir DIR] [--config FILE] [--window WxH] [--gallery] [--autoplay N] [--record FILE] [--replay FILE]";
+        "usage: Crease [--level N] [--frames N] [--screenshot FILE.png] [--screenshot-every N] [--press KEYS] [--data-dir DIR] [--config FILE] [--window WxH] [--gallery] [--autoplay N] [--record FILE] [--replay FILE] [--redraw all]";
 
     /// <summary>The options, or an error message for a flag that cannot be understood.</summary>
     public static (LaunchOptions? options, string? error) Parse(string[] args)
@@ -47,6 +49,9 @@ internal sealed record LaunchOptions
                     break;
                 case "--screenshot":
                     options = options with { screenshotPath = Path.GetFullPath(value) };
+                    break;
+                case "--screenshot-every" when int.TryParse(value, out int every) && every > 0:
+                    options = options with { screenshotEvery = every };
                     break;
                 case "--press":
                     var keys = new List<Key>();
@@ -75,6 +80,9 @@ internal sealed record LaunchOptions
                 case "--replay":
                     options = options with { replayPath = Path.GetFullPath(value) };
                     break;
+                case "--redraw" when value == "all":
+                    options = options with { redrawAll = true };
+                    break;
                 default:
                     return (null, $"{flag} {value} is not understood");
             }
@@ -97,9 +105,15 @@ internal sealed record LaunchOptions
             (replay && o.press.Count > 0, "--replay cannot be used with --press"),
             (replay && o.window is not null, "--replay cannot be used with --window: the recording sets the window's size"),
             (replay && o.recordPath is not null, "--replay cannot be used with --record"),
+            // The numbered pictures are named after the last one's file.
+            (o.screenshotEvery is not null && o.screenshotPath is null, "--screenshot-every needs --screenshot"),
         ];
         return clashes.FirstOrDefault(c => c.clash).message;
     }
+
+    /// <summary>The file the picture of <paramref name="frame"/> goes to with --screenshot-every: the last picture's name with the frame's number.</summary>
+    public static string NumberedScreenshot(string path, long frame) =>
+        Path.Combine(Path.GetDirectoryName(path)!, $"{Path.GetFileNameWithoutExtension(path)}-{frame:D6}{Path.GetExtension(path)}");
 
     // "WxH" with both sides from 64 to 16384 pixels.
     static (int width, int height)? WindowSize(string value)

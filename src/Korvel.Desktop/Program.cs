@@ -65,6 +65,7 @@ host = new RaylibHost(window with
 {
     frames = options.frames,
     screenshotPath = options.screenshotPath,
+    screenshotOf = options.screenshotEvery is int every ? frame => frame % every == 0 ? LaunchOptions.NumberedScreenshot(options.screenshotPath!, frame) : null : null,
     pressOnFirstFrame = options.press,
     // Debug keys mean something only once a level is in play; the gallery's keys once its panel is up.
     pressWhen = options.gallery ? GalleryUp : InPlay,
@@ -74,6 +75,9 @@ host = new RaylibHost(window with
     input = (IInputSource?)player ?? (recording is null ? null : new InputReplay(recording)),
     recorder = recorder,
     fixedFrameDuration = options.replayable ? 1f / 60f : null,
+    // A recording is made by a person and the scripted player is watched; nobody watches a replay in real time.
+    paced = options.replayPath is null,
+    redrawAll = options.redrawAll,
 });
 int exitCode;
 using (recorder)

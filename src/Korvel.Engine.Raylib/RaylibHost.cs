@@ -102,9 +102,10 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         var renderer = new RaylibRenderer
         {
             keepsBackBuffer = Glx.CanCopyFromSoftwareRenderer(),
+            redrawsAll = options.redrawAll,
             samples = SampledFrame.replacesWindowSamples ? SampledFrame.Create() : null,
         };
-        if (renderer.keepsBackBuffer) Log.Info("RaylibHost - software renderer: each frame draws and shows only what changed");
+        if (renderer.keepsBackBuffer && !options.redrawAll) Log.Info("RaylibHost - software renderer: each frame draws and shows only what changed");
         StartupTimer.Step("renderer ready");
         runtime.renderer = renderer;
         bool scripted = options.pressOnFirstFrame.Count == 0;
@@ -177,13 +178,13 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             m_sourced.ClearTransitions();
             bool last = frame == options.frames || source is { ended: true };
             if (last && options.screenshotPath is { } path) SaveScreenshot(path);
-            if (options.screenshots.TryGetValue(frame, out string? picture)) SaveScreenshot(picture);
+            if (options.screenshotOf?.Invoke(frame) is { } picture) SaveScreenshot(picture);
             Present(renderer, (width, height));
             if (options.interactiveWhen?.Invoke(runtime) ?? true) StartupTimer.Finish($"frame {frame} drawn, the first interactive one");
             else StartupTimer.Step($"frame {frame} drawn");
             m_input.Collect();
             // The host paces the frames itself, so that the devices are read while it waits.
-            m_input.WaitUntil(m_frameStart + frameDuration);
+            if (options.paced) m_input.WaitUntil(m_frameStart + frameDuration);
             if (runtime.quitRequested) return;
         }
     }

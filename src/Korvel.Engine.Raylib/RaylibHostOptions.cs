@@ -32,8 +32,11 @@ public sealed record RaylibHostOptions
     /// <summary>After the last frame, the final picture is saved here as a PNG (its directory is created).</summary>
     public string? screenshotPath { get; init; }
 
-    /// <summary>Pictures of chosen frames, saved as PNGs (their directories are created): each frame's number, the first being 1, and its file.</summary>
-    public IReadOnlyDictionary<long, string> screenshots { get; init; } = new Dictionary<long, string>();
+    /// <summary>
+    /// Where the picture of a frame is saved as a PNG (its directory is created), given the frame's number, the first
+    /// being 1; none saves no picture of that frame.
+    /// </summary>
+    public Func<long, string?>? screenshotOf { get; init; }
 
     /// <summary>Keys reported as pressed in one frame (see <see cref="pressWhen"/>) and released in the next.</summary>
     public IReadOnlyList<Key> pressOnFirstFrame { get; init; } = [];
@@ -55,6 +58,15 @@ public sealed record RaylibHostOptions
 
     /// <summary>Each frame advances the game by this many seconds, however long it really took; none measures the frames.</summary>
     public float? fixedFrameDuration { get; init; }
+
+    /// <summary>
+    /// Each frame waits for its time at the target frame rate, as a player sees them; false runs the frames one after
+    /// the other as fast as they are drawn, for a run on <see cref="fixedFrameDuration"/> that nobody watches in real time.
+    /// </summary>
+    public bool paced { get; init; } = true;
+
+    /// <summary>Every frame is drawn whole, also where the back buffer is kept and only what changed would be drawn again.</summary>
+    public bool redrawAll { get; init; }
 
     /// <summary>
     /// Called once the window is open and placed, before the first frame, with its size in screen pixels; false closes

@@ -50,7 +50,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// </summary>
     internal bool keepsBackBuffer { get; set; }
 
-    /// <summary>The pixels the last <see cref="Render"/> drew (all of them unless <see cref="keepsBackBuffer"/>); empty when it drew nothing.</summary>
+    /// <summary>Every frame is drawn whole even where the back buffer is kept.</summary>
+    internal bool redrawsAll { get; set; }
+
+    /// <summary>The pixels the last <see cref="Render"/> drew (all of them unless <see cref="keepsBackBuffer"/>, or with <see cref="redrawsAll"/>); empty when it drew nothing.</summary>
     internal PixelRect drawn { get; private set; }
 
     /// <summary>Where the scene is drawn before it reaches the window's framebuffer; none to draw there directly.</summary>
@@ -65,7 +68,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Collect(runtime);
         (int width, int height) = runtime.screenSize;
         var whole = new PixelRect(0, 0, width, height);
-        drawn = keepsBackBuffer ? Describe(runtime) : whole;
+        drawn = keepsBackBuffer && !redrawsAll ? Describe(runtime) : whole;
         if (drawn.isEmpty) return;
         Rlgl.DrawRenderBatchActive();
         // Samples made anew hold nothing of the last frame.

@@ -1,0 +1,119 @@
+using System.Collections;
+using Korvel.Autoplay;
+using Korvel.Engine.Core;
+using Korvel.Engine.Hosting;
+using Korvel.Engine.Input.Recording;
+using Korvel.Engine.Raylib;
+using Korvel.Engine.Services;
+using Korvel.Scene.MainScene.UI;
+using Korvel.UI;
+
+namespace Korvel.Window.Tests;
+
+/// <summary>
+/// A tour of the game played headless and recorded, then replayed in the window twice, drawing only what changed and
+/// drawing every frame whole: the two runs' pictures are the same pixel for pixel at every frame looked at.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class PartialRedrawWindowTests : IDisposable
+{
+    // Often enough to catch a stale picture however briefly it stays.
+    const int Every = 10;
+
+    // Enough for a decoration, and after the level's coins for the next one.
+    static readonly GameDatas.SavedDatas s_save = new() { coins = 200 };
+
+    readonly string m_directory = Path.Combine(Path.GetTempPath(), "korvel-redraw-window", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        Platform.Uninstall();
+        if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
+    }
+
+    [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void EveryFrameOfATourDrawnInPartIsTheSameFrameDrawnWhole(int width, int height)
+    {
+        WindowRun.SkipWithoutDisplay();
+        var host = new HeadlessHost(width, height) { frameDuration = 1f / 60f };
+        ReplayedGame.Start(host.runtime, Path.Combine(m_directory, "headless"), s_save);
+        InputRecording recording = ReplayedGame.Record(host, Tour);
+
+        string inPart = Replay(recording, "in-part", redrawAll: false), whole = Replay(recording, "whole", redrawAll: true);
+
+        string[] frames = Directory.GetFiles(whole).Select(Path.GetFileName).ToArray()!;
+        Assert.True(frames.Length > recording.frames.Count / Every - 2, $"{frames.Length} pictures of {recording.frames.Count} frames");
+        List<string> differences = frames.Select(frame => Difference(frame, Path.Combine(inPart, frame), Path.Combine(whole, frame)))
+            .OfType<string>().ToList();
+        Assert.True(differences.Count == 0, $"{differences.Count} of {frames.Length} frames differ:\n{string.Join("\n", differences.Take(12))}");
+    }
+
+    // The menu, a decoration bought, a level played to the win popup and back, the level selection, the settings.
+    static IEnumerator Tour(PlayScript script)
+    {
+        PlayerHand hand = script.hand;
+        MainSceneUIManager ui() => script.ui!;
+        yield return script.MainMenu();
+        yield return hand.Wait(0.5f);
+        MainPanel menu = ui().GetPanel<MainPanel>();
+        // The gift button turns from affordable to too dear, and the decoration comes onto the table.
+        yield return hand.Click(menu.m_upgradeButton, "the upgrade button");
+        yield return hand.Wait(1.5f);
+
+        yield return hand.Click(menu.m_startButton, "the play button");
+        yield return hand.WaitUntil(() => GameManager.Instance!.state == GameManager.State.PLAY, "play");
+        while (GameManager.Instance!.meshFolder.hasCurrentFold) yield return script.Fold();
+        yield return script.Basket();
+        yield return script.WinPopup();
+        // Back with the coins won: the gift button is affordable again.
+        yield return script.MainMenu();
+        yield return hand.Wait(1.5f);
+
+        yield return hand.Click(menu.m_levelGalleryButton, "the levels button");
+        LevelSelectionPanel levels = ui().GetPanel<LevelSelectionPanel>();
+        yield return hand.WaitUntil(() => ui().currentPanel == levels && PlayerHand.Reachable(levels.m_backButton!), "the level selection");
+        yield return hand.Click(levels.m_nextPageButton, "the next page button");
+        yield return hand.Wait(1f);
+        yield return hand.Click(levels.m_backButton!, "the level selection's back button");
+        yield return script.MainMenu();
+
+        yield return hand.Click(ui().GetTopCanvas<OptionsTopCanvas>().m_settingsButton, "the settings button");
+        SettingsPopup settings = ui().GetPopup<SettingsPopup>();
+        PushButton sound = settings.gameObject.GetComponentsInChildren<SoundToggle>(includeInactive: true).Single().GetComponent<PushButton>()!;
+        yield return hand.Click(sound, "the sound switch");
+        yield return hand.Click(settings.m_vibrateButton.m_pushButton, "the vibration switch");
+        yield return hand.Wait(0.5f);
+        yield return hand.Click(settings.m_closeButton!, "the settings' close button");
+        yield return hand.Wait(1f);
+    }
+
+    // The directory holding the pictures of every tenth frame of the replay.
+    string Replay(InputRecording recording, string name, bool redrawAll)
+    {
+        string shots = Path.Combine(m_directory, "shots", name);
+        ReplayedGame.Replay(recording, Path.Combine(m_directory, name), s_save, new RaylibHostOptions
+        {
+            redrawAll = redrawAll,
+            screenshotOf = frame => frame % Every == 0 ? Path.Combine(shots, $"{frame:D6}.png") : null,
+        });
+        return shots;
+    }
+
+    // How the picture drawn in part differs from the one drawn whole; none when they are the same.
+    static string? Difference(string frame, string inPart, string whole)
+    {
+        if (File.ReadAllBytes(inPart).AsSpan().SequenceEqual(File.ReadAllBytes(whole))) return null;
+        Screenshot a = Screenshot.Load(inPart), b = Screenshot.Load(whole);
+        int count = 0, left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
+        for (int row = 0; row < b.height; row++)
+            for (int column = 0; column < b.width; column++)
+            {
+                if (a.Pixel(column, row) == b.Pixel(column, row)) continue;
+                count++;
+                (left, right, top, bottom) = (Math.Min(left, column), Math.Max(right, column), Math.Min(top, row), Math.Max(bottom, row));
+            }
+        return $"frame {Path.GetFileNameWithoutExtension(frame)}: {count} pixels from ({left}, {top}) to ({right}, {bottom}), rows from the top";
+    }
+}
