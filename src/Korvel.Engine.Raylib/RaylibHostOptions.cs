@@ -33,8 +33,8 @@ public sealed record RaylibHostOptions
     public string? screenshotPath { get; init; }
 
     /// <summary>
-    /// Where the picture of a frame is saved as a PNG (its directory is created), given the frame's number, the first
-    /// being 1; none saves no picture of that frame.
+    /// Where the picture of a frame is saved (its directory is created) in the format its extension names (.png, .qoi,
+    /// .bmp), given the frame's number, the first being 1; none saves no picture of that frame.
     /// </summary>
     public Func<long, string?>? screenshotOf { get; init; }
 

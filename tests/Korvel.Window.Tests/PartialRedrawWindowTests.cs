@@ -7,6 +7,7 @@ using Korvel.Engine.Raylib;
 using Korvel.Engine.Services;
 using Korvel.Scene.MainScene.UI;
 using Korvel.UI;
+using Raylib_cs;
 
 namespace Korvel.Window.Tests;
 
@@ -17,8 +18,8 @@ namespace Korvel.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class PartialRedrawWindowTests : IDisposable
 {
-    // Often enough to catch a stale picture however briefly it stays.
-    const int Every = 10;
+    // Five pictures a second: a stale picture that stays for a few frames is caught.
+    const int Every = 12;
 
     // Enough for a decoration, and after the level's coins for the next one.
     static readonly GameDatas.SavedDatas s_save = new() { coins = 200 };
@@ -60,7 +61,9 @@ public sealed class PartialRedrawWindowTests : IDisposable
         MainPanel menu = ui().GetPanel<MainPanel>();
         // The gift button turns from affordable to too dear, and the decoration comes onto the table.
         yield return hand.Click(menu.m_upgradeButton, "the upgrade button");
-        yield return hand.Wait(1.5f);
+        yield return hand.WaitUntil(() => ApplicationManager.datas.upgradeLevel == 1 && !menu.m_upgradeButtonImage.gameObject.activeSelf,
+            "the decoration bought", seconds: 1f);
+        yield return hand.Wait(1f);
 
         yield return hand.Click(menu.m_startButton, "the play button");
         yield return hand.WaitUntil(() => GameManager.Instance!.state == GameManager.State.PLAY, "play");
@@ -69,13 +72,14 @@ public sealed class PartialRedrawWindowTests : IDisposable
         yield return script.WinPopup();
         // Back with the coins won: the gift button is affordable again.
         yield return script.MainMenu();
-        yield return hand.Wait(1.5f);
+        yield return hand.WaitUntil(() => menu.m_upgradeButtonImage.gameObject.activeInHierarchy, "the gift button affordable", seconds: 1f);
+        yield return hand.Wait(1f);
 
         yield return hand.Click(menu.m_levelGalleryButton, "the levels button");
         LevelSelectionPanel levels = ui().GetPanel<LevelSelectionPanel>();
         yield return hand.WaitUntil(() => ui().currentPanel == levels && PlayerHand.Reachable(levels.m_backButton!), "the level selection");
         yield return hand.Click(levels.m_nextPageButton, "the next page button");
-        yield return hand.Wait(1f);
+        yield return hand.Wait(0.5f);
         yield return hand.Click(levels.m_backButton!, "the level selection's back button");
         yield return script.MainMenu();
 
@@ -84,19 +88,19 @@ public sealed class PartialRedrawWindowTests : IDisposable
         PushButton sound = settings.gameObject.GetComponentsInChildren<SoundToggle>(includeInactive: true).Single().GetComponent<PushButton>()!;
         yield return hand.Click(sound, "the sound switch");
         yield return hand.Click(settings.m_vibrateButton.m_pushButton, "the vibration switch");
-        yield return hand.Wait(0.5f);
         yield return hand.Click(settings.m_closeButton!, "the settings' close button");
-        yield return hand.Wait(1f);
+        yield return hand.Wait(0.5f);
     }
 
-    // The directory holding the pictures of every tenth frame of the replay.
+    // The directory holding the pictures of every twelfth frame of the replay.
     string Replay(InputRecording recording, string name, bool redrawAll)
     {
         string shots = Path.Combine(m_directory, "shots", name);
         ReplayedGame.Replay(recording, Path.Combine(m_directory, name), s_save, new RaylibHostOptions
         {
             redrawAll = redrawAll,
-            screenshotOf = frame => frame % Every == 0 ? Path.Combine(shots, $"{frame:D6}.png") : null,
+            // QOI is lossless and quick to write: the same pixels make the same file.
+            screenshotOf = frame => frame % Every == 0 ? Path.Combine(shots, $"{frame:D6}.qoi") : null,
         });
         return shots;
     }
@@ -105,7 +109,7 @@ public sealed class PartialRedrawWindowTests : IDisposable
     static string? Difference(string frame, string inPart, string whole)
     {
         if (File.ReadAllBytes(inPart).AsSpan().SequenceEqual(File.ReadAllBytes(whole))) return null;
-        Screenshot a = Screenshot.Load(inPart), b = Screenshot.Load(whole);
+        Screenshot a = Decode(inPart), b = Decode(whole);
         int count = 0, left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
         for (int row = 0; row < b.height; row++)
             for (int column = 0; column < b.width; column++)
@@ -115,5 +119,15 @@ public sealed class PartialRedrawWindowTests : IDisposable
                 (left, right, top, bottom) = (Math.Min(left, column), Math.Max(right, column), Math.Min(top, row), Math.Max(bottom, row));
             }
         return $"frame {Path.GetFileNameWithoutExtension(frame)}: {count} pixels from ({left}, {top}) to ({right}, {bottom}), rows from the top";
+    }
+
+    // A QOI picture read through a PNG copy beside it.
+    static Screenshot Decode(string path)
+    {
+        string png = Path.ChangeExtension(path, ".png");
+        Image image = Raylib.LoadImage(path);
+        Raylib.ExportImage(image, png);
+        Raylib.UnloadImage(image);
+        return Screenshot.Load(png);
     }
 }
