@@ -26,7 +26,7 @@ sealed class GoingHome(GameView view, Hand hand)
         {
             if (view.home) yield break;
             GameManager? game = view.game;
-            if (view.splash || game?.state == GameManager.State.END && !view.PopupShowing<WinPopup>())
+            if (view.splash || game?.state == GameManager.State.END && view.Showing<EndDragPanel>() && !view.PopupShowing<WinPopup>())
             {
                 // The splash fades by itself, and the win popup comes 1.5 s after the basket.
                 yield return Hand.Wait(PopupWait);

@@ -18,7 +18,7 @@ public sealed class ExplorerChecksTests
     [InlineData("rank", "rank 2 for level 3 instead of 0, with no win popup")]
     [InlineData("rank down", "rank 1 for level 3 instead of 2, level 3's rank went down from 2")]
     [InlineData("coins", "10 coins instead of 0, with no win popup")]
-    [InlineData("fold on the menu", "the sheet's folds moved on MainPanel in NONE")]
+    [InlineData("fold on the menu", "the sheet shows other folds than it keeps, on MainPanel in NONE")]
     [InlineData("outside", "MainPanel/Frame/Title lies outside the 540x960 window")]
     public void OnTheMainMenu(string planted, string found)
     {
@@ -62,6 +62,28 @@ public sealed class ExplorerChecksTests
         Plant(planted, rig);
 
         Assert.StartsWith(found, rig.Frame(check));
+    }
+
+    [Fact]
+    public void ATrialFoldTakenOffTheSheetWhenPlayIsLeftIsNoFold()
+    {
+        using var rig = new ExplorerRig();
+        using var check = new SheetRestCheck();
+        rig.StepUntil(() => rig.view.home, check: check);
+        MainSceneUIManager ui = rig.view.ui!;
+        ui.OpenPanel<GamePanel>();
+        rig.game.StartGame();
+        Assert.Null(rig.Frame(check));
+        MeshFolder folder = rig.game.meshFolder;
+        folder.UpdateMesh(Vector3.Zero, new Vector3(folder.level.folds[0].foldDirection, 0f), 0.5f);
+        Assert.Null(rig.Frame(check));
+
+        ui.OpenPanel<MainPanel>();
+        Assert.Null(rig.Frame(check));
+        folder.ResetCurrentFoldMesh();
+
+        Assert.Null(rig.Frame(check));
+        Assert.Equal(folder.baseVertices.ToArray(), folder.displayedMesh.vertices.ToArray());
     }
 
     static Check CheckFor(string planted, GameSession session) => planted switch

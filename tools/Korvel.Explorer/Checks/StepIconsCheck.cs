@@ -30,8 +30,9 @@ sealed class StepIconsCheck : Check
             m_restart.onClick += OnRestart;
         }
         MeshFolder folder = game.meshFolder;
-        // The playback begins on the S key in play and lasts until the level is done or put on the sheet again.
-        if (folder.level != m_level || !folder.hasCurrentFold) m_playbackFrom = null;
+        // The playback begins on the S key in play and lasts until the level is done or put on the sheet again, or
+        // play is left, which stops it.
+        if (folder.level != m_level || !folder.hasCurrentFold || !view.Showing<GamePanel>()) m_playbackFrom = null;
         if (m_playingBefore && view.runtime.input.GetKeyDown(Key.S)) m_playbackFrom ??= m_foldsBefore;
         m_level = folder.level;
         m_foldsBefore = folder.foldCount;
