@@ -27,7 +27,7 @@ sample() {
   while kill -0 "$pid" 2>/dev/null; do
     local rss won
     rss=$(awk '/^VmRSS:/ { print $2 }' "/proc/$pid/status" 2>/dev/null || true)
-    won=$(grep -E '\[Info\] [0-9]+$' "$log" | awk '{ print $3 }' | sort -u | wc -l)
+    won=$(awk '/\[Info\] [0-9]+$/ { seen[$3] = 1 } END { print length(seen) }' "$log")
     [ -n "$rss" ] && echo "$((SECONDS - started)) $won $rss" >>"$samples"
     sleep 2
   done

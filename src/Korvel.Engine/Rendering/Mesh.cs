@@ -14,6 +14,8 @@ public sealed class Mesh(string name = "")
     int[] m_triangles = [];
     int m_uvCount;
     int m_normalCount;
+    // Normals asked for and not made yet: most meshes are never lit, so they are made when first read.
+    bool m_normalsDue;
 
     /// <summary>The mesh's name.</summary>
     public string name { get; set; } = name;
@@ -37,7 +39,14 @@ public sealed class Mesh(string name = "")
     public ReadOnlySpan<Vector2> uv => m_uv.AsSpan(0, m_uvCount);
 
     /// <summary>Normals, one per vertex after <see cref="RecalculateNormals"/>.</summary>
-    public ReadOnlySpan<Vector3> normals => m_normals.AsSpan(0, m_normalCount);
+    public ReadOnlySpan<Vector3> normals
+    {
+        get
+        {
+            if (m_normalsDue) MakeNormals();
+            return m_normals.AsSpan(0, m_normalCount);
+        }
+    }
 
     /// <summary>Triangle indices.</summary>
     public ReadOnlySpan<int> triangles => m_triangles.AsSpan(0, indexCount);
@@ -49,6 +58,7 @@ public sealed class Mesh(string name = "")
         indexCount = 0;
         m_uvCount = 0;
         m_normalCount = 0;
+        m_normalsDue = false;
         bounds = default;
         version++;
     }
@@ -65,6 +75,7 @@ public sealed class Mesh(string name = "")
         }
         vertexCount = values.Length;
         m_normalCount = 0;
+        m_normalsDue = false;
         bounds = ComputeBounds(vertices);
         version++;
     }
@@ -85,6 +96,8 @@ public sealed class Mesh(string name = "")
         if (values.Length % 3 != 0) throw new ArgumentException($"Mesh - {name}: index count {values.Length} is not a multiple of 3", nameof(values));
         foreach (int index in values)
             if ((uint)index >= (uint)vertexCount) throw new ArgumentException($"Mesh - {name}: index {index} out of {vertexCount} vertices", nameof(values));
+        // Normals asked for before are those of the triangles then.
+        if (m_normalsDue) MakeNormals();
         Grow(ref m_triangles, values.Length);
         values.CopyTo(m_triangles);
         indexCount = values.Length;
@@ -94,6 +107,13 @@ public sealed class Mesh(string name = "")
     /// <summary>Sets each vertex normal to the normalised sum of the area-weighted normals of its triangles.</summary>
     public void RecalculateNormals()
     {
+        m_normalsDue = true;
+        version++;
+    }
+
+    void MakeNormals()
+    {
+        m_normalsDue = false;
         Grow(ref m_normals, vertexCount);
         Array.Clear(m_normals, 0, vertexCount);
         for (int i = 0; i + 2 < indexCount; i += 3)
@@ -111,7 +131,6 @@ public sealed class Mesh(string name = "")
             m_normals[i] = length > 0 ? m_normals[i] / length : Vector3.Zero;
         }
         m_normalCount = vertexCount;
-        version++;
     }
 
     static Bounds ComputeBounds(ReadOnlySpan<Vector3> points)

@@ -77,4 +77,25 @@ public class CoverageGridTests
         Assert.Equal(1f, grid[32, 32], 2);
         Assert.Equal(0f, grid[2, 32], 5);
     }
+
+    [Theory]
+    [InlineData(0.012f)]
+    [InlineData(0.03f)]
+    [InlineData(0.08f)]
+    public void BlurKeepsAShapeWhereItLies(float sigma)
+    {
+        // A bar across the grid, low down: the blur must neither turn it on its side nor move it.
+        CoverageGrid grid = UnitGrid();
+        grid.Fill(new(0.05f, 0.15f), new(0.95f, 0.15f), new(0.95f, 0.35f));
+        grid.Fill(new(0.05f, 0.15f), new(0.95f, 0.35f), new(0.05f, 0.35f));
+
+        grid.Blur(sigma);
+
+        Assert.InRange(grid[20, 16], 0.6f, 1f);
+        Assert.InRange(grid[50, 16], 0.6f, 1f);
+        Assert.InRange(grid[16, 50], -1e-5f, 1e-4f);
+        Assert.InRange(grid[50, 50], -1e-5f, 1e-4f);
+        // The rows just outside it, above and below, take from it alike.
+        Assert.Equal(grid[32, 8], grid[32, 23], 4);
+    }
 }

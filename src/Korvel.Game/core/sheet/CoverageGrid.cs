@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Numerics.Tensors;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Korvel;
 
@@ -103,107 +105,98 @@ internal sealed class CoverageGrid
             }
             return;
         }
-        // Three passes of a box of this radius spread like a gaussian of the given deviation.
+        // Three passes of a box of this radius spread like a gaussian of the given deviation. Rows and columns blur
+        // alike and in either order, and a pass down the columns runs along whole rows at once: the columns are
+        // blurred, the grid is turned over its diagonal, its columns (the rows before) are blurred, and it is turned back.
         int radius = (int)MathF.Round((MathF.Sqrt(4f * s * s + 1f) - 1f) / 2f);
-        for (int pass = 0; pass < 3; pass++)
+        for (int turn = 0; turn < 2; turn++)
         {
-            BoxBlurRows(m_values, m_scratch, size, radius);
+            BoxBlurColumns(m_values, m_scratch, size, radius);
             BoxBlurColumns(m_scratch, m_values, size, radius);
+            BoxBlurColumns(m_values, m_scratch, size, radius);
+            Transpose(m_scratch, m_values, size);
         }
     }
 
-    // Each cell takes `side` of each neighbour along its row; beyond the ends counts as clear.
+    // Each cell takes `side` of each neighbour along its row; beyond the ends counts as clear. The grid is shifted by a
+    // cell as a whole, which carries each row's end into the next one's start: the cells at the ends are made alone.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void NarrowRows(float[] source, float[] target, int size, float side)
     {
         float middle = 1f - 2f * side;
-        for (int line = 0; line < size; line++)
+        int n = source.Length;
+        TensorPrimitives.Multiply(source, middle, target);
+        TensorPrimitives.MultiplyAdd(source.AsSpan(0, n - 1), side, target.AsSpan(1), target.AsSpan(1));
+        TensorPrimitives.MultiplyAdd(source.AsSpan(1), side, target.AsSpan(0, n - 1), target.AsSpan(0, n - 1));
+        if (size < 2) return;
+        for (int first = 0; first < n; first += size)
         {
-            ReadOnlySpan<float> from = source.AsSpan(line * size, size);
-            Span<float> to = target.AsSpan(line * size, size);
-            for (int k = 0; k < size; k++)
-            {
-                float left = k > 0 ? from[k - 1] : 0f, right = k + 1 < size ? from[k + 1] : 0f;
-                to[k] = middle * from[k] + side * (left + right);
-            }
+            int last = first + size - 1;
+            target[first] = middle * source[first] + side * source[first + 1];
+            target[last] = middle * source[last] + side * source[last - 1];
         }
     }
 
-    // The same down the columns, a whole row at a time.
+    // The same down the columns: the grid shifted by a row.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void NarrowColumns(float[] source, float[] target, int size, float side)
     {
-        float middle = 1f - 2f * side;
-        for (int row = 0; row < size; row++)
-        {
-            Span<float> to = target.AsSpan(row * size, size);
-            ReadOnlySpan<float> from = source.AsSpan(row * size, size);
-            for (int i = 0; i < size; i++) to[i] = middle * from[i];
-            if (row > 0) Add(to, source.AsSpan((row - 1) * size, size), side);
-            if (row + 1 < size) Add(to, source.AsSpan((row + 1) * size, size), side);
-        }
+        int n = source.Length;
+        TensorPrimitives.Multiply(source, 1f - 2f * side, target);
+        TensorPrimitives.MultiplyAdd(source.AsSpan(0, n - size), side, target.AsSpan(size), target.AsSpan(size));
+        TensorPrimitives.MultiplyAdd(source.AsSpan(size), side, target.AsSpan(0, n - size), target.AsSpan(0, n - size));
     }
 
-    // A running sum along each row. Beyond the ends counts as clear, so the window only gains samples at the start of a
-    // row and only loses them at its end.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void BoxBlurRows(float[] source, float[] target, int size, int radius)
-    {
-        float scale = 1f / (2 * radius + 1);
-        for (int line = 0; line < size; line++)
-        {
-            ReadOnlySpan<float> from = source.AsSpan(line * size, size);
-            Span<float> to = target.AsSpan(line * size, size);
-            float sum = 0f;
-            for (int k = 0; k < Math.Min(radius, size); k++) sum += from[k];
-            int k0 = 0;
-            for (; k0 <= radius && k0 < size; k0++)
-            {
-                if (k0 + radius < size) sum += from[k0 + radius];
-                to[k0] = sum * scale;
-            }
-            int end = size - radius;
-            for (int k = k0; k < end; k++)
-            {
-                sum += from[k + radius] - from[k - radius - 1];
-                to[k] = sum * scale;
-            }
-            for (int k = Math.Max(k0, end); k < size; k++)
-            {
-                sum -= from[k - radius - 1];
-                to[k] = sum * scale;
-            }
-        }
-    }
-
-    // The same down the columns, all of them at once: a row of running sums gains the row entering the window and
-    // loses the one leaving it.
+    // A box down the columns, all of them at once: a row of running sums gains the row entering the window and loses
+    // the one leaving it. Beyond the ends counts as clear.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void BoxBlurColumns(float[] source, float[] target, int size, int radius)
     {
         float scale = 1f / (2 * radius + 1);
         Span<float> sum = stackalloc float[size];
+        Span<float> clear = stackalloc float[size];
         sum.Clear();
-        for (int k = 0; k < Math.Min(radius, size); k++) Add(sum, source.AsSpan(k * size, size), 1f);
+        clear.Clear();
+        for (int k = 0; k < Math.Min(radius, size); k++) Slide(sum, source.AsSpan(k * size, size), clear, target.AsSpan(0, size), scale);
         for (int row = 0; row < size; row++)
         {
-            if (row + radius < size) Add(sum, source.AsSpan((row + radius) * size, size), 1f);
-            if (row - radius - 1 >= 0) Add(sum, source.AsSpan((row - radius - 1) * size, size), -1f);
-            Span<float> to = target.AsSpan(row * size, size);
-            for (int i = 0; i < size; i++) to[i] = sum[i] * scale;
+            ReadOnlySpan<float> entering = row + radius < size ? source.AsSpan((row + radius) * size, size) : clear;
+            ReadOnlySpan<float> leaving = row - radius - 1 >= 0 ? source.AsSpan((row - radius - 1) * size, size) : clear;
+            Slide(sum, entering, leaving, target.AsSpan(row * size, size), scale);
         }
     }
 
-    // sum += row × weight, several cells at a time where the processor allows.
-    static void Add(Span<float> sum, ReadOnlySpan<float> row, float weight)
+    // sum += entering − leaving, and to = sum × scale, several cells at a time where the processor allows.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void Slide(Span<float> sum, ReadOnlySpan<float> entering, ReadOnlySpan<float> leaving, Span<float> to, float scale)
     {
+        int n = sum.Length;
+        if (entering.Length != n || leaving.Length != n || to.Length != n) throw new ArgumentException("CoverageGrid - rows of different lengths");
+        ref float s = ref MemoryMarshal.GetReference(sum);
+        ref float e = ref MemoryMarshal.GetReference(entering);
+        ref float l = ref MemoryMarshal.GetReference(leaving);
+        ref float t = ref MemoryMarshal.GetReference(to);
         int i = 0;
         if (Vector.IsHardwareAccelerated)
         {
-            var by = new Vector<float>(weight);
-            for (; i <= sum.Length - Vector<float>.Count; i += Vector<float>.Count)
-                (new Vector<float>(sum[i..]) + new Vector<float>(row[i..]) * by).CopyTo(sum[i..]);
+            for (; i <= n - Vector<float>.Count; i += Vector<float>.Count)
+            {
+                Vector<float> v = Vector.LoadUnsafe(ref s, (nuint)i) + Vector.LoadUnsafe(ref e, (nuint)i) - Vector.LoadUnsafe(ref l, (nuint)i);
+                v.StoreUnsafe(ref s, (nuint)i);
+                (v * scale).StoreUnsafe(ref t, (nuint)i);
+            }
         }
-        for (; i < sum.Length; i++) sum[i] += row[i] * weight;
+        for (; i < n; i++)
+        {
+            sum[i] += entering[i] - leaving[i];
+            to[i] = sum[i] * scale;
+        }
+    }
+
+    static void Transpose(float[] source, float[] target, int size)
+    {
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+                target[x * size + y] = source[y * size + x];
     }
 }

@@ -21,6 +21,8 @@ internal sealed class FoldShade
     const float Opacity = 0.5f;
     // The blurred edge is pushed outwards, so that the shade clings to the flap rather than hiding under it.
     const float Spread = 1.8f;
+    // A cast this faint shades no pixel: its alpha rounds to none.
+    const float Unseen = 0.5f / (255f * Spread * Opacity);
 
     readonly CoverageGrid m_cast = new(Resolution);
     readonly float[] m_shade = new float[Resolution * Resolution];
@@ -115,21 +117,46 @@ internal sealed class FoldShade
         }
         m_cast.Blur(Softness);
 
-        // Only the layers under the flap take its shade; beyond them it would darken the table twice.
+        // Only the layers under the flap take its shade; beyond them it would darken the table twice. They are read
+        // only where the cast is strong enough to show.
         Span<float> under = m_under;
-        for (int y = 0, i = 0; y < Resolution; y++)
+        for (int y = 0; y < Resolution; y++)
         {
-            Vector2 p = origin + new Vector2(0.5f, y + 0.5f) * cell;
-            coverage.Row(under, p, step, SheetCoverage.Part.Staying);
-            float past = coverage.PastCrease(p);
-            for (int x = 0; x < Resolution; x++, i++, past += pastStep)
-            {
-                float s = MathF.Max(past, 0f) / FadeLength;
-                m_shade[i] = MathF.Min(cast[i] * Spread, 1f) * under[x] / (1f + s * s);
-            }
+            ReadOnlySpan<float> castRow = cast.Slice(y * Resolution, Resolution);
+            Span<float> shade = m_shade.AsSpan(y * Resolution, Resolution);
+            shade.Clear();
+            int from = 0, to = Resolution;
+            while (from < to && castRow[from] < Unseen) from++;
+            while (to > from && castRow[to - 1] < Unseen) to--;
+            if (from == to) continue;
+            Vector2 p = origin + new Vector2(from + 0.5f, y + 0.5f) * cell;
+            coverage.Row(under[..(to - from)], p, step, SheetCoverage.Part.Staying);
+            Shade(shade[from..to], castRow[from..to], under, coverage.PastCrease(p), pastStep);
         }
         m_picture.Write(m_shade, Opacity);
         m_picture.Place(origin, side);
+    }
+
+    // shade = min(cast × Spread, 1) × under, fading with the distance past the crease, which starts at past and grows
+    // by pastStep a cell; several cells at a time where the processor allows.
+    static void Shade(Span<float> shade, ReadOnlySpan<float> cast, ReadOnlySpan<float> under, float past, float pastStep)
+    {
+        int i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            Vector<float> lanes = Vector<float>.Indices * pastStep, one = Vector<float>.One;
+            for (; i <= shade.Length - Vector<float>.Count; i += Vector<float>.Count)
+            {
+                Vector<float> s = Vector.Max(new Vector<float>(past + i * pastStep) + lanes, Vector<float>.Zero) * (1f / FadeLength);
+                Vector<float> strength = Vector.Min(new Vector<float>(cast[i..]) * Spread, one) * new Vector<float>(under[i..]);
+                (strength / (one + s * s)).CopyTo(shade[i..]);
+            }
+        }
+        for (; i < shade.Length; i++)
+        {
+            float s = MathF.Max(past + i * pastStep, 0f) * (1f / FadeLength);
+            shade[i] = MathF.Min(cast[i] * Spread, 1f) * under[i] / (1f + s * s);
+        }
     }
 
     static void Grow<T>(ref T[] buffer, int needed)

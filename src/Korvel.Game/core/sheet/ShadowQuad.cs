@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Korvel.Engine.Rendering;
 
 namespace Korvel;
@@ -13,7 +14,11 @@ internal sealed class ShadowQuad
 {
     static readonly int[] s_triangles = [0, 1, 2, 0, 2, 3];
 
-    readonly byte m_r, m_g, m_b;
+    // A pixel's alpha byte comes last in memory.
+    static readonly int AlphaShift = BitConverter.IsLittleEndian ? 24 : 0;
+
+    // The picture's colour with no alpha, as one pixel.
+    readonly uint m_clear;
     readonly Vector3[] m_corners = new Vector3[4];
     readonly Vector2[] m_uv = new Vector2[4];
     readonly Mesh m_quad;
@@ -26,7 +31,7 @@ internal sealed class ShadowQuad
     public ShadowQuad(MeshRenderer renderer, string name, int size, Color colour)
     {
         this.size = size;
-        (m_r, m_g, m_b) = (Color.ToByte(colour.r), Color.ToByte(colour.g), Color.ToByte(colour.b));
+        m_clear = MemoryMarshal.Read<uint>([Color.ToByte(colour.r), Color.ToByte(colour.g), Color.ToByte(colour.b), 0]);
         texture = new Texture2D(name, size, size, new byte[size * size * 4]) { repeat = false, mipmaps = false };
         renderer.material.mainTexture = texture;
         m_quad = renderer.filter!.mesh = new Mesh(name);
@@ -45,27 +50,41 @@ internal sealed class ShadowQuad
     /// </summary>
     public void Write(ReadOnlySpan<float> coverage, float opacity)
     {
-        byte[] pixels = texture.pixels;
+        Span<uint> pixels = MemoryMarshal.Cast<byte, uint>(texture.pixels.AsSpan());
         (int x, int y) lo = (size, size), hi = (-1, -1);
         for (int row = 0; row < size; row++)
         {
             // Pictures are stored top row first.
-            int to = (size - 1 - row) * size * 4, from = row * size;
-            for (int x = 0; x < size; x++, to += 4)
-            {
-                byte a = Color.ToByte(from + x < coverage.Length ? coverage[from + x] * opacity : 0f);
-                pixels[to] = m_r;
-                pixels[to + 1] = m_g;
-                pixels[to + 2] = m_b;
-                pixels[to + 3] = a;
-                if (a == 0) continue;
-                lo = (Math.Min(lo.x, x), Math.Min(lo.y, row));
-                hi = (Math.Max(hi.x, x), Math.Max(hi.y, row));
-            }
+            Span<uint> line = pixels.Slice((size - 1 - row) * size, size);
+            int from = Math.Min(row * size, coverage.Length);
+            WriteAlpha(line, coverage.Slice(from, Math.Min(size, coverage.Length - from)), opacity);
+            int first = line.IndexOfAnyExcept(m_clear);
+            if (first < 0) continue;
+            lo = (Math.Min(lo.x, first), Math.Min(lo.y, row));
+            hi = (Math.Max(hi.x, line.LastIndexOfAnyExcept(m_clear)), row);
         }
         texture.MarkPixelsChanged();
         (m_lo, m_hi) = (lo, hi);
         Lay();
+    }
+
+    // Each pixel of the line takes the colour with the alpha of its cell × opacity; cells missing count as clear.
+    void WriteAlpha(Span<uint> line, ReadOnlySpan<float> cells, float opacity)
+    {
+        float scale = opacity * 255f;
+        int i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var colour = new Vector<uint>(m_clear);
+            Vector<float> top = new(255f);
+            for (; i <= cells.Length - Vector<float>.Count; i += Vector<float>.Count)
+            {
+                Vector<float> alpha = Vector.Round(Vector.Min(Vector.Max(new Vector<float>(cells[i..]) * scale, Vector<float>.Zero), top));
+                (colour | Vector.ShiftLeft(Vector.AsVectorUInt32(Vector.ConvertToInt32(alpha)), AlphaShift)).CopyTo(line[i..]);
+            }
+        }
+        for (; i < cells.Length; i++) line[i] = m_clear | (uint)Color.ToByte(cells[i] * opacity) << AlphaShift;
+        line[i..].Fill(m_clear);
     }
 
     /// <summary>Lays the quad over the square from <paramref name="origin"/> with sides <paramref name="side"/>, in its object's plane.</summary>
