@@ -67,10 +67,10 @@ host = new RaylibHost(window with
     screenshotPath = options.screenshotPath,
     screenshotOf = options.screenshotEvery is int every ? frame => frame % every == 0 ? LaunchOptions.NumberedScreenshot(options.screenshotPath!, frame) : null : null,
     pressOnFirstFrame = options.press,
-    // Debug keys mean something only once a level is in play; the gallery's keys once its panel is up.
+    // Debug keys mean something only once a level is in play and the splash has gone; the gallery's keys once its panel is up.
     pressWhen = options.gallery ? GalleryUp : InPlay,
-    // The start-up ends with the first frame of the main scene: its first screen answers the pointer.
-    interactiveWhen = r => r.activeSceneName == nameof(Korvel.Scene.ASceneManager.Scene.MainScene),
+    // The start-up ends with the first frame that answers the pointer: the main scene's, once the splash has gone.
+    takesInputWhen = r => r.activeSceneName == nameof(Korvel.Scene.ASceneManager.Scene.MainScene) && !Korvel.UI.LoadingScreen.isSplashScreenActivated,
     opened = size => Begin(size, reading.GetAwaiter().GetResult()),
     input = (IInputSource?)player ?? (recording is null ? null : new InputReplay(recording)),
     recorder = recorder,
@@ -101,6 +101,7 @@ bool Begin((int width, int height) size, GameFiles? files)
     return true;
 }
 
-static bool InPlay(Runtime runtime) => GameManager.Instance.IsAlive() && GameManager.Instance!.state == GameManager.State.PLAY;
+static bool InPlay(Runtime runtime) =>
+    GameManager.Instance.IsAlive() && GameManager.Instance!.state == GameManager.State.PLAY && !Korvel.UI.LoadingScreen.isSplashScreenActivated;
 
 static bool GalleryUp(Runtime runtime) => runtime.FindObjectsOfType<Korvel.Gallery.GalleryPanel>() is [{ isActiveAndEnabled: true }];

@@ -180,8 +180,8 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             if (last && options.screenshotPath is { } path) SaveScreenshot(path);
             if (options.screenshotOf?.Invoke(frame) is { } picture) SaveScreenshot(picture);
             Present(renderer, (width, height));
-            if (options.interactiveWhen?.Invoke(runtime) ?? true) StartupTimer.Finish($"frame {frame} drawn, the first interactive one");
-            else StartupTimer.Step($"frame {frame} drawn");
+            if (options.takesInputWhen?.Invoke(runtime) ?? true) StartupTimer.Finish($"frame {frame} drawn, the first that takes input");
+            else if (frame == 1) StartupTimer.Step("frame 1 drawn, the first");
             m_input.Collect();
             // The host paces the frames itself, so that the devices are read while it waits.
             if (options.paced) m_input.WaitUntil(m_frameStart + frameDuration);

@@ -44,8 +44,11 @@ public sealed record RaylibHostOptions
     /// <summary>The scripted keys are pressed in the first frame that starts with this true; none presses them in frame 1.</summary>
     public Func<Runtime, bool>? pressWhen { get; init; }
 
-    /// <summary>The first frame drawn with this true ends the logged start-up; none ends it with the first frame.</summary>
-    public Func<Runtime, bool>? interactiveWhen { get; init; }
+    /// <summary>
+    /// True once the game answers the player's input: the first frame drawn with this true ends the logged start-up;
+    /// none ends it with the first frame.
+    /// </summary>
+    public Func<Runtime, bool>? takesInputWhen { get; init; }
 
     /// <summary>
     /// The input of every frame instead of the mouse and keyboard, with the screen size and pause state when the source
