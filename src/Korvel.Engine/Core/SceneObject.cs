@@ -82,7 +82,8 @@ public sealed class SceneObject : EngineObject
         if (!includeInactive && !activeInHierarchy) return;
         foreach (Component c in m_components)
             if (c is T match && !c.isDestroyed) into.Add(match);
-        foreach (Transform child in transform.children) child.gameObject.Collect(into, includeInactive);
+        IReadOnlyList<Transform> children = transform.children;
+        for (int i = 0; i < children.Count; i++) children[i].gameObject.Collect(into, includeInactive);
     }
 
     internal void RemoveComponent(Component component)

@@ -46,8 +46,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         float alignAlong = along == 0 ? alignment.X : 1f - alignment.Y;
         float alignAcross = along == 0 ? 1f - alignment.Y : alignment.X;
         float cursor = Axis(new Vector2(padding.left, padding.top), along) + (Axis(inner, along) - total) * alignAlong;
-        foreach (RectTransform child in children)
+        for (int i = 0; i < children.Count; i++)
         {
+            RectTransform child = children[i];
             Vector2 preferred = PreferredSize(child);
             float length = Axis(preferred, along) + share;
             if (!controlAlong) length = Axis(preferred, along);
