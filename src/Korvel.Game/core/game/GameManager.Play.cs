@@ -43,8 +43,8 @@ public sealed partial class GameManager
             UndoFold();
             return;
         }
-        if (input.GetMouseButtonDown(0)) OnMouseDown();
-        else if (input.GetMouseButtonUp(0)) OnMouseUp(dir);
+        if (m_hand.down) OnMouseDown();
+        else if (m_hand.up) OnMouseUp(dir);
     }
 
     /// <summary>A press: the hint stops, and a press on the drag plane starts a drag.</summary>
@@ -95,13 +95,14 @@ public sealed partial class GameManager
     Vector2 FollowThroughViewChange(Vector2 here, Vector2 start)
     {
         (Vector3, float, int, int) view = View();
-        if (view != m_dragView)
+        // The keyboard's grab lies on the table, wherever the view shows it.
+        if (view != m_dragView && !m_hand.byKeys)
         {
             bool resized = (view.Item3, view.Item4) != (m_dragView.width, m_dragView.height);
             start = (resized ? here : OnTable(m_lastPointer)) - m_lastDrag;
-            m_dragView = view;
         }
-        m_lastPointer = input.mousePosition;
+        m_dragView = view;
+        m_lastPointer = m_hand.screen;
         m_lastDrag = here - start;
         return start;
     }
@@ -109,7 +110,7 @@ public sealed partial class GameManager
     void BeginHeldDrag()
     {
         m_dragView = View();
-        m_lastPointer = input.mousePosition;
+        m_lastPointer = m_hand.screen;
         m_lastDrag = Vector2.Zero;
     }
 
@@ -208,16 +209,16 @@ public sealed partial class GameManager
             return;
         }
         if (PressOnInterface()) return;
-        if (input.GetMouseButtonDown(0))
+        if (m_hand.down)
         {
             StartDrag();
         }
-        else if (input.GetMouseButton(0))
+        else if (m_hand.held)
         {
             Drag();
             m_draging = true;
         }
-        else if (input.GetMouseButtonUp(0))
+        else if (m_hand.up)
         {
             bool overBasket = m_draging && OverBasket();
             m_startMousePos = Vector2.Zero;
@@ -234,21 +235,20 @@ public sealed partial class GameManager
     /// <summary>Remembers where the basket drag started on the screen.</summary>
     public void StartDrag()
     {
-        m_startMousePos = input.mousePosition;
+        m_startMousePos = m_hand.screen;
         BeginHeldDrag();
     }
 
     /// <summary>Moves the sheet with the pointer.</summary>
     public void Drag()
     {
-        Vector2 start = FollowThroughViewChange(OnTable(input.mousePosition), OnTable(m_startMousePos));
-        Vector3 screen = m_mainCamera.WorldToScreenPoint(new Vector3(start, 0f));
-        m_startMousePos = new Vector2(screen.X, screen.Y);
+        Vector2 start = FollowThroughViewChange(OnTable(m_hand.screen), OnTable(m_startMousePos));
+        m_startMousePos = Screen(start);
         paper.localPosition = FoldMath.Lerp(paper.localPosition, DragTarget(), DragFollow);
     }
 
     // As far over the table as the pointer moved over it, whatever the window's size: the sheet stays under it.
-    Vector3 DragTarget() => new(OnTable(input.mousePosition) - OnTable(m_startMousePos), DragLift);
+    Vector3 DragTarget() => new(OnTable(m_hand.screen) - OnTable(m_startMousePos), DragLift);
 
     // Judged where the pointer carries the sheet, which the drag's smoothing is still closing in on.
     bool OverBasket()
@@ -295,7 +295,7 @@ public sealed partial class GameManager
 
     bool RaycastPointer(out Vector2 hit)
     {
-        Ray ray = m_mainCamera.ScreenPointToRay(input.mousePosition);
+        Ray ray = m_mainCamera.ScreenPointToRay(m_hand.screen);
         if (runtime.physics.Raycast(ray, out RaycastHit result, RayLength))
         {
             hit = new Vector2(result.point.X, result.point.Y);
@@ -307,5 +307,26 @@ public sealed partial class GameManager
 
     // A press on the interface (a button over the sheet) belongs to it from its press to its release.
     bool PressOnInterface() =>
-        EventSystem.current is { pressOnInterface: true } && (input.GetMouseButton(0) || input.GetMouseButtonDown(0) || input.GetMouseButtonUp(0));
+        !m_hand.byKeys && EventSystem.current is { pressOnInterface: true } && (m_hand.held || m_hand.down || m_hand.up);
+
+    // Once a frame in play: the keyboard takes the sheet where the guide's arrow begins, the folded sheet at its middle.
+    void SampleHand() => m_hand.Sample(input, time.deltaTime, m_state == State.PLAY ? ArrowTail : SheetMiddle, Screen);
+
+    Vector2 ArrowTail()
+    {
+        Vector3 tail = meshFolder.m_helpArrow.transform.TransformPoint(new Vector3(-ArrowHalfLength, 0f, 0f));
+        return new Vector2(tail.X, tail.Y);
+    }
+
+    Vector2 SheetMiddle()
+    {
+        Vector3 centre = paper.gameObject.GetComponent<MeshRenderer>()!.bounds.center;
+        return new Vector2(centre.X, centre.Y);
+    }
+
+    Vector2 Screen(Vector2 table)
+    {
+        Vector3 screen = m_mainCamera.WorldToScreenPoint(new Vector3(table, 0f));
+        return new Vector2(screen.X, screen.Y);
+    }
 }

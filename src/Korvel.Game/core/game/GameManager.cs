@@ -38,6 +38,8 @@ public sealed partial class GameManager : Singleton<GameManager>
     const float DragFollow = 0.4f;
     const float DragLift = -0.315f;
     const float UndoSeconds = 0.3f;
+    // Half the length of the guide's arrow along the fold, in its own units.
+    const float ArrowHalfLength = 16f;
 
     /// <summary>Once per finished level, with its score from 0 to 100.</summary>
     public static event Action<int>? onLevelEnd;
@@ -87,6 +89,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     // The screens a level is played on; while none of them shows, the level rests as the player left it.
     internal SceneObject[] m_playScreens = [];
     bool m_resting;
+    readonly SheetHand m_hand = new();
 
     /// <summary>The current state; writing it raises <see cref="onStateChange"/>.</summary>
     public State state
@@ -135,6 +138,7 @@ public sealed partial class GameManager : Singleton<GameManager>
                 return;
             }
             if (m_resting) Wake();
+            SampleHand();
         }
         switch (m_state)
         {
@@ -176,6 +180,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     void Rest()
     {
         m_resting = true;
+        m_hand.Drop();
         bool trialShown = m_state == State.PLAY && meshFolder.hasCurrentFold;
         StopSheetSequences();
         if (trialShown) meshFolder.ResetCurrentFoldMesh();

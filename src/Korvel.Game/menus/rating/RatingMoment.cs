@@ -12,4 +12,7 @@ public static class RatingMoment
         prompt.RecordCustomEvent();
         prompt.ShowIfDue();
     }
+
+    /// <summary>Counts the finished level; the player plays on, so the prompt waits for a later visit to the menu.</summary>
+    public static void PlayingOnAfterLevel() => Platform.ratePrompt.RecordCustomEvent();
 }

@@ -73,8 +73,11 @@ internal static class EndLevelScreensBuilder
 
         popup.m_firstNextButton = UiKit.Button("Next", p, new Vector2(460f, 160f), new Vector2(0f, -470f), "Collect", Palette.coral, Icons.coin, 60f);
         popup.m_firstNextButton.m_isBouncing = true;
-        popup.m_closeButton = UiKit.Button("Continue", p, new Vector2(460f, 160f), new Vector2(0f, -470f), "Continue", Palette.teal, Icons.arrowRight, 56f);
+        // After collecting: back to the menu, or straight on into the next level.
+        popup.m_closeButton = UiKit.Button("Continue", p, new Vector2(390f, 160f), new Vector2(-205f, -470f), "Continue", Palette.teal, Icons.home, 52f);
         popup.m_closeButton.gameObject.SetActive(false);
+        popup.m_nextLevelButton = UiKit.Button("NextLevel", p, new Vector2(390f, 160f), new Vector2(205f, -470f), "Next level", Palette.coral, Icons.arrowRight, 52f);
+        popup.m_nextLevelButton.gameObject.SetActive(false);
 
         AudioSource starSound = popup.gameObject.AddComponent<AudioSource>();
         starSound.clip = sounds.star;
@@ -105,6 +108,7 @@ internal static class EndLevelScreensBuilder
             {
                 win.m_firstNextButton.gameObject.SetActive(false);
                 win.m_closeButton!.gameObject.SetActive(true);
+                win.m_nextLevelButton.gameObject.SetActive(true);
             });
         });
         return popup;

@@ -24,6 +24,9 @@ internal static class GameHudBuilder
         panel.m_backButton = UiKit.Button("Back", frame.transform, new Vector2(130f), new Vector2(101f, -101f), "", Palette.slate, Icons.back, anchor: corner);
         panel.m_restartButton = UiKit.Button("Restart", frame.transform, new Vector2(130f), new Vector2(-101f, -101f), "", Palette.teal, Icons.restart, anchor: new Vector2(1f, 1f));
         panel.m_undoButton = UndoButton(frame.transform);
+        // Centred in the room the buttons leave along the top.
+        panel.m_levelNumber = UiKit.Label(UiKit.Rect("Level", frame.transform, new Vector2(360f, 110f), new Vector2(-80f, -101f), new Vector2(0.5f, 1f)),
+            "", 60f, Palette.ink, bold: true);
 
         RectTransform progression = UiKit.Rect("Progression", frame.transform, new Vector2(900f, 140f), new Vector2(0f, 600f));
         panel.m_backgroundBar = UiKit.Rect("Bar", progression.transform, new Vector2(375f, 20f));

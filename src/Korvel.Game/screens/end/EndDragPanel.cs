@@ -47,12 +47,23 @@ public sealed class EndDragPanel : AUIPanel
     /// <summary>Opens the win popup for <paramref name="score"/> at the end of the frame.</summary>
     public void StartShowEndLevelPopup(int score) => StartCoroutine(ShowingEndLevelPopup(score));
 
-    /// <summary>Back to the main menu as the root panel, with the next level loaded behind it; the rating prompt may ask now.</summary>
+    /// <summary>
+    /// Back to the main menu as the root panel, with the next level loaded behind it; the rating prompt may ask now.
+    /// Chosen on the win popup, the next level's play follows at once, as the menu's play button starts it.
+    /// </summary>
     public void ReturnToMainMenu()
     {
         UIManager.OpenPanel<MainPanel>();
         UIManager.SetCurrentPanelAsRoot();
-        GameManager.Instance!.LoadLevel();
+        GameManager game = GameManager.Instance!;
+        game.LoadLevel();
+        if (UIManager.GetPopup<WinPopup>().nextLevelChosen)
+        {
+            UIManager.OpenPanel<GamePanel>();
+            game.StartGame();
+            RatingMoment.PlayingOnAfterLevel();
+            return;
+        }
         RatingMoment.BackOnMainMenuAfterLevel();
     }
 

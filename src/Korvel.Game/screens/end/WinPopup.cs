@@ -31,20 +31,36 @@ public sealed class WinPopup : AClosablePopup
     internal Image m_starsGauge = null!;
     internal Label m_starsOwnedText = null!;
     internal Label m_starsNeededText = null!;
+    internal PushButton m_nextLevelButton = null!;
 
     float m_goldToEarn;
 
     /// <summary>The coins won on this showing.</summary>
     internal float goldToEarn => m_goldToEarn;
 
+    /// <summary>The player closed the popup with "Next level": play goes straight on.</summary>
+    public bool nextLevelChosen { get; private set; }
+
     /// <inheritdoc/>
-    protected override void Start() => m_firstNextButton.onClick += ShowMoney;
+    protected override void Start()
+    {
+        m_firstNextButton.onClick += ShowMoney;
+        m_nextLevelButton.onClick += PlayNextLevel;
+    }
 
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
         m_firstNextButton.onClick -= ShowMoney;
+        m_nextLevelButton.onClick -= PlayNextLevel;
         base.OnDestroy();
+    }
+
+    // Closes the popup as Continue does; its close listeners read the choice.
+    void PlayNextLevel()
+    {
+        nextLevelChosen = true;
+        Close();
     }
 
     /// <inheritdoc/>
@@ -59,6 +75,8 @@ public sealed class WinPopup : AClosablePopup
         m_firstNextButton.gameObject.SetActive(true);
         m_firstNextButton.Show(0f);
         closeButton?.gameObject.SetActive(false);
+        m_nextLevelButton.gameObject.SetActive(false);
+        nextLevelChosen = false;
         m_goldToEarn = 0f;
         m_goldText.text = "0";
         GameDatas datas = ApplicationManager.datas;

@@ -17,6 +17,7 @@ public sealed class GamePanel : AUIPanel
     internal StepIcon m_stepIconPrefab = null!;
     internal PushButton m_restartButton = null!;
     internal PushButton m_undoButton = null!;
+    internal Label m_levelNumber = null!;
     internal SceneObject m_tuto = null!;
     internal SceneObject m_dashLine = null!;
 
@@ -66,6 +67,7 @@ public sealed class GamePanel : AUIPanel
         int level = ApplicationManager.datas.level;
         GalleryLevel played = ApplicationManager.assets.LevelAt(level);
         m_stepNumber = played.folds.Count;
+        m_levelNumber.text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Level {ApplicationManager.assets.Wrap(level) + 1}");
         m_iconList = new List<StepIcon>();
         m_backgroundBar.sizeDelta = new Vector2(m_stepNumber * IconPitch, BarHeight);
         for (int i = 0; i < m_stepNumber; i++)
