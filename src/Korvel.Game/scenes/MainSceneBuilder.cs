@@ -1,5 +1,6 @@
 using Korvel.Engine.Animation;
 using Korvel.Engine.Core;
+using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
 using Korvel.Scene.MainScene;
 using Korvel.Scene.MainScene.UI;
@@ -20,7 +21,8 @@ internal static class MainSceneBuilder
     {
         Camera camera = TableBuilder.Build(runtime);
         MeshFolder folder = SheetBuilder.Build(runtime);
-        (Transform basket, Animator prompt) = EndLevelBuilder.Build(runtime);
+        (Transform basket, Animator prompt, BasketArrow basketArrow) = EndLevelBuilder.Build(runtime);
+        basketArrow.m_sheet = folder.m_meshFilter;
 
         SceneObject game = runtime.CreateObject("GameManager");
         GameManager gameManager = game.AddComponent<GameManager>();
@@ -47,9 +49,17 @@ internal static class MainSceneBuilder
         GamePanel hud = GameHudBuilder.Build(canvas, guide);
         EndDragPanel basketPrompt = EndLevelScreensBuilder.DragPanel(canvas, guide);
         gameManager.m_playScreens = [hud.gameObject, basketPrompt.gameObject];
+        (MainPanel menu, RectTransform[] aboveSheet, RectTransform[] belowSheet) = MainMenuBuilder.Build(canvas, setup.assets.sounds);
+        MenuFraming framing = folder.gameObject.AddComponent<MenuFraming>();
+        framing.m_camera = camera;
+        framing.m_paper = folder.m_clothRenderer;
+        framing.m_playScreens = gameManager.m_playScreens;
+        framing.m_menu = menu.gameObject;
+        framing.m_above = aboveSheet;
+        framing.m_below = belowSheet;
         ui.m_panels =
         [
-            MainMenuBuilder.Build(canvas, setup.assets.sounds),
+            menu,
             LevelSelectionBuilder.Build(canvas),
             hud,
             basketPrompt,

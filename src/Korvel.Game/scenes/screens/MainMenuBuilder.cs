@@ -12,14 +12,15 @@ namespace Korvel.Scenes.Screens;
 /// <summary>The main menu: the game's name over the sheet, and a row below it: levels, play, and the next decoration.</summary>
 internal static class MainMenuBuilder
 {
-    public static MainPanel Build(Transform canvas, GameSounds sounds)
+    /// <summary>The menu, with what the sheet is framed between on it: the title above, the row of buttons below.</summary>
+    public static (MainPanel panel, RectTransform[] above, RectTransform[] below) Build(Transform canvas, GameSounds sounds)
     {
         MainPanel panel = UiKit.Screen<MainPanel>("MainPanel", canvas);
         panel.showMoneyUI = panel.showOptionsUI = true;
         RectTransform frame = UiKit.Frame("Frame", panel.transform);
         Label title = UiKit.Text("Title", frame.transform, "Crease", new Vector2(900f, 200f), new Vector2(0f, 600f), 170f, Palette.paper, bold: true);
         title.wrap = false;
-        UiKit.Text("Tagline", frame.transform, "fold it just right", new Vector2(900f, 80f), new Vector2(0f, 480f), 52f, Palette.ink);
+        Label tagline = UiKit.Text("Tagline", frame.transform, "fold it just right", new Vector2(900f, 80f), new Vector2(0f, 480f), 52f, Palette.ink);
 
         panel.m_startButton = UiKit.Button("Play", frame.transform, new Vector2(420f, 170f), new Vector2(0f, -430f), "Play", Palette.coral, Icons.play, 64f);
         panel.m_startButton.m_isShining = true;
@@ -44,6 +45,7 @@ internal static class MainMenuBuilder
         AudioSource fanfare = panel.gameObject.AddComponent<AudioSource>();
         fanfare.clip = sounds.upgrade;
         panel.upgradeBought += fanfare.Play;
-        return panel;
+        return (panel, [title.rectTransform, tagline.rectTransform],
+            [panel.m_levelGalleryButton.GetComponent<RectTransform>()!, panel.m_startButton.GetComponent<RectTransform>()!, upgrade.GetComponent<RectTransform>()!]);
     }
 }
