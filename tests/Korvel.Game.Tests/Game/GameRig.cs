@@ -78,16 +78,33 @@ sealed class GameRig : IDisposable
     /// <summary>The main scene's screen manager.</summary>
     public MainSceneUIManager ui => runtime.FindObjectsOfType<MainSceneUIManager>().Single();
 
-    /// <summary>Starts the game as the desktop program does, waits for the main menu and presses its play button.</summary>
-    public GameRig Launch()
+    /// <summary>Starts the game as the desktop program does and waits for the main menu.</summary>
+    public GameRig LaunchToMenu()
     {
         try
         {
             runtime.LoadScene("InitScene");
             int frames = host.StepUntil(() => runtime.FindObjectsOfType<MainSceneUIManager>() is [{ currentPanel: MainPanel }] && !LoadingScreen.isSplashScreenActivated, 60);
             Assert.True(frames < 60, "the main menu should be up within a second");
+            return this;
+        }
+        catch
+        {
+            // A test fixture that fails to launch is never disposed by its test: a live run left behind would
+            // take the application singleton from every later test.
+            Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Starts the game as the desktop program does, waits for the main menu and presses its play button.</summary>
+    public GameRig Launch()
+    {
+        LaunchToMenu();
+        try
+        {
             Click(ui.GetPanel<MainPanel>().m_startButton);
-            frames = host.StepUntil(() => GameManager.Instance.IsAlive() && GameManager.Instance!.state == GameManager.State.PLAY, 30);
+            int frames = host.StepUntil(() => GameManager.Instance.IsAlive() && GameManager.Instance!.state == GameManager.State.PLAY, 30);
             Assert.True(frames < 30, "the play button should start the level");
             // What the menu's button asked for is not the level's.
             haptics.played.Clear();
@@ -98,8 +115,6 @@ sealed class GameRig : IDisposable
         }
         catch
         {
-            // A test fixture that fails to launch is never disposed by its test: a live run left behind would
-            // take the application singleton from every later test.
             Dispose();
             throw;
         }
