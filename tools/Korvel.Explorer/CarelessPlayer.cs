@@ -23,12 +23,14 @@ sealed record Step(StepKind kind, string what, IEnumerator? script = null);
 /// A careless player: at each step it picks, at random but from its seed, among what a player can do on the screen
 /// in front of it: click any element that shows (covered or not, interactable or not), tap anywhere, drag on the sheet
 /// (the fold asked for, the other way, a short or a long one, one let go outside the window, one broken off by a key
-/// or a resize), carry the sheet towards or past the basket, press Escape or a debug key, resize the window, leave it
-/// for another window, wait, or quit and start again.
+/// or a resize), carry the sheet towards or past the basket, fold or carry it with the keys, undo, press Escape, a
+/// debug key or another key, resize the window, leave it for another window, wait, or quit and start again.
 /// </summary>
 sealed class CarelessPlayer(Random random, Hand hand, IReadOnlyList<(int width, int height)> sizes)
 {
     static readonly Key[] s_debugKeys = [Key.S, Key.D, Key.T, Key.U];
+    static readonly Key[] s_otherKeys = [Key.Space, Key.Enter, Key.Tab, Key.LeftArrow, Key.RightArrow, Key.UpArrow, Key.DownArrow, Key.F11];
+    static readonly Key[] s_arrows = [Key.LeftArrow, Key.RightArrow, Key.UpArrow, Key.DownArrow];
 
     /// <summary>The next step for what <paramref name="view"/> shows.</summary>
     public Step Next(GameView view)
@@ -42,8 +44,11 @@ sealed class CarelessPlayer(Random random, Hand hand, IReadOnlyList<(int width, 
             (3, () => TapAnywhere(view)),
             (game is null ? 0 : folding ? 40 : 8, () => DragOnSheet(view, game!)),
             (game is null ? 0 : carrying ? 35 : 3, () => CarrySheet(view, game!)),
+            (folding || carrying ? 10 : 2, KeyboardDrag),
+            (folding || carrying ? 5 : 1, Undo),
             (8, () => new Step(StepKind.Input, "Escape", hand.Tap(Key.Escape, random.Next(1, 4)))),
-            (3, DebugKey),
+            (3, () => KeyTap(s_debugKeys, "debug key")),
+            (3, () => KeyTap(s_otherKeys, "key")),
             (4, Resize),
             (2, () => LoseFocus()),
             (8, () => Wait()),
@@ -157,10 +162,52 @@ sealed class CarelessPlayer(Random random, Hand hand, IReadOnlyList<(int width, 
         yield return hand.Release();
     }
 
-    Step DebugKey()
+    Step KeyTap(Key[] keys, string kind)
     {
-        Key key = s_debugKeys[random.Next(s_debugKeys.Length)];
-        return new Step(StepKind.Input, $"debug key {key}", hand.Tap(key));
+        Key key = keys[random.Next(keys.Length)];
+        return new Step(StepKind.Input, $"{kind} {key}", hand.Tap(key, random.Next(1, 4)));
+    }
+
+    Step Undo() => random.Next(2) == 0
+        ? new Step(StepKind.Input, "undo with Backspace", hand.Tap(Key.Backspace))
+        : new Step(StepKind.Input, "undo with Ctrl+Z", Chord(Key.Control, Key.Z));
+
+    IEnumerator Chord(Key modifier, Key key)
+    {
+        yield return hand.Hold(modifier);
+        yield return hand.Tap(key);
+        yield return hand.Let(modifier);
+    }
+
+    // The grab key held, one or two arrow keys (with Shift, for fine steps) held a while, then let go: the arrows
+    // first, or the grab first, or Escape in between.
+    Step KeyboardDrag()
+    {
+        Key grab = random.Next(2) == 0 ? Key.Space : Key.Enter;
+        Key[] arrows = random.Next(3) == 0 ? [s_arrows[random.Next(2)], s_arrows[2 + random.Next(2)]] : [s_arrows[random.Next(4)]];
+        bool fine = random.Next(4) == 0;
+        int frames = random.Next(5, 90);
+        string ending = random.Next(5) switch
+        {
+            0 => "the grab let go first",
+            1 => "broken off",
+            _ => "let go",
+        };
+        string what = $"keyboard drag: {grab} held, {string.Join('+', arrows)}{(fine ? " with Shift" : "")} for {frames} frames, {ending}";
+        return new Step(StepKind.Input, what, KeyDragging(grab, arrows, fine, frames, ending));
+    }
+
+    IEnumerator KeyDragging(Key grab, Key[] arrows, bool fine, int frames, string ending)
+    {
+        yield return hand.Hold(grab);
+        if (fine) yield return hand.Hold(Key.Shift);
+        foreach (Key arrow in arrows) yield return hand.Hold(arrow);
+        yield return Hand.Wait(frames);
+        if (ending == "broken off") yield return hand.Tap(Key.Escape);
+        if (ending == "the grab let go first") yield return hand.Let(grab);
+        foreach (Key arrow in arrows) yield return hand.Let(arrow);
+        if (fine) yield return hand.Let(Key.Shift);
+        if (ending != "the grab let go first") yield return hand.Let(grab);
     }
 
     Step Resize()

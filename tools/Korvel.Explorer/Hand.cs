@@ -108,9 +108,22 @@ sealed class Hand((int width, int height) screen) : IInputSource
     /// <summary>A key goes down, is held for <paramref name="held"/> frames (at least one) and goes up.</summary>
     public IEnumerator Tap(Key key, int held = 1)
     {
+        yield return Hold(key);
+        yield return Wait(Math.Max(1, held) - 1);
+        yield return Let(key);
+    }
+
+    /// <summary>A key goes down and stays held.</summary>
+    public IEnumerator Hold(Key key)
+    {
         m_sample.keysPressed.Add(key);
         m_sample.keysHeld.Add(key);
-        yield return Wait(Math.Max(1, held));
+        yield return null;
+    }
+
+    /// <summary>A held key goes up.</summary>
+    public IEnumerator Let(Key key)
+    {
         m_sample.keysHeld.Remove(key);
         m_sample.keysReleased.Add(key);
         yield return null;
