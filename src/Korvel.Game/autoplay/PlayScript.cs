@@ -32,7 +32,8 @@ internal sealed class PlayScript(Runtime runtime, PlayerHand playerHand)
         {
             yield return MainMenu();
             yield return hand.Click(ui!.GetPanel<MainPanel>().m_startButton, "the main menu's play button");
-            yield return hand.WaitUntil(() => game.state == GameManager.State.PLAY, "play");
+            // A level left in the middle comes back where it was, on the basket prompt when every fold was made.
+            yield return hand.WaitUntil(() => game.state is GameManager.State.PLAY or GameManager.State.OUTRO, "play");
             while (game.meshFolder.hasCurrentFold) yield return Fold();
             yield return Basket();
             yield return WinPopup();

@@ -76,6 +76,30 @@ public sealed class ScriptedPlayerTests
     }
 
     [Fact]
+    public void ALevelLeftOnTheBasketPromptIsFinishedFromThere()
+    {
+        using var rig = new AutoplayRig();
+        var player = new ScriptedPlayer(rig.runtime, script => LeaveOnTheBasketThenPlay(script));
+
+        rig.Run(player);
+
+        Assert.Null(player.failure);
+        Assert.Equal(1, ApplicationManager.datas.level);
+        Assert.True(ApplicationManager.datas.levelRanks[0] > 0);
+    }
+
+    static System.Collections.IEnumerator LeaveOnTheBasketThenPlay(PlayScript script)
+    {
+        yield return script.MainMenu();
+        yield return script.hand.Click(script.ui!.GetPanel<MainPanel>().m_startButton, "play");
+        while (GameManager.Instance!.meshFolder.hasCurrentFold) yield return script.Fold();
+        yield return script.hand.WaitUntil(() => script.ui!.currentPanel is EndDragPanel, "the basket prompt");
+        script.hand.sample.keysPressed.Add(Engine.Input.Key.Escape);
+        yield return null;
+        yield return script.Play(1, () => { });
+    }
+
+    [Fact]
     public void APlayerThatDoesNotFindItsScreenGivesUpWithOneLineSayingWhich()
     {
         using var rig = new AutoplayRig(gallery: true);

@@ -53,6 +53,9 @@ public sealed class LeavingALevelTests
         else rig.Click(rig.ui.GetPanel<GamePanel>().m_backButton!);
         rig.Step();
         Assert.IsType<MainPanel>(rig.ui.currentPanel);
+        // The very frame the menu comes up in.
+        AssertResting(rig);
+        TestLevels.AssertSameVertices(folded, rig.folder.displayedMesh.vertices);
         // Long enough for a hint to have begun, and a drag across the sheet from the menu.
         rig.Step(240);
         rig.Drag(new(0.1f, -0.2f), s_second);
@@ -85,6 +88,7 @@ public sealed class LeavingALevelTests
         rig.host.TapKey(Key.Escape);
         rig.Step();
         Assert.IsType<MainPanel>(rig.ui.currentPanel);
+        AssertResting(rig);
         rig.Step(60);
         AssertResting(rig);
         // A drag towards the basket from the menu carries nothing into it.

@@ -200,6 +200,13 @@ public sealed partial class GameManager : Singleton<GameManager>
         else m_endLevelDragAnimation.SetTrigger("Show");
     }
 
+    /// <inheritdoc/>
+    /// <remarks>A screen of play left in this frame's updates leaves the level at rest before the frame is drawn.</remarks>
+    protected override void LateUpdate()
+    {
+        if (m_state is State.PLAY or State.OUTRO && !m_resting && !PlayScreenShown()) Rest();
+    }
+
     bool PlayScreenShown()
     {
         foreach (SceneObject screen in m_playScreens)
