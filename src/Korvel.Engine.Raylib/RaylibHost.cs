@@ -179,7 +179,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             bool last = frame == options.frames || source is { ended: true };
             if (last && options.screenshotPath is { } path) SaveScreenshot(path);
             if (options.screenshotOf?.Invoke(frame) is { } picture) SaveScreenshot(picture);
-            Present(renderer, (width, height));
+            Present(renderer, runtime.screenSize);
             if (options.takesInputWhen?.Invoke(runtime) ?? true) StartupTimer.Finish($"frame {frame} drawn, the first that takes input");
             else if (frame == 1) StartupTimer.Step("frame 1 drawn, the first");
             m_input.Collect();
@@ -192,7 +192,8 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     void Present(RaylibRenderer renderer, (int width, int height) size)
     {
         // A swap is what makes the GL driver notice a new window size; the buffer it leaves behind holds nothing known.
-        bool resized = size != m_shownSize;
+        // A window asked for a new size may not have it yet: what was drawn for that size is not copied into it.
+        bool resized = size != m_shownSize || size != (GetRenderWidth(), GetRenderHeight());
         m_shownSize = size;
         if (!renderer.keepsBackBuffer || resized)
         {

@@ -1,0 +1,41 @@
+using Korvel.Engine.Diagnostics;
+using Korvel.Engine.Input.Recording;
+using Korvel.Engine.Raylib;
+using Korvel.Engine.Services;
+
+namespace Korvel.Window.Tests;
+
+/// <summary>A recording whose window changes size is replayed to its end, the window following each size.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class ResizedReplayWindowTests : IDisposable
+{
+    readonly string m_directory = Path.Combine(Path.GetTempPath(), "korvel-resized-replay", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        Platform.Uninstall();
+        if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
+    }
+
+    [SkippableFact]
+    public void EachSizeChangeOfTheRecordingResizesTheWindowAndTheReplayPlaysOn()
+    {
+        WindowRun.SkipWithoutDisplay();
+        var text = new System.Text.StringBuilder("korvel-input 1\n");
+        int frames = 0;
+        foreach ((int width, int height) in new[] { (960, 540), (400, 800), (1280, 720), (540, 960) })
+        {
+            text.Append($"screen {width} {height}\n");
+            for (int i = 0; i < 40; i++, frames++) text.Append("270 480 -\n");
+        }
+        text.Append($"end {frames}\n");
+        InputRecording recording = InputRecording.Parse(new StringReader(text.ToString()), "resizes");
+        long drawn = 0;
+        using LogCapture log = Log.Capture();
+
+        ReplayedGame.Replay(recording, m_directory, null, new RaylibHostOptions { screenshotOf = frame => { drawn = frame; return null; } });
+
+        Assert.Equal(frames, drawn);
+        Assert.DoesNotContain(log.lines, l => l.level >= LogLevel.Warning && l.message.StartsWith("X11", StringComparison.Ordinal));
+    }
+}
