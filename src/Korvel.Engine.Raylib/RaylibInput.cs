@@ -10,7 +10,9 @@ namespace Korvel.Engine.Raylib;
 /// Reads the mouse and keyboard into an <see cref="InputSample"/>. Raylib keeps only the state of its latest poll, so
 /// a press and a release between two polls would cancel out: the devices are polled while the frame waits too, and
 /// every poll's presses and releases are kept for the next frame. A press and a release within one poll, as a
-/// touchpad's tap comes, are counted from the window's X events, and keys from raylib's press queue.
+/// touchpad's tap comes, are counted from the window's X events, and keys from raylib's press queue. The first
+/// connected gamepad is read too; one plugged in or pulled out while the game runs is taken up or let go at the next
+/// poll.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -20,8 +22,24 @@ internal sealed class RaylibInput
     static readonly (Key key, KeyboardKey raylib)[] s_keys = BuildKeyTable();
     static readonly Dictionary<KeyboardKey, Key> s_keysByRaylib = s_keys.ToDictionary(k => k.raylib, k => k.key);
 
+    // Raylib names the buttons by their place: the right face's lower button is A, and so on round the face.
+    static readonly (PadButton button, GamepadButton raylib)[] s_padButtons =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft), (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.Start, GamepadButton.MiddleRight), (PadButton.Back, GamepadButton.MiddleLeft),
+        (PadButton.DPadUp, GamepadButton.LeftFaceUp), (PadButton.DPadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DPadLeft, GamepadButton.LeftFaceLeft), (PadButton.DPadRight, GamepadButton.LeftFaceRight),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1), (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+    ];
+
+    // Raylib's slots for gamepads.
+    const int PadSlots = 4;
+
     readonly List<Key> m_scriptedPresses = new();
     readonly List<Key> m_scriptedReleases = new();
+    int m_pad = -1;
+    string m_padName = "";
 
     /// <summary>The sample handed to the runtime; its presses and releases are cleared after each step.</summary>
     public InputSample sample { get; } = new();
@@ -56,6 +74,7 @@ internal sealed class RaylibInput
             sample.keysPressed.Add(key);
             if (!IsKeyDown(raylib)) sample.keysReleased.Add(key);
         }
+        CollectPad();
         if (WindowShouldClose()) closeRequested = true;
     }
 
@@ -95,6 +114,49 @@ internal sealed class RaylibInput
             m_scriptedReleases.Add(key);
         }
         m_scriptedPresses.Clear();
+        PollPad();
+    }
+
+    void PollPad()
+    {
+        sample.padHeld = PadButton.None;
+        sample.padStick = Vector2.Zero;
+        if (m_pad < 0) return;
+        foreach ((PadButton button, GamepadButton raylib) in s_padButtons)
+            if (IsGamepadButtonDown(m_pad, raylib)) sample.padHeld |= button;
+        // Raylib's y leans down; a driver may report a little past the ends, or nothing that is a number.
+        sample.padStick = new Vector2(Lean(GetGamepadAxisMovement(m_pad, GamepadAxis.LeftX)), -Lean(GetGamepadAxisMovement(m_pad, GamepadAxis.LeftY)));
+    }
+
+    static float Lean(float axis) => float.IsNaN(axis) ? 0f : Math.Clamp(axis, -1f, 1f);
+
+    // Takes up the first pad connected, or lets go of one that went away, then keeps what changed on it.
+    void CollectPad()
+    {
+        int pad = -1;
+        for (int slot = 0; slot < PadSlots && pad < 0; slot++)
+            if (IsGamepadAvailable(slot)) pad = slot;
+        if (pad != m_pad)
+        {
+            if (m_pad >= 0)
+            {
+                Log.Info($"RaylibInput - the gamepad {m_padName} was unplugged");
+                sample.DisconnectPad();
+            }
+            m_pad = pad;
+            if (pad >= 0)
+            {
+                m_padName = Log.Quote(GetGamepadName_(pad) ?? "");
+                Log.Info($"RaylibInput - gamepad {m_padName} connected");
+                sample.padConnected = true;
+            }
+        }
+        if (pad < 0) return;
+        foreach ((PadButton button, GamepadButton raylib) in s_padButtons)
+        {
+            if (IsGamepadButtonPressed(pad, raylib)) sample.padPressed |= button;
+            if (IsGamepadButtonReleased(pad, raylib)) sample.padReleased |= button;
+        }
     }
 
     static (Key, KeyboardKey)[] BuildKeyTable()

@@ -116,16 +116,20 @@ public sealed class InputTests
     }
 
     [Fact]
-    public void SamplingHeldAndTappedKeysDoesNotAllocate()
+    public void SamplingHeldAndTappedKeysAndPadButtonsDoesNotAllocate()
     {
         var host = new HeadlessHost();
         host.HoldKey(Key.S);
         host.PressPointer();
         host.TapKey(Key.RightArrow);
+        host.padConnected = true;
+        host.TapPadButton(PadButton.A);
         host.Step(3);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.TapKey(Key.RightArrow);
+        host.TapPadButton(PadButton.DPadDown);
+        host.MovePadStick(new Vector2(0.5f, 0.5f));
         host.Step(3);
         long after = GC.GetAllocatedBytesForCurrentThread();
 

@@ -10,6 +10,7 @@ public sealed class HeadlessHost
 {
     readonly InputSample m_sample = new();
     readonly HashSet<Key> m_tapped = new();
+    PadButton m_tappedPad;
     bool m_paused;
 
     /// <summary>A host over a new runtime whose screen is <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
@@ -42,6 +43,9 @@ public sealed class HeadlessHost
                 m_sample.keysReleased.Add(key);
             }
             m_tapped.Clear();
+            m_sample.padHeld &= ~m_tappedPad;
+            m_sample.padReleased |= m_tappedPad;
+            m_tappedPad = PadButton.None;
         }
     }
 
@@ -114,5 +118,52 @@ public sealed class HeadlessHost
     {
         HoldKey(key);
         m_tapped.Add(key);
+    }
+
+    /// <summary>A scripted gamepad is plugged in from the next frame on, or pulled out, letting go of what it held.</summary>
+    public bool padConnected
+    {
+        get => m_sample.padConnected;
+        set
+        {
+            if (value) m_sample.padConnected = true;
+            else if (m_sample.padConnected) m_sample.DisconnectPad();
+            m_tappedPad = PadButton.None;
+        }
+    }
+
+    /// <summary>Presses a button of the scripted pad in the next frame and holds it until <see cref="ReleasePadButton"/>.</summary>
+    /// <exception cref="InvalidOperationException">When no pad is connected.</exception>
+    public void HoldPadButton(PadButton button)
+    {
+        RequirePad();
+        m_sample.padPressed |= button & ~m_sample.padHeld;
+        m_sample.padHeld |= button;
+    }
+
+    /// <summary>Releases a held button of the scripted pad in the next frame.</summary>
+    public void ReleasePadButton(PadButton button)
+    {
+        m_sample.padReleased |= button & m_sample.padHeld;
+        m_sample.padHeld &= ~button;
+    }
+
+    /// <summary>Presses a button of the scripted pad in the next frame and releases it in the frame after.</summary>
+    public void TapPadButton(PadButton button)
+    {
+        HoldPadButton(button);
+        m_tappedPad |= button;
+    }
+
+    /// <summary>Leans the scripted pad's left stick (each axis from −1 to 1, y up) from the next frame on.</summary>
+    public void MovePadStick(Vector2 stick)
+    {
+        RequirePad();
+        m_sample.padStick = stick;
+    }
+
+    void RequirePad()
+    {
+        if (!m_sample.padConnected) throw new InvalidOperationException("HeadlessHost - no pad is connected: set padConnected first");
     }
 }

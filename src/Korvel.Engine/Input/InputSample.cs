@@ -33,6 +33,21 @@ public sealed class InputSample
     /// <summary>Active touches, first one first (a desktop has none).</summary>
     public readonly List<Touch> touches = new();
 
+    /// <summary>A gamepad is connected; the pad fields below read as nothing while none is.</summary>
+    public bool padConnected;
+
+    /// <summary>The pad's buttons held at the end of the frame.</summary>
+    public PadButton padHeld;
+
+    /// <summary>The pad's buttons that went down during the frame.</summary>
+    public PadButton padPressed;
+
+    /// <summary>The pad's buttons that went up during the frame.</summary>
+    public PadButton padReleased;
+
+    /// <summary>The pad's left stick as it reads, each axis from −1 to 1, y up; the dead zone is applied by <see cref="InputState"/>.</summary>
+    public Vector2 padStick;
+
     /// <summary>Empties the per-frame press and release lists; the held state stays.</summary>
     public void ClearTransitions()
     {
@@ -40,6 +55,17 @@ public sealed class InputSample
         pointerReleased = false;
         keysPressed.Clear();
         keysReleased.Clear();
+        padPressed = PadButton.None;
+        padReleased = PadButton.None;
+    }
+
+    /// <summary>The pad went away: what it held goes up in this frame, and its stick rests.</summary>
+    public void DisconnectPad()
+    {
+        padConnected = false;
+        padReleased |= padHeld;
+        padHeld = PadButton.None;
+        padStick = Vector2.Zero;
     }
 }
 

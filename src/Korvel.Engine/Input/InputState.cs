@@ -40,6 +40,36 @@ public sealed class InputState
     /// <summary>The key went up this frame.</summary>
     public bool GetKeyUp(Key key) => m_sample.keysReleased.Contains(key);
 
+    /// <summary>A gamepad is connected (the first one the host found).</summary>
+    public bool padConnected => m_sample.padConnected;
+
+    /// <summary>The pad's button went down this frame.</summary>
+    public bool GetPadButtonDown(PadButton button) => (m_sample.padPressed & button) != 0;
+
+    /// <summary>The pad's button is held.</summary>
+    public bool GetPadButton(PadButton button) => (m_sample.padHeld & button) != 0;
+
+    /// <summary>The pad's button went up this frame.</summary>
+    public bool GetPadButtonUp(PadButton button) => (m_sample.padReleased & button) != 0;
+
+    /// <summary>
+    /// The pad's left stick, y up, of length at most 1: a tilt within <see cref="StickDeadZone"/> of the middle reads
+    /// as none, and the rest of the way is stretched to start from zero, so that a worn stick at rest does not drift.
+    /// </summary>
+    public Vector2 padStick
+    {
+        get
+        {
+            Vector2 stick = m_sample.padStick;
+            float length = stick.Length();
+            if (!(length > StickDeadZone)) return Vector2.Zero;
+            return stick / length * (MathF.Min(length, 1f) - StickDeadZone) / (1f - StickDeadZone);
+        }
+    }
+
+    /// <summary>How far the stick may lean from the middle and still read as at rest.</summary>
+    public const float StickDeadZone = 0.2f;
+
     /// <summary>Raw axis from the arrow keys: "Horizontal" (left −1, right +1) or "Vertical" (down −1, up +1); −1, 0 or 1.</summary>
     public float GetAxisRaw(string axis) => axis switch
     {
@@ -59,6 +89,11 @@ public sealed class InputState
         Copy(sample.keysReleased, m_sample.keysReleased);
         m_sample.touches.Clear();
         m_sample.touches.AddRange(sample.touches);
+        m_sample.padConnected = sample.padConnected;
+        m_sample.padHeld = sample.padHeld;
+        m_sample.padPressed = sample.padPressed;
+        m_sample.padReleased = sample.padReleased;
+        m_sample.padStick = sample.padStick;
     }
 
     void BeginPointerFrame(InputSample sample)

@@ -18,6 +18,9 @@ public sealed class InputRecordingTests
         (src, s) => { s.pointerReleased = true; s.pointerHeld = false; src.paused = true; },
         (_, s) => { s.keysPressed.Add(Key.Escape); s.keysReleased.Add(Key.Escape); s.keysPressed.Add(Key.Alpha7); s.keysHeld.Add(Key.Alpha7); },
         (src, s) => { s.keysReleased.Add(Key.S); s.keysHeld.Remove(Key.S); src.paused = false; },
+        (_, s) => { s.padConnected = true; s.padPressed = s.padHeld = PadButton.A | PadButton.DPadLeft; s.padStick = new Vector2(0.25f, -1f); },
+        (_, s) => { s.keysPressed.Add(Key.Tab); s.padReleased = PadButton.A; s.padHeld = PadButton.DPadLeft; s.padPressed = PadButton.Start; },
+        (_, s) => s.DisconnectPad(),
         (_, _) => { });
 
     // A disk that fills up after a few lines.
@@ -37,7 +40,7 @@ public sealed class InputRecordingTests
         var recorder = new InputRecorder(new FullDisk(room: 3));
 
         var host = new HeadlessHost();
-        Assert.Equal(8, host.Run(Session(), 100, recorder));
+        Assert.Equal(11, host.Run(Session(), 100, recorder));
         recorder.Dispose();
 
         Assert.Single(log.Of(Diagnostics.LogLevel.Error), l => l.StartsWith("InputRecorder - the recording could not be written", StringComparison.Ordinal));
@@ -51,16 +54,19 @@ public sealed class InputRecordingTests
         List<string> original;
         using (var recorder = new InputRecorder(text))
         {
-            original = Watch(host => Assert.Equal(8, host.Run(Session(), 100, recorder)));
-            Assert.Equal(8, recorder.frames);
+            original = Watch(host => Assert.Equal(11, host.Run(Session(), 100, recorder)));
+            Assert.Equal(11, recorder.frames);
         }
         InputRecording recording = InputRecording.Parse(new StringReader(text.ToString()), "session");
 
-        Assert.Equal(8, recording.frames.Count);
-        List<string> replayed = Watch(host => Assert.Equal(8, host.Run(new InputReplay(recording), 100)));
+        Assert.Equal(11, recording.frames.Count);
+        List<string> replayed = Watch(host => Assert.Equal(11, host.Run(new InputReplay(recording), 100)));
         Assert.Equal(original, replayed);
+        Assert.StartsWith("korvel-input 2" + Environment.NewLine, text.ToString());
         Assert.Contains("screen 1280 720", text.ToString());
-        Assert.EndsWith("end 8" + Environment.NewLine, text.ToString());
+        Assert.Matches(@"\npad 1\r?\n[^\n]* Alpha7:h pad\.A:dh pad\.DPadLeft:dh stick:0\.25,-1\r?\n", text.ToString());
+        Assert.Matches(@"\npad 0\r?\n[^\n]* Alpha7:h pad\.DPadLeft:u\r?\n", text.ToString());
+        Assert.EndsWith("end 11" + Environment.NewLine, text.ToString());
     }
 
     [Fact]
@@ -81,7 +87,19 @@ public sealed class InputRecordingTests
     [InlineData("", "line 1: the file is empty")]
     [InlineData("korvel-input\n", "line 1: not a recording")]
     [InlineData("PNG\nscreen 1 1\nend 0\n", "line 1: not a recording")]
-    [InlineData("korvel-input 2\nend 0\n", "line 1: the recording has version 2; this game reads version 1")]
+    [InlineData("korvel-input 3\nend 0\n", "line 1: the recording has version 3; this game reads versions 1 to 2")]
+    [InlineData("korvel-input 2\npad 2\nend 0\n", "line 2: pad is 0 or 1")]
+    [InlineData("korvel-input 2\nscreen 540 960\n1 2 - pad.A:d\nend 1\n", "line 3: the frame has pad input while no pad is connected")]
+    [InlineData("korvel-input 2\nscreen 540 960\npad 1\n1 2 - pad.Z:d\nend 1\n", "line 4: \"pad.Z:d\" is not a pad button and its changes")]
+    [InlineData("korvel-input 2\nscreen 540 960\npad 1\n1 2 - pad.None:d\nend 1\n", "line 4: \"pad.None:d\" is not a pad button")]
+    [InlineData("korvel-input 2\nscreen 540 960\npad 1\n1 2 - pad.A,B:d\nend 1\n", "line 4: \"pad.A,B:d\" is not a pad button")]
+    [InlineData("korvel-input 2\nscreen 540 960\npad 1\n1 2 - pad.B:d pad.A:d\nend 1\n", "line 4: pad.A is out of button order or given twice")]
+    [InlineData("korvel-input 2\nscreen 540 960\npad 1\n1 2 - pad.A:d S:d\nend 1\n", "line 4: S comes after the pad's buttons")]
+    [InlineData("korvel-input 2\nscreen 540 960\npad 1\n1 2 - pad.A:x\nend 1\n", "line 4: pad.A's changes \"x\" are not among")]
+    [InlineData("korvel-input 2\nscreen 540 960\npad 1\n1 2 - stick:1.5,0\nend 1\n", "line 4: \"stick:1.5,0\" is not the stick")]
+    [InlineData("korvel-input 2\nscreen 540 960\npad 1\n1 2 - stick:0,0\nend 1\n", "line 4: \"stick:0,0\" is not the stick")]
+    [InlineData("korvel-input 2\nscreen 540 960\npad 1\n1 2 - stick:NaN,0\nend 1\n", "line 4: \"stick:NaN,0\" is not the stick")]
+    [InlineData("korvel-input 2\nscreen 540 960\npad 1\n1 2 - stick:0.5,0 pad.A:d\nend 1\n", "line 4: the stick comes last in a frame")]
     [InlineData("korvel-input 1\n1 2 -\nend 1\n", "line 2: a frame comes before the first screen line")]
     [InlineData("korvel-input 1\nscreen 540\nend 0\n", "line 2: a screen line is")]
     [InlineData("korvel-input 1\nscreen 540 16385\nend 0\n", "line 2: a screen line is")]
@@ -132,6 +150,9 @@ public sealed class InputRecordingTests
             pointerPosition = new System.Numerics.Vector2(float.MinValue, -float.Epsilon),
             pointer = (true, true, true),
             keysHeld = keys, keysPressed = keys, keysReleased = keys,
+            padConnected = true,
+            pad = ((PadButton)~0, (PadButton)~0, (PadButton)~0),
+            padStick = new System.Numerics.Vector2(-float.Epsilon, -0.33333334f),
             screenSize = (540, 960),
         };
         Assert.InRange(InputRecordingFormat.Frame(frame).Length, 1, InputRecordingFormat.MaxLineLength);
@@ -192,7 +213,9 @@ public sealed class InputRecordingTests
             input.mousePosition.X.ToString("R"), input.mousePosition.Y.ToString("R"),
             input.GetMouseButtonDown(0), input.GetMouseButton(0), input.GetMouseButtonUp(0),
             string.Concat(Enum.GetValues<Key>().Select(k => $"{(input.GetKeyDown(k) ? "d" : "")}{(input.GetKey(k) ? "h" : "")}{(input.GetKeyUp(k) ? "u" : "")}")),
-            host.runtime.screenSize));
+            input.padConnected,
+            string.Concat(Enum.GetValues<PadButton>().Select(b => $"{(input.GetPadButtonDown(b) ? "d" : "")}{(input.GetPadButton(b) ? "h" : "")}{(input.GetPadButtonUp(b) ? "u" : "")}")),
+            input.padStick, host.runtime.screenSize));
         run(host);
         return seen;
     }

@@ -20,6 +20,15 @@ public sealed record InputFrame
     /// <summary>The keys that went up during the frame, in key order.</summary>
     public IReadOnlyList<Key> keysReleased { get; init; } = [];
 
+    /// <summary>A gamepad was connected.</summary>
+    public bool padConnected { get; init; }
+
+    /// <summary>The pad's buttons: held at the end of the frame, went down, went up.</summary>
+    public (PadButton held, PadButton pressed, PadButton released) pad { get; init; }
+
+    /// <summary>The pad's left stick as it read, y up.</summary>
+    public Vector2 padStick { get; init; }
+
     /// <summary>The runtime's screen size in pixels.</summary>
     public (int width, int height) screenSize { get; init; }
 
@@ -34,6 +43,9 @@ public sealed record InputFrame
         keysHeld = Sorted(sample.keysHeld),
         keysPressed = Sorted(sample.keysPressed),
         keysReleased = Sorted(sample.keysReleased),
+        padConnected = sample.padConnected,
+        pad = (sample.padHeld, sample.padPressed, sample.padReleased),
+        padStick = sample.padStick,
         screenSize = screenSize,
         paused = paused,
     };
@@ -46,6 +58,9 @@ public sealed record InputFrame
         Fill(sample.keysHeld, keysHeld);
         Fill(sample.keysPressed, keysPressed);
         Fill(sample.keysReleased, keysReleased);
+        sample.padConnected = padConnected;
+        (sample.padHeld, sample.padPressed, sample.padReleased) = pad;
+        sample.padStick = padStick;
         sample.touches.Clear();
     }
 

@@ -9,6 +9,7 @@ public sealed class InputRecorder : IDisposable
     readonly TextWriter m_writer;
     (int width, int height)? m_screen;
     bool m_paused;
+    bool m_padConnected;
     bool m_closed;
     bool m_failed;
 
@@ -29,7 +30,7 @@ public sealed class InputRecorder : IDisposable
     /// <summary>Frames written so far.</summary>
     public int frames { get; private set; }
 
-    /// <summary>Appends a frame, after a screen or pause line when those changed since the frame before.</summary>
+    /// <summary>Appends a frame, after a screen, pause or pad line when those changed since the frame before.</summary>
     /// <remarks>A write that fails (a full disk) is logged once and ends the recording; the run goes on.</remarks>
     public void Write(InputFrame frame)
     {
@@ -46,6 +47,11 @@ public sealed class InputRecorder : IDisposable
             {
                 m_paused = frame.paused;
                 m_writer.WriteLine(InputRecordingFormat.Pause(frame.paused));
+            }
+            if (m_padConnected != frame.padConnected)
+            {
+                m_padConnected = frame.padConnected;
+                m_writer.WriteLine(InputRecordingFormat.Pad(frame.padConnected));
             }
             m_writer.WriteLine(InputRecordingFormat.Frame(frame));
             frames++;

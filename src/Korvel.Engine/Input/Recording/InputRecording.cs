@@ -33,7 +33,7 @@ public sealed class InputRecording
     {
         var frames = new List<InputFrame>();
         (int width, int height)? screen = null;
-        bool paused = false;
+        bool paused = false, padConnected = false;
         int number = 0;
         string? line;
         try
@@ -56,6 +56,9 @@ public sealed class InputRecording
                     case "pause":
                         paused = fields is [_, "0" or "1"] ? fields[1] == "1" : throw new FormatException("pause is 0 or 1");
                         break;
+                    case "pad":
+                        padConnected = fields is [_, "0" or "1"] ? fields[1] == "1" : throw new FormatException("pad is 0 or 1");
+                        break;
                     case "end":
                         int declared = Count(fields, int.MaxValue);
                         if (declared != frames.Count) throw new FormatException($"the end line counts {declared} frames, the file holds {frames.Count}");
@@ -64,7 +67,7 @@ public sealed class InputRecording
                         return new InputRecording(frames);
                     default:
                         if (screen is not { } size) throw new FormatException("a frame comes before the first screen line");
-                        frames.Add(InputRecordingFormat.ParseFrame(fields, size, paused));
+                        frames.Add(InputRecordingFormat.ParseFrame(fields, size, paused, padConnected));
                         break;
                 }
             }
@@ -97,8 +100,8 @@ public sealed class InputRecording
         string[] fields = line.Split(' ');
         if (fields.Length != 2 || fields[0] != InputRecordingFormat.Magic || !int.TryParse(fields[1], NumberStyles.None, CultureInfo.InvariantCulture, out int version))
             throw new FormatException($"not a recording: the first line should be \"{InputRecordingFormat.Header}\"");
-        if (version != InputRecordingFormat.Version)
-            throw new FormatException($"the recording has version {version}; this game reads version {InputRecordingFormat.Version}");
+        if (version is < InputRecordingFormat.OldestVersion or > InputRecordingFormat.Version)
+            throw new FormatException($"the recording has version {version}; this game reads versions {InputRecordingFormat.OldestVersion} to {InputRecordingFormat.Version}");
     }
 
     static (int width, int height) ReadScreen(string[] fields)
