@@ -85,6 +85,16 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
         clicked?.Invoke();
     }
 
+    /// <summary>Presses the button and lets go of it at once, as a quick click on it does: its press and release looks, then its click.</summary>
+    public void Click()
+    {
+        var click = new PointerEventData { pointerPress = gameObject };
+        if (GetComponent<RectTransform>() is { } rect) click.position = click.pressPosition = rect.screenCenter;
+        OnPointerDown(click);
+        OnPointerUp(click);
+        OnPointerClick(click);
+    }
+
     /// <inheritdoc/>
     public void OnPointerEnter(PointerEventData eventData)
     {

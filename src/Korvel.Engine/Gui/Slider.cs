@@ -60,6 +60,18 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IPoin
         Place();
     }
 
+    /// <summary>
+    /// Moves the value to the next whole number of <paramref name="step"/>s that way (from 0.25 by 0.1 to 0.3), as a
+    /// short drag and release would: <see cref="valueChanged"/> when it changed, then <see cref="released"/>.
+    /// </summary>
+    public void Nudge(float step)
+    {
+        const float Slack = 1e-3f;
+        float size = MathF.Abs(step), steps = m_value / size;
+        if (size > 0f) value = (step > 0f ? MathF.Floor(steps + Slack) + 1f : MathF.Ceiling(steps - Slack) - 1f) * size;
+        released?.Invoke();
+    }
+
     /// <inheritdoc/>
     public void OnPointerDown(PointerEventData eventData) => value = ValueAt(eventData.position);
 

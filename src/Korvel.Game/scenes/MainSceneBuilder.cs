@@ -57,6 +57,8 @@ internal static class MainSceneBuilder
         framing.m_menu = menu.gameObject;
         framing.m_above = aboveSheet;
         framing.m_below = belowSheet;
+        SheetBuilder.FocusStop(hud, folder, camera);
+        SheetBuilder.FocusStop(basketPrompt, folder, camera);
         ui.m_panels =
         [
             menu,

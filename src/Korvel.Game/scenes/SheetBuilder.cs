@@ -78,4 +78,13 @@ internal static class SheetBuilder
         folder.m_dashLineFX = flash;
         return folder;
     }
+
+    /// <summary>The sheet's stop of the keyboard's focus on a screen of play, first on it.</summary>
+    public static void FocusStop(UI.AUIPanel screen, MeshFolder folder, Camera camera)
+    {
+        InputControllers.SheetFocus stop = screen.gameObject.runtime.CreateObject("SheetFocus", screen.transform).AddComponent<InputControllers.SheetFocus>();
+        stop.m_paper = folder.transform.GetChild(0).gameObject.GetComponent<MeshRenderer>()!;
+        stop.m_camera = camera;
+        screen.m_focusFirst = stop;
+    }
 }

@@ -58,9 +58,11 @@ public abstract partial class AUIManager : Component
     protected override void Start() { }
 
     /// <inheritdoc/>
+    /// <remarks>Escape and the pad's B are the back key.</remarks>
     protected override void Update()
     {
-        if (input.GetKeyDown(Key.Escape)) Back();
+        if (input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(PadButton.B)) Back();
+        else OpenSettingsFromPad();
     }
 
     /// <inheritdoc/>

@@ -10,6 +10,8 @@ public abstract class AUIPanel : Component
     // Set by the scene author.
     internal PushButton? m_backButton;
     internal VirtualCamera? m_virtualCamera;
+    // The element the keyboard's focus starts on; none starts on the first in reading order that is not the back button.
+    internal Component? m_focusFirst;
 
     /// <summary>The money bar is shown while this panel is current.</summary>
     public bool showMoneyUI;

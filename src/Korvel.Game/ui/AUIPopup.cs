@@ -8,6 +8,8 @@ public abstract class AUIPopup : Component
 {
     // Set by the scene author.
     internal VirtualCamera? m_virtualCamera;
+    // The element the keyboard's focus starts on; none starts on the first in reading order that is not the close button.
+    internal Component? m_focusFirst;
 
     /// <summary>Raised by every popup when it becomes enabled.</summary>
     public static event Action<AUIPopup>? onPopupOpened;

@@ -24,6 +24,7 @@ internal static class MainMenuBuilder
 
         panel.m_startButton = UiKit.Button("Play", frame.transform, new Vector2(420f, 170f), new Vector2(0f, -430f), "Play", Palette.coral, Icons.play, 64f);
         panel.m_startButton.m_isShining = true;
+        panel.m_focusFirst = panel.m_startButton;
         panel.m_levelGalleryButton = UiKit.Button("Levels", frame.transform, new Vector2(210f, 170f), new Vector2(-345f, -430f), "", Palette.teal, Icons.home);
         UiKit.Text("LevelsCaption", frame.transform, "Levels", new Vector2(240f, 60f), new Vector2(-345f, -555f), 40f, Palette.ink, bold: true);
 

@@ -25,6 +25,8 @@ public static class Palette
     public static readonly Color shadow = new(0.22f, 0.14f, 0.08f, 0.28f);
     /// <summary>The veil behind a popup.</summary>
     public static readonly Color dim = new(0.16f, 0.11f, 0.07f, 0.55f);
+    /// <summary>The ring around what the keyboard or the pad has in focus.</summary>
+    public static readonly Color focus = Hex(0xF6C453);
     /// <summary>Text on coloured buttons.</summary>
     public static readonly Color onAccent = Hex(0xFFFDF8);
 

@@ -17,11 +17,22 @@ public static partial class UiKit
         return sounds;
     }
 
-    /// <summary>The canvas every screen of a scene sits on, with the pointer's event system and the scene's UI manager.</summary>
+    /// <summary>
+    /// The canvas every screen of a scene sits on, with the pointer's event system, the scene's UI manager and the
+    /// keyboard's focus, whose ring the manager's screens are navigated with.
+    /// </summary>
     public static T ScreenCanvas<T>(Runtime runtime) where T : UI.AUIManager, new()
     {
         Engine.Gui.Canvas canvas = Canvas(runtime, "UI", sortingOrder: 0);
         canvas.gameObject.AddComponent<Engine.Gui.EventSystem>();
-        return canvas.gameObject.AddComponent<T>();
+        T manager = canvas.gameObject.AddComponent<T>();
+        Engine.Gui.FocusNavigator navigator = canvas.gameObject.AddComponent<Engine.Gui.FocusNavigator>();
+        navigator.scope = manager;
+        Engine.Gui.FocusRing ring = Fill("FocusRing", canvas.transform).gameObject.AddComponent<Engine.Gui.FocusRing>();
+        ring.sprite = Art.Ui.UiSprites.focusRing;
+        ring.color = Palette.focus;
+        ring.margin = 25f;
+        navigator.ring = ring;
+        return manager;
     }
 }

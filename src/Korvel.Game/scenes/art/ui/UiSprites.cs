@@ -13,6 +13,8 @@ public static class UiSprites
     const int PanelSize = 128, PanelRadius = 44, PanelBorder = 56;
     const int ShadowSize = 160, ShadowBlur = 28;
     const int CircleSize = 128;
+    // The ring's inside follows a button's corner 14 units out; its outside is at the picture's edge.
+    const int RingSize = 192, RingRadius = 92, RingThickness = 20, RingBorder = 94;
 
     static readonly Lazy<UISprite> s_panel = new(() => Sliced(ShapeMask.Draw("ui-panel", PanelSize, PanelSize,
         p => ShapeMask.RoundedBox(p, new Vector2(PanelSize / 2f), new Vector2(PanelSize / 2f - 1f), PanelRadius)), PanelBorder));
@@ -25,6 +27,13 @@ public static class UiSprites
 
     static readonly Lazy<UISprite> s_shine = new(() => new UISprite(ShapeMask.Draw("ui-shine", 64, 128,
         p => MathF.Abs(p.X - 32f + (p.Y - 64f) * 0.35f) - 10f, softness: 14f)));
+
+    static readonly Lazy<UISprite> s_focusRing = new(() => Sliced(ShapeMask.Draw("ui-focus-ring", RingSize, RingSize,
+        p => MathF.Abs(ShapeMask.RoundedBox(p, new Vector2(RingSize / 2f), new Vector2(RingSize / 2f - 2f - RingThickness / 2f), RingRadius - RingThickness / 2f)) - RingThickness / 2f),
+        RingBorder));
+
+    /// <summary>A rounded outline that slices, drawn around the element with the keyboard's focus.</summary>
+    public static UISprite focusRing => s_focusRing.Value;
 
     /// <summary>A slanted soft stripe that sweeps across shining buttons.</summary>
     public static UISprite shine => s_shine.Value;
