@@ -324,6 +324,22 @@ public sealed class FocusNavigatorTests
         Assert.All(moves.Skip(2).Zip(moves.Skip(1)), pair => Assert.InRange(pair.First.frame - pair.Second.frame, 6, 8));
     }
 
+    [Fact]
+    public void FramesWithTheRingShownAndAPadStickAtRestAllocateNothing()
+    {
+        FocusRig rig = Rows();
+        rig.ui.host.padConnected = true;
+        rig.Walk(Key.Tab, 2);
+        rig.Step(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Step(10);
+        long after = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.True(rig.navigator.ringShown);
+        Assert.Equal(before, after);
+    }
+
     sealed class Target : Component, IFocusTarget
     {
         public Rect? rect;

@@ -75,7 +75,8 @@ public sealed class FocusNavigator : Component
 
         FocusMove move = m_input.ReadMove(input, time.unscaledDeltaTime);
         FocusPress press = FocusInput.ReadPress(input);
-        if (m_pressed is not null && FocusInput.Released(input, m_press)) EndPress(click: true);
+        // A pad pulled out lets go of its buttons: that is no click.
+        if (m_pressed is not null && FocusInput.Released(input, m_press)) EndPress(click: m_press != FocusPress.PadA || input.padConnected);
         if (m_focused is IFocusTarget)
         {
             if (move is not (FocusMove.Next or FocusMove.Previous)) move = FocusMove.None;
