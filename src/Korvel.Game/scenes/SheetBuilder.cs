@@ -83,7 +83,7 @@ internal static class SheetBuilder
     public static void FocusStop(UI.AUIPanel screen, MeshFolder folder, Camera camera)
     {
         InputControllers.SheetFocus stop = screen.gameObject.runtime.CreateObject("SheetFocus", screen.transform).AddComponent<InputControllers.SheetFocus>();
-        stop.m_paper = folder.transform.GetChild(0).gameObject.GetComponent<MeshRenderer>()!;
+        stop.m_paper = folder.m_clothRenderer;
         stop.m_camera = camera;
         screen.m_focusFirst = stop;
     }

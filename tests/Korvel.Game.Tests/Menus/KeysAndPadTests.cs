@@ -95,7 +95,7 @@ public sealed class KeysAndPadTests : IDisposable
     }
 
     [Fact]
-    public void InPlayTheSheetKeepsTheArrowsAndSpaceWhileTabGoesToTheButtonsAndBack()
+    public void InPlayTheSheetKeepsTheArrowsAndSpaceWhileTabGoesToTheButtonsWhoseSpaceIsNoGrabAndBack()
     {
         Tap(Key.Tab);
         Press(Key.Enter);
@@ -104,15 +104,36 @@ public sealed class KeysAndPadTests : IDisposable
         foreach (Key key in new[] { Key.Space, Key.DownArrow, Key.Enter })
             Tap(key);
         bool kept = SheetFocus.hasKeys && ui.currentPanel is GamePanel && navigator.ringShown && navigator.focused is SheetFocus;
+        bool grabs = GrabsOnSpace();
         Tap(Key.Tab);
-        bool onButton = navigator.focused is PushButton && !SheetFocus.hasKeys;
+        (string?, bool) next = (focused, SheetFocus.hasKeys);
         m_rig.host.HoldKey(Key.Shift);
         Tap(Key.Tab);
+        bool back = SheetFocus.hasKeys;
+        Tap(Key.Tab);
         m_rig.host.ReleaseKey(Key.Shift);
+        string? previous = focused;
+        bool grabsThere = GrabsOnSpace();
 
         Assert.True(kept, "Space, an arrow and Enter stay the sheet's");
-        Assert.True(onButton);
-        Assert.True(SheetFocus.hasKeys);
+        Assert.True(grabs, "Space takes the sheet while it has the focus");
+        Assert.Equal(("Back", false), next);
+        Assert.True(back);
+        Assert.Equal("Restart", previous);
+        Assert.False(grabsThere, "Space on a focused button presses the button, not the sheet");
+        Assert.IsType<GamePanel>(ui.currentPanel);
+    }
+
+    // Whether a hand reading this frame, with Space just pressed, takes the sheet; Space is let go after.
+    bool GrabsOnSpace()
+    {
+        m_rig.host.HoldKey(Key.Space);
+        m_rig.Step();
+        var hand = new SheetHand();
+        hand.Sample(m_rig.runtime.input, 1f / 60f, () => System.Numerics.Vector2.Zero, p => p);
+        m_rig.host.ReleaseKey(Key.Space);
+        m_rig.Step();
+        return hand.down;
     }
 
     [Fact]
@@ -158,7 +179,7 @@ public sealed class KeysAndPadTests : IDisposable
     }
 
     [Fact]
-    public void OnTheWinPopupTheFocusTakesCollectThenContinueAsEachComesAndEnterLeavesForTheMenuWithPlayFocused()
+    public void OnTheWinPopupTheFocusTakesCollectThenNextLevelBeforeContinueAsTheyComeAndContinueLeavesForTheMenuWithPlayFocused()
     {
         Tap(Key.Tab);
         ui.OpenPanel<EndDragPanel>().StartShowEndLevelPopup(100);
@@ -169,12 +190,15 @@ public sealed class KeysAndPadTests : IDisposable
         List<string?> alone = Walk(Key.Tab, 2);
 
         Press(Key.Enter);
-        Assert.True(m_rig.host.StepUntil(() => focused == "Continue", 200) < 200, "the focus should go to Continue when it comes");
+        Assert.True(m_rig.host.StepUntil(() => focused == "NextLevel", 200) < 200, "the focus should go to Next level when it comes");
         m_rig.Step(60);
+        List<string?> after = Walk(Key.Tab, 2);
+        Tap(Key.LeftArrow);
         Press(Key.Enter);
 
         Assert.Equal("Next", first);
         Assert.Equal(["Next", "Next"], alone);
+        Assert.Equal(["Continue", "NextLevel"], after);
         Assert.IsType<MainPanel>(ui.currentPanel);
         Assert.False(popup.gameObject.activeSelf);
         Assert.Equal("Play", focused);

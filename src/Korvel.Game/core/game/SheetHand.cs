@@ -39,7 +39,8 @@ internal sealed class SheetHand
     {
         bool keyHeld = byKeys && held;
         bool grabKeys = input.GetKey(Key.Space) || input.GetKey(Key.Enter);
-        bool grabPressed = (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter)) && !input.GetKey(Key.Alt);
+        // With a button in the keyboard's focus, Space and Enter press that button instead.
+        bool grabPressed = (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter)) && !input.GetKey(Key.Alt) && InputControllers.SheetFocus.hasKeys;
         down = up = false;
         if (!keyHeld && grabPressed && !input.GetMouseButton(0))
         {
