@@ -247,7 +247,7 @@ public sealed class KeysAndPadTests : IDisposable
     }
 
     [Fact]
-    public void PadBIsTheBackKeyOnEveryScreenAndStartOpensTheSettingsOnlyWhereTheirButtonShows()
+    public void PadBIsTheBackKeyOnEveryScreenStartOpensTheSettingsOnlyWhereTheirButtonShowsAndTheQuestionStartsOnStay()
     {
         m_rig.host.padConnected = true;
         Tap(PadButton.Start);
@@ -268,6 +268,8 @@ public sealed class KeysAndPadTests : IDisposable
         Assert.True(noSettingsThere, "the level selection has no settings button");
         Assert.True(backOnMenu, "B goes back from the level selection");
         Assert.True(ui.GetPopup<LeaveGamePopup>().gameObject.activeSelf, "B on the menu asks before leaving");
+        m_rig.Step();
+        Assert.Equal("Decline", focused);
     }
 
     [Fact]

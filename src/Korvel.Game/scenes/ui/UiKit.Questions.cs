@@ -35,6 +35,8 @@ public static partial class UiKit
         float buttonsY = top - ButtonHeight / 2f;
         popup.m_declineButton = Button("Decline", p, buttonSize, new Vector2(-185f, buttonsY), decline, Palette.slate, fontSize: 52f);
         popup.m_acceptButton = Button("Accept", p, buttonSize, new Vector2(185f, buttonsY), accept, Palette.coral, fontSize: 56f);
+        // The keys start on the answer that changes nothing.
+        popup.m_focusFirst = popup.m_declineButton;
         return popup;
     }
 }
