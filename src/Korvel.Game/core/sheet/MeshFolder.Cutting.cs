@@ -60,8 +60,7 @@ public sealed partial class MeshFolder
         runtime.Instantiate(m_dashLineFX, fx.position, fx.rotation).SetActive(true);
         Keep();
         InitMeshData();
-        float lift = 2f * m_spaceBetweenFold * (1 << m_foldCount);
-        for (int i = 0; i < m_vertices.Length; i++) m_vertices[i].Z += lift;
+        FoldableSheet.Lift(m_vertices, m_spaceBetweenFold, m_foldCount);
         m_foldCount++;
         FadeFoldShade(0f, 1f);
         m_shownCut = null;
@@ -100,7 +99,7 @@ public sealed partial class MeshFolder
     }
 
     // The anchor of a fold along dir: the base vertex furthest along −dir, measured from the origin.
-    Vector2 FurthestFromOrigin(Vector2 dir) => Flat(FindFurthestPoint(Vector3.Zero, new Vector3(dir, 0f)));
+    Vector2 FurthestFromOrigin(Vector2 dir) => FoldableSheet.AnchorOf(m_vertices, dir);
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 

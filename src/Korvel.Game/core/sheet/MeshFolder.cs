@@ -107,21 +107,9 @@ public sealed partial class MeshFolder : Component
     {
         Sprite sprite = m_level.levelTexture;
         var mesh = new Mesh(sprite.name + "_mesh");
-        var vertices = new Vector3[sprite.vertices.Length];
-        var isBack = new bool[vertices.Length];
-        for (int i = 0; i < vertices.Length; i++)
-        {
-            Vector2 v = sprite.vertices[i];
-            float x = v.X > 0 ? v.X - 1f : v.X;
-            vertices[i] = new Vector3(x + 0.5f, v.Y, m_spaceBetweenFold);
-            isBack[i] = v.X > 0;
-        }
+        FoldableSheet.LayFlat(sprite.vertices, sprite.triangles, m_spaceBetweenFold, out Vector3[] vertices, out int[] triangles);
         mesh.SetVertices(vertices);
         mesh.SetUVs(sprite.uv);
-        var triangles = new int[sprite.triangles.Length];
-        for (int i = 0; i < triangles.Length; i++) triangles[i] = sprite.triangles[i];
-        for (int i = 0; i + 2 < triangles.Length; i += 3)
-            if (isBack[triangles[i]]) (triangles[i], triangles[i + 1]) = (triangles[i + 1], triangles[i]);
         mesh.SetTriangles(triangles);
         mesh.RecalculateNormals();
         return mesh;
