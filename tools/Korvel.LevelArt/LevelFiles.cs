@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using System.Text.RegularExpressions;
 using Korvel.LevelArt.Folding;
 using Korvel.LevelArt.Levels;
@@ -19,31 +17,28 @@ public static class LevelFiles
         PngFile.WriteRgba(Path.Combine(folder, "thumbnail.png"), Thumbnail.Shrink(picture.rgba, width, picture.height),
             width / Thumbnail.Reduction, picture.height / Thumbnail.Reduction);
 
-        StringBuilder json = new();
-        json.Append("{\n");
-        json.Append($"  \"name\": \"{design.name}\",\n");
-        json.Append("  \"picture\": \"picture.png\",\n");
-        json.Append("  \"thumbnail\": \"thumbnail.png\",\n");
-        json.Append($"  \"pixelsPerUnit\": {LevelDesign.faceWidth},\n");
-        json.Append("  \"pivot\": [0.5, 0.5],\n");
-        json.Append("  \"color\": [1, 1, 1, 1],\n");
-        json.Append($"  \"reverse\": {(design.reverse ? "true" : "false")},\n");
-        json.Append("  \"folds\": [\n");
-        for (int i = 0; i < steps.Count; i++)
+        LevelFile file = new()
         {
-            FoldStep s = steps[i];
-            json.Append($"    {{ \"foldDirection\": [{N(s.foldDirection.X)}, {N(s.foldDirection.Y)}], \"dotsLength\": {N(s.creaseLength, 3)} }}");
-            json.Append(i + 1 < steps.Count ? ",\n" : "\n");
-        }
-        json.Append("  ]\n}\n");
-        File.WriteAllText(Path.Combine(folder, "level.json"), json.ToString());
+            name = design.name,
+            picture = "picture.png",
+            thumbnail = "thumbnail.png",
+            pixelsPerUnit = LevelDesign.faceWidth,
+            pivot = [0.5f, 0.5f],
+            color = [1f, 1f, 1f, 1f],
+            reverse = design.reverse,
+            folds = [.. steps.Select(s => new LevelFile.FoldFile
+            {
+                foldDirection = [Stored(s.foldDirection.X, 4), Stored(s.foldDirection.Y, 4)],
+                dotsLength = Stored(s.creaseLength, 3),
+            })],
+        };
+        File.WriteAllText(Path.Combine(folder, "level.json"), file.ToJson());
     }
 
     public static void WriteCampaign(string root, IEnumerable<string> levelIds, IEnumerable<string> rankNames)
     {
-        static string List(IEnumerable<string> items) => string.Join(", ", items.Select(s => $"\"{s}\""));
-        File.WriteAllText(Path.Combine(root, "campaign.json"),
-            $"{{\n  \"levels\": [{List(levelIds)}],\n  \"rankNames\": [{List(rankNames)}]\n}}\n");
+        CampaignFile file = new() { levels = [.. levelIds], rankNames = [.. rankNames] };
+        File.WriteAllText(Path.Combine(root, "campaign.json"), file.ToJson());
     }
 
     /// <summary>
@@ -72,9 +67,10 @@ public static class LevelFiles
     private static readonly Regex s_levelFolder = new("^[0-9]{2,}-[a-z0-9-]+$");
     private static readonly string[] s_levelFiles = ["level.json", "picture.png", "thumbnail.png"];
 
-    private static string N(float v, int decimals = 4)
+    // Rounded to a few decimals as the level file keeps it, and never a negative zero.
+    private static float Stored(float v, int decimals)
     {
         double r = Math.Round(v, decimals);
-        return (r == 0 ? 0 : r).ToString(decimals == 4 ? "0.####" : "0.###", CultureInfo.InvariantCulture);
+        return r == 0 ? 0f : (float)r;
     }
 }

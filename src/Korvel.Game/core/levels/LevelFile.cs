@@ -15,6 +15,9 @@ internal sealed class LevelFile
     public bool reverse { get; set; }
     public FoldFile[]? folds { get; set; }
 
+    /// <summary>The text of the file, laid out as the shipped levels are.</summary>
+    public string ToJson() => JsonLayout.Lay(JsonSerializer.SerializeToUtf8Bytes(this, LevelJson.Default.LevelFile));
+
     internal sealed class FoldFile
     {
         public float[]? foldDirection { get; set; }
@@ -27,13 +30,16 @@ internal sealed class CampaignFile
 {
     public string[]? levels { get; set; }
     public string[]? rankNames { get; set; }
+
+    /// <summary>The text of the file, laid out as the shipped campaign is.</summary>
+    public string ToJson() => JsonLayout.Lay(JsonSerializer.SerializeToUtf8Bytes(this, LevelJson.Default.CampaignFile));
 }
 
 /// <summary>
-/// Readers of the level files generated at build time: reflection-built readers cost about a hundred milliseconds
-/// at the first use, which the start would pay.
+/// Readers and writers of the level files generated at build time: reflection-built readers cost about a hundred
+/// milliseconds at the first use, which the start would pay.
 /// </summary>
-[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
 [JsonSerializable(typeof(LevelFile))]
 [JsonSerializable(typeof(CampaignFile))]
 [JsonSerializable(typeof(string))]
