@@ -20,6 +20,7 @@ foreach (LevelDesign design in Campaign.levels)
     LevelBuilder builder = new(design);
     var picture = builder.Build();
     LevelFiles.WriteLevel(root, design, picture, builder.steps);
+    builder.CheckGameFold(Path.Combine(root, design.id));
     if (previewFolder is not null)
         FoldPreview.Write(Path.Combine(previewFolder, design.id + ".png"), builder.stages, picture, design.reverse, design.ToPixel);
 }

@@ -1,11 +1,14 @@
 using System.Numerics;
+using Korvel.Geometry;
 
 namespace Korvel.LevelArt.Folding;
 
 /// <summary>
-/// The sheet as a stack of flat layers, folded the way the game folds it: the anchor is the
-/// outline vertex furthest back along the fold direction f, the crease lies |f| / 2 in front of
-/// it, and everything behind the crease turns over onto the top of the stack.
+/// The sheet as a stack of flat layers, for painting and previews: a fold along f is anchored where the game anchors
+/// it (<see cref="FoldableSheet.AnchorOf"/>), its crease lies |f| / 2 in front of the anchor, and everything behind
+/// the crease turns over onto the top of the stack, topmost flap first, as the game's depths stack it. The game folds
+/// a triangle mesh traced from the picture instead; <see cref="LevelBuilder.CheckGameFold"/> folds every written level
+/// that way and holds it to these layers.
 /// </summary>
 public sealed class FoldedSheet
 {
@@ -17,22 +20,9 @@ public sealed class FoldedSheet
     /// <summary>Bottom to top.</summary>
     public IReadOnlyList<Layer> layers => m_layers;
 
-    public Vector2 Anchor(Vector2 direction)
-    {
-        Vector2 n = Vector2.Normalize(direction);
-        Vector2 best = Vector2.Zero;
-        float bestQ = float.NegativeInfinity;
-        foreach (Vector2 v in m_layers.SelectMany(l => l.outline))
-        {
-            float q = -Vector2.Dot(v, n);
-            if (q > bestQ)
-            {
-                bestQ = q;
-                best = v;
-            }
-        }
-        return best;
-    }
+    /// <summary>The game's anchor of a fold along <paramref name="direction"/>, among the corners of every layer.</summary>
+    public Vector2 Anchor(Vector2 direction) =>
+        FoldableSheet.AnchorOf([.. m_layers.SelectMany(l => l.outline).Select(v => new Vector3(v, 0f))], direction);
 
     /// <summary>The fold vector whose crease passes through <paramref name="creasePoint"/>, flap moving along <paramref name="direction"/>.</summary>
     public Vector2 FoldThrough(Vector2 creasePoint, Vector2 direction)
