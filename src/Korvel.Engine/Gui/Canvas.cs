@@ -6,8 +6,10 @@ namespace Korvel.Engine.Gui;
 /// <summary>
 /// The root of an interface drawn over the world. It maps a 1080 × 1920 portrait reference onto the screen: a
 /// portrait window matches the width, a landscape or very wide one keeps the whole reference area visible,
-/// centred; the canvas's own rectangle covers the whole screen. Once per frame, after the late steps, it lays out
-/// the rectangles that changed and rebuilds its draw list, and only when something changed.
+/// centred; the canvas's own rectangle covers the whole screen. The runtime's interface scale multiplies that scale,
+/// so that the canvas holds less than the reference area when it is above 1 (see <see cref="ScaleToFit"/>). Once per
+/// frame, after the late steps, it lays out the rectangles that changed and rebuilds its draw list, and only when
+/// something changed.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -21,6 +23,7 @@ public sealed class Canvas : Component
     RectTransform m_root = null!;
     long m_seenScene = -1, m_seenPose = -1;
     (int width, int height) m_seenScreen;
+    float m_seenInterfaceScale = 1f;
 
     /// <summary>Canvases are drawn in increasing order, later ones on top; the pointer tries them in the reverse order.</summary>
     public int sortingOrder { get; set; }
@@ -40,10 +43,13 @@ public sealed class Canvas : Component
     /// <summary>How many layout passes have run; a frame where nothing changed runs none.</summary>
     public long layoutPasses { get; private set; }
 
-    /// <summary>The scale and the canvas size in canvas units for a screen of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public static (float scale, Vector2 size) Fit(int width, int height)
+    /// <summary>
+    /// The scale and the canvas size in canvas units for a screen of <paramref name="width"/> × <paramref name="height"/>
+    /// pixels, with the interface drawn <paramref name="interfaceScale"/> times as large as the reference rule makes it.
+    /// </summary>
+    public static (float scale, Vector2 size) Fit(int width, int height, float interfaceScale = 1f)
     {
-        float scale = MathF.Min(width / referenceResolution.X, height / referenceResolution.Y);
+        float scale = MathF.Min(width / referenceResolution.X, height / referenceResolution.Y) * interfaceScale;
         if (scale <= 0f) return (1f, referenceResolution);
         return (scale, new Vector2(width / scale, height / scale));
     }
@@ -65,7 +71,8 @@ public sealed class Canvas : Component
     public void EnsureLayout()
     {
         if (m_root is null) return;
-        if (m_seenScene == runtime.sceneVersion && m_seenPose == runtime.poseVersion && m_seenScreen == runtime.screenSize) return;
+        if (m_seenScene == runtime.sceneVersion && m_seenPose == runtime.poseVersion && m_seenScreen == runtime.screenSize
+            && m_seenInterfaceScale == runtime.interfaceScale) return;
         Layout();
     }
 
@@ -73,14 +80,15 @@ public sealed class Canvas : Component
     {
         // Layout groups set their children's rectangles while the walk runs; those writes must not make the
         // next frame lay out again, so the versions are read after the walk.
-        bool screenChanged = m_seenScreen != runtime.screenSize;
+        bool screenChanged = m_seenScreen != runtime.screenSize || m_seenInterfaceScale != runtime.interfaceScale;
         m_seenScene = runtime.sceneVersion;
         m_seenPose = runtime.poseVersion;
         m_seenScreen = runtime.screenSize;
+        m_seenInterfaceScale = runtime.interfaceScale;
         layoutPasses++;
 
         (int width, int height) = runtime.screenSize;
-        (float scale, Vector2 size) = Fit(width, height);
+        (float scale, Vector2 size) = Fit(width, height, m_seenInterfaceScale);
         scaleFactor = scale;
         bool rootChanged = screenChanged || m_root.m_dirty || m_root.m_transformVersion != transform.version;
         if (rootChanged)
@@ -136,6 +144,7 @@ public sealed class Canvas : Component
         {
             SceneObject child = children[i].gameObject;
             if (!child.activeSelf || child.GetComponent<RectTransform>() is not { } rect) continue;
+            if (child.GetComponent<ScaleToFit>() is { enabled: true } fit) fit.Fit(rect, node.m_rect.size);
             if (rect.NeedsLayout(node)) rect.Compute(node);
             Visit(rect);
         }

@@ -103,11 +103,18 @@ public sealed partial class ParticleSystem : Component
     }
 
     /// <summary>
+    /// An effect for its own sake: while the runtime reduces motion, the system plays nothing and what it had in the air
+    /// is gone.
+    /// </summary>
+    public bool decorative { get; set; }
+
+    /// <summary>
     /// Starts emission from the beginning of the first loop, with the random draws seeded again; particles already
-    /// alive go on. Calling it while playing starts the bursts over.
+    /// alive go on. Calling it while playing starts the bursts over. A decorative system under reduced motion does not start.
     /// </summary>
     public void Play()
     {
+        if (cutShort) return;
         m_random = new Random(seed);
         m_time = 0.0;
         Array.Fill(m_cyclesDone, 0);
@@ -135,7 +142,17 @@ public sealed partial class ParticleSystem : Component
     }
 
     /// <inheritdoc/>
-    protected override void Update() => Simulate(time.deltaTime);
+    protected override void Update()
+    {
+        if (cutShort && (m_playing || m_count > 0))
+        {
+            Stop();
+            Clear();
+        }
+        Simulate(time.deltaTime);
+    }
+
+    bool cutShort => decorative && runtime.reduceMotion;
 
     void Resize(int capacity)
     {

@@ -8,7 +8,8 @@ namespace Korvel.Engine.Rendering;
 /// Drives the <see cref="Camera"/> on its object from the live <see cref="VirtualCamera"/>: the enabled one with the
 /// highest priority (on a tie the live one stays live, else the one enabled first). The camera follows the live one's
 /// pose and lens in the late step of every frame, after the tweens, and when another one becomes live it blends from
-/// where it is to the new one over <see cref="blendDuration"/>. The first one live, or one live after none was, is cut to.
+/// where it is to the new one over <see cref="blendDuration"/>. The first one live, or one live after none was, is cut to,
+/// and so is every newly live one while the runtime reduces motion (a blend under way then ends at once).
 /// </summary>
 public sealed class CameraRig : Component
 {
@@ -46,7 +47,7 @@ public sealed class CameraRig : Component
         }
         if (live is null) return;
         if (isBlending) m_blendElapsed += time.deltaTime;
-        if (isBlending && m_blendElapsed < blendDuration) Blend(Easing.Evaluate(blendEase, m_blendElapsed / blendDuration));
+        if (isBlending && m_blendElapsed < blendDuration && !runtime.reduceMotion) Blend(Easing.Evaluate(blendEase, m_blendElapsed / blendDuration));
         else
         {
             isBlending = false;

@@ -65,6 +65,13 @@ public abstract class Tween
     /// <summary>How each pass after the first starts.</summary>
     public LoopType loopType { get; set; }
 
+    /// <summary>
+    /// Motion for its own sake (a bounce, a shine, a pop). While the owner's runtime reduces motion, a decorative tween
+    /// jumps to its end the first time it runs, or runs again, and completes there; an endless one ends with its pass.
+    /// Mark the tween whose end is where the animated thing rests: a whole sequence when its steps go out and back.
+    /// </summary>
+    public bool decorative { get; set; }
+
     /// <summary>True until the tween completes or is killed, or its owner (or its sequence) goes.</summary>
     public bool isActive => (m_state is State.Waiting or State.Running) && owner?.isDestroyed != true && (parent?.isActive ?? true);
 
@@ -132,6 +139,7 @@ public abstract class Tween
     /// </summary>
     internal bool Goto(double elapsed, bool fire)
     {
+        if (elapsed >= m_delay && CutShort()) return true;
         double local = elapsed - m_delay;
         int passCount = passes;
         double length = duration;
@@ -185,6 +193,14 @@ public abstract class Tween
         }
         if (head != m_head) Render(m_head, head, fire);
         m_head = head;
+    }
+
+    // A decorative tween under reduced motion is completed at its end instead of played.
+    bool CutShort()
+    {
+        if (!decorative || owner?.runtime.reduceMotion != true) return false;
+        Kill(complete: true);
+        return true;
     }
 
     bool IsForward(int pass) => loopType == LoopType.Restart || pass % 2 == 0;

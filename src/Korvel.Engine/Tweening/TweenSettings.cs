@@ -34,6 +34,13 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>Marks the tween as motion for its own sake, cut short while the runtime reduces motion (see <see cref="Tween.decorative"/>).</summary>
+    public static T SetDecorative<T>(this T tween) where T : Tween
+    {
+        tween.decorative = true;
+        return tween;
+    }
+
     /// <summary>Adds a completion listener (see <see cref="Tween.onComplete"/>).</summary>
     public static T OnComplete<T>(this T tween, Action listener) where T : Tween
     {
