@@ -121,6 +121,7 @@ public sealed partial class ApplicationManager : Component
         CheckCulture();
         m_gameConfig.Inititialize();
         m_gameDatas.Bind(m_gameAssets);
+        m_gameDatas.BindDisplay(runtime);
     }
 
     protected override void Start()

@@ -55,7 +55,7 @@ public sealed partial class PushButton
         if (m_bounceOnClick)
         {
             if (m_isBouncing) StopBouncing();
-            runtime.tweens.ScaleTo(m_animationTransform.transform, PressedScale, PressDuration).ease = Ease.OutCubic;
+            runtime.tweens.ScaleTo(m_animationTransform.transform, PressedScale, PressDuration).SetEase(Ease.OutCubic).SetDecorative();
         }
         if (m_repeatOnHold)
         {
@@ -72,7 +72,7 @@ public sealed partial class PushButton
         if (m_bounceOnClick)
         {
             if (m_isBouncing) StartBouncing();
-            m_bounceSequenceOnPointer = runtime.tweens.Sequence(gameObject);
+            m_bounceSequenceOnPointer = runtime.tweens.Sequence(gameObject).SetDecorative();
             if (m_isClicked) m_bounceSequenceOnPointer.Append(Scale(ClickScale, PressDuration, Ease.OutCubic));
             m_bounceSequenceOnPointer.Append(Scale(1f, PressDuration, Ease.OutBounce));
         }
@@ -101,7 +101,8 @@ public sealed partial class PushButton
         {
             m_bounceSequenceOnClick = runtime.tweens.Sequence(gameObject)
                 .Append(Scale(ClickScale, ClickBounceDuration, Ease.OutCubic))
-                .Append(Scale(1f, ClickBounceDuration, Ease.OutBounce));
+                .Append(Scale(1f, ClickBounceDuration, Ease.OutBounce))
+                .SetDecorative();
         }
         UISounds.PlayClickSound();
         m_onClick?.Invoke();
@@ -152,7 +153,7 @@ public sealed partial class PushButton
         ValueTween sweep = runtime.tweens.To(shine.gameObject, shine, () => shine.localPosition.X,
             v => shine.localPosition = shine.localPosition with { X = v }, x + w + buttonWidth, m_shineDuration);
         sweep.ease = Ease.InOutQuad;
-        m_shineSequence = runtime.tweens.Sequence(gameObject).Append(sweep).AppendInterval(m_shinePauseDuration);
+        m_shineSequence = runtime.tweens.Sequence(gameObject).Append(sweep).AppendInterval(m_shinePauseDuration).SetDecorative();
         m_shineSequence.loops = -1;
     }
 
@@ -177,7 +178,8 @@ public sealed partial class PushButton
         StopBouncing();
         m_bounceSequence = runtime.tweens.Sequence(gameObject)
             .Append(runtime.tweens.PunchScale(m_animationTransform.transform, new Vector3(0.1f), m_bounceDuration, vibrato: 10, elasticity: 0.6f))
-            .AppendInterval(m_bouncePauseDuration);
+            .AppendInterval(m_bouncePauseDuration)
+            .SetDecorative();
         m_bounceSequence.loops = -1;
     }
 

@@ -100,7 +100,7 @@ public sealed partial class PushButton : Button
             m_selectorTfm.gameObject.SetActive(value);
             if (!value) return;
             m_selectorTfm.localScale = Vector3.Zero;
-            runtime.tweens.ScaleTo(m_selectorTfm, 1f, CheckDuration).ease = Ease.OutCubic;
+            runtime.tweens.ScaleTo(m_selectorTfm, 1f, CheckDuration).SetEase(Ease.OutCubic).SetDecorative();
         }
     }
 

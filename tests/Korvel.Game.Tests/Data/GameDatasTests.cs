@@ -175,4 +175,43 @@ public sealed class GameDatasTests : IDisposable
         Assert.StartsWith("GameDatas - ", Assert.Single(m_sandbox.errors));
         Assert.Equal([m_sandbox.savePath], Directory.GetFileSystemEntries(m_sandbox.dataDirectory));
     }
+
+    public static TheoryData<Action<IPreferenceStore>?, int, bool, int> StoredDisplaySettings => new()
+    {
+        { null, 100, false, 0 },
+        { store => { store.SetInt(GameDatas.DisplayPrefKey.InterfaceScale, 150); store.SetInt(GameDatas.DisplayPrefKey.ReduceMotion, 1); }, 150, true, 0 },
+        { store => store.SetInt(GameDatas.DisplayPrefKey.InterfaceScale, 137), 100, false, 1 },
+        { store => store.SetFloat(GameDatas.DisplayPrefKey.InterfaceScale, 125f), 100, false, 1 },
+        { store => store.SetFloat(GameDatas.DisplayPrefKey.ReduceMotion, 1f), 100, false, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredDisplaySettings))]
+    public void The_display_settings_are_read_from_their_own_keys_and_one_that_is_missing_or_bad_is_the_default(
+        Action<IPreferenceStore>? stored, int scale, bool reduceMotion, int warnings)
+    {
+        stored?.Invoke(Platform.preferences);
+
+        GameDatas datas = m_sandbox.Load();
+
+        Assert.Equal((scale, reduceMotion), (datas.interfaceScale, datas.reduceMotion));
+        Assert.Equal(warnings, m_sandbox.warnings.Count(w => w.StartsWith("GameDatas - the stored interface scale", StringComparison.Ordinal)));
+        Assert.Equal(warnings, m_sandbox.warnings.Count);
+    }
+
+    [Fact]
+    public void The_display_settings_are_written_beside_the_six_entries_and_those_keep_their_keys()
+    {
+        GameDatas datas = m_sandbox.Load();
+        datas.interfaceScale = 125;
+        datas.reduceMotion = true;
+
+        datas.SaveDatas();
+
+        var file = new FilePreferenceStore(m_sandbox.configDirectory);
+        Assert.Equal((125, 1), (file.GetInt(GameDatas.DisplayPrefKey.InterfaceScale), file.GetInt(GameDatas.DisplayPrefKey.ReduceMotion)));
+        Assert.All(new[] { Key.SoundActive, Key.VibrationActive, Key.MusicVolume, Key.SfxVolume, Key.EnableOENotifications, Key.FirstTimeOEPopup },
+            key => Assert.True(file.HasKey(key), key));
+        Assert.Throws<ArgumentOutOfRangeException>(() => datas.interfaceScale = 110);
+    }
 }

@@ -1,8 +1,11 @@
+using Korvel.Engine.Core;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Services;
 using Korvel.Scene.MainScene.UI;
+using Korvel.Engine.Rendering;
 using Korvel.Scenes.Art.Ui;
+using Korvel.Scenes.Ui;
 using Korvel.UI;
 
 namespace Korvel.Game.Tests.Menus;
@@ -115,6 +118,8 @@ public sealed class SettingsPopupTests
                 first.Click(first.Find<PushButton>("SoundButton"));
                 ClickAtShare(first, first.Find<Slider>("MusicSlider"), 0.25f);
                 first.Click(first.Find<PushButton>("VibrateButton"));
+                first.Click(first.Find<PushButton>("ReduceMotionButton"));
+                first.Click(first.Find<PushButton>("Scale125Button"));
                 first.Click(first.settings.m_closeButton!);
                 first.Step(70);
 
@@ -122,6 +127,7 @@ public sealed class SettingsPopupTests
                 Assert.Equal(0, file.GetInt(GameDatas.PlayerPrefKey.SoundActive, 1));
                 Assert.Equal(0, file.GetInt(GameDatas.PlayerPrefKey.VibrationActive, 1));
                 Assert.Equal(0.25f, file.GetFloat(GameDatas.PlayerPrefKey.MusicVolume), 2);
+                Assert.Equal((1, 125), (file.GetInt(GameDatas.DisplayPrefKey.ReduceMotion), file.GetInt(GameDatas.DisplayPrefKey.InterfaceScale)));
             }
 
             using var second = new MenuRig(new FilePreferenceStore(directory));
@@ -129,6 +135,7 @@ public sealed class SettingsPopupTests
             Assert.False(Platform.haptics.enabled);
             Assert.Equal(-80f, Mixer(second, "Master"));
             Assert.Equal(-60f, Mixer(second, "Music"), 0);
+            Assert.Equal((true, 125, true, 1.25f), (second.datas.reduceMotion, second.datas.interfaceScale, second.runtime.reduceMotion, second.runtime.interfaceScale));
             Open(second);
             Assert.Equal("Off", second.Find<PushButton>("SoundButton").text);
             Assert.Equal(0.25f, second.Find<Slider>("MusicSlider").value, 2);
@@ -154,5 +161,79 @@ public sealed class SettingsPopupTests
         Assert.True(hidden);
         Assert.True(rig.money.m_containerRect.gameObject.activeSelf);
         Assert.Equal([(LogLevel.Info, "False"), (LogLevel.Info, "True")], rig.app.logLines.Skip(before));
+    }
+
+    // What a switch shows: its face's colour, whether its outline shows, its caption.
+    static (Color face, bool outline, string caption) Look(MenuRig rig, string name)
+    {
+        PushButton button = rig.Find<PushButton>(name);
+        Transform visual = button.m_animationTransform.transform;
+        SceneObject outline = visual.GetChild(1).gameObject;
+        Assert.Equal("Outline", outline.name);
+        return (((Image)button.targetGraphic!).color, outline.activeSelf, button.text);
+    }
+
+    static readonly (Color, bool, string) s_on = (Palette.teal, false, "On"), s_off = (Palette.paper, true, "Off");
+
+    public static TheoryData<string> Switches => ["SoundButton", "VibrateButton", "FullscreenButton", "ReduceMotionButton"];
+
+    static bool Setting(MenuRig rig, string name) => name switch
+    {
+        "SoundButton" => rig.datas.isSoundActive,
+        "VibrateButton" => rig.datas.isVibrationActive,
+        "FullscreenButton" => rig.runtime.fullscreen,
+        _ => rig.datas.reduceMotion,
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void EverySwitchFlipsItsSettingAndShowsItFilledWithOnOrOutlinedWithOff(string name)
+    {
+        using var rig = new MenuRig();
+        Open(rig);
+        bool before = Setting(rig, name);
+        Assert.Equal(before ? s_on : s_off, Look(rig, name));
+
+        rig.Click(rig.Find<PushButton>(name));
+        (bool, (Color, bool, string)) flipped = (Setting(rig, name), Look(rig, name));
+        rig.Click(rig.Find<PushButton>(name));
+
+        Assert.Equal((!before, before ? s_off : s_on), flipped);
+        Assert.Equal((before, before ? s_on : s_off), (Setting(rig, name), Look(rig, name)));
+    }
+
+    [Fact]
+    public void TheSwitchesFollowASettingChangedElsewhereWhileThePopupIsOpen()
+    {
+        using var rig = new MenuRig();
+        Open(rig);
+
+        rig.runtime.fullscreen = true;
+        rig.datas.reduceMotion = true;
+        rig.Step();
+
+        Assert.Equal(s_on, Look(rig, "FullscreenButton"));
+        Assert.Equal(s_on, Look(rig, "ReduceMotionButton"));
+    }
+
+    [Fact]
+    public void TheInterfaceSizeButtonsChooseOneScaleEachTheChosenOneFilledAndAChosenOneClickedAgainStays()
+    {
+        using var rig = new MenuRig();
+        Open(rig);
+        string[] names = ["Scale100Button", "Scale125Button", "Scale150Button"];
+        Color[] Faces() => names.Select(n => Look(rig, n).face).ToArray();
+        Assert.Equal([Palette.teal, Palette.paper, Palette.paper], Faces());
+
+        rig.Click(rig.Find<PushButton>("Scale150Button"));
+        Assert.Equal((150, 1.5f), (rig.datas.interfaceScale, rig.runtime.interfaceScale));
+        Assert.Equal([Palette.paper, Palette.paper, Palette.teal], Faces());
+        rig.Click(rig.Find<PushButton>("Scale150Button"));
+        Assert.Equal(150, rig.datas.interfaceScale);
+        rig.Click(rig.Find<PushButton>("Scale100Button"));
+
+        Assert.Equal((100, 1f), (rig.datas.interfaceScale, rig.runtime.interfaceScale));
+        Assert.Equal([Palette.teal, Palette.paper, Palette.paper], Faces());
+        Assert.Equal(["100%", "125%", "150%"], names.Select(n => rig.Find<PushButton>(n).text));
     }
 }

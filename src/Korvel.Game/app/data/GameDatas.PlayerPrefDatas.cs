@@ -1,10 +1,14 @@
+using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Services;
 
 namespace Korvel;
 
 public sealed partial class GameDatas
 {
-    /// <summary>The player's settings, one preference-store entry each, read and written in field order.</summary>
+    /// <summary>
+    /// The player's settings, one preference-store entry each, read and written in field order: the six entries of
+    /// <see cref="PlayerPrefKey"/>, then the display settings of <see cref="DisplayPrefKey"/>.
+    /// </summary>
     public sealed class PlayerPrefDatas
     {
         /// <summary>Sound on.</summary>
@@ -19,6 +23,10 @@ public sealed partial class GameDatas
         public bool enableOENotifications;
         /// <summary>The offline-earning popup has not been shown yet.</summary>
         public bool firstTimeOEPopup = true;
+        /// <summary>Interface scale in percent, one of <see cref="interfaceScales"/>.</summary>
+        public int interfaceScale = interfaceScales[0];
+        /// <summary>Decorative motion cut short.</summary>
+        public bool reduceMotion;
 
         /// <summary>The defaults, overridden by every entry the preference store has.</summary>
         public static PlayerPrefDatas LoadDatas()
@@ -31,10 +39,12 @@ public sealed partial class GameDatas
             if (store.HasKey(PlayerPrefKey.SfxVolume)) data.sfxVolume = store.GetFloat(PlayerPrefKey.SfxVolume);
             if (store.HasKey(PlayerPrefKey.EnableOENotifications)) data.enableOENotifications = store.GetInt(PlayerPrefKey.EnableOENotifications) != 0;
             if (store.HasKey(PlayerPrefKey.FirstTimeOEPopup)) data.firstTimeOEPopup = store.GetInt(PlayerPrefKey.FirstTimeOEPopup) != 0;
+            if (store.HasKey(DisplayPrefKey.InterfaceScale)) data.interfaceScale = OfferedScale(store.GetInt(DisplayPrefKey.InterfaceScale, -1));
+            if (store.HasKey(DisplayPrefKey.ReduceMotion)) data.reduceMotion = store.GetInt(DisplayPrefKey.ReduceMotion) != 0;
             return data;
         }
 
-        /// <summary>Writes all six entries; the store decides when they reach its storage.</summary>
+        /// <summary>Writes every entry; the store decides when they reach its storage.</summary>
         public void SaveDatas()
         {
             IPreferenceStore store = Platform.preferences;
@@ -44,6 +54,16 @@ public sealed partial class GameDatas
             store.SetFloat(PlayerPrefKey.SfxVolume, sfxVolume);
             store.SetInt(PlayerPrefKey.EnableOENotifications, enableOENotifications ? 1 : 0);
             store.SetInt(PlayerPrefKey.FirstTimeOEPopup, firstTimeOEPopup ? 1 : 0);
+            store.SetInt(DisplayPrefKey.InterfaceScale, interfaceScale);
+            store.SetInt(DisplayPrefKey.ReduceMotion, reduceMotion ? 1 : 0);
+        }
+
+        // A scale the settings do not offer (edited by hand, or not a whole number) is the default.
+        static int OfferedScale(int stored)
+        {
+            if (interfaceScales.Contains(stored)) return stored;
+            Log.Warning($"GameDatas - the stored interface scale is not one of {string.Join(", ", interfaceScales)}: {interfaceScales[0]} % instead");
+            return interfaceScales[0];
         }
     }
 

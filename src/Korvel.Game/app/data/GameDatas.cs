@@ -72,7 +72,10 @@ public sealed partial class GameDatas
         dirty = false;
     }
 
-    /// <summary>Applies the stored sound settings to the mixer and the vibration setting to the haptics; re-applying them is no change, so dirty stays as it was.</summary>
+    /// <summary>
+    /// Applies the stored sound settings to the mixer, the vibration setting to the haptics and the display settings to
+    /// the runtime; re-applying them is no change, so dirty stays as it was.
+    /// </summary>
     public void LoadSettings()
     {
         // Cleared outright, the flag would also drop what was set before, as the session count that start-up
@@ -82,6 +85,8 @@ public sealed partial class GameDatas
         isVibrationActive = isVibrationActive;
         musicVolume = musicVolume;
         sfxVolume = sfxVolume;
+        interfaceScale = interfaceScale;
+        reduceMotion = reduceMotion;
         dirty = wasDirty;
     }
 

@@ -82,7 +82,7 @@ public sealed class RatingPopup : AUIPopup
         m_likeParticles.Stop();
         seq?.Kill(complete: true);
 
-        seq = runtime.tweens.Sequence(gameObject);
+        seq = runtime.tweens.Sequence(gameObject).SetDecorative();
         for (int i = 0; i < m_stars.Length; i++)
         {
             Transform star = m_stars[i].transform;

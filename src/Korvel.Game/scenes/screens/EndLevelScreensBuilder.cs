@@ -32,7 +32,7 @@ internal static class EndLevelScreensBuilder
     {
         WinPopup popup = UiKit.Screen<WinPopup>("WinPopup", canvas);
         UiKit.Dim(popup.transform);
-        RectTransform frame = UiKit.Frame("Frame", popup.transform);
+        RectTransform frame = UiKit.PopupFrame("Frame", popup.transform, new Vector2(900f, 1260f));
         RectTransform panel = UiKit.Panel("Panel", frame.transform, new Vector2(900f, 1260f));
         Transform p = panel.transform;
         UiKit.Text("Title", p, "Well folded!", new Vector2(800f, 130f), new Vector2(0f, 520f), 86f, Palette.ink, bold: true);
@@ -96,6 +96,7 @@ internal static class EndLevelScreensBuilder
                 Transform t = star.transform;
                 ValueTween grow = a.runtime.tweens.ScaleTo(t, 1f, 0.35f);
                 grow.ease = Ease.OutBack;
+                grow.decorative = true;
                 clip.InsertCallback(at, () => starSound.PlayOneShot(sounds.star));
                 clip.Insert(at, grow);
                 at += 0.3f;
@@ -118,7 +119,7 @@ internal static class EndLevelScreensBuilder
     {
         LosePopup popup = UiKit.Screen<LosePopup>("LosePopup", canvas);
         UiKit.Dim(popup.transform);
-        RectTransform frame = UiKit.Frame("Frame", popup.transform);
+        RectTransform frame = UiKit.PopupFrame("Frame", popup.transform, new Vector2(860f, 800f));
         RectTransform panel = UiKit.Panel("Panel", frame.transform, new Vector2(860f, 800f));
         Transform p = panel.transform;
         UiKit.Text("Title", p, "So close!", new Vector2(760f, 120f), new Vector2(0f, 270f), 80f, Palette.ink, bold: true);

@@ -17,6 +17,7 @@ internal static class FxBuilder
         RectTransform emitter = UiKit.Rect("CoinShower", frame.transform, new Vector2(10f), new Vector2(0f, -250f));
         ParticleSystem coins = emitter.gameObject.AddComponent<ParticleSystem>();
         coins.playOnEnable = false;
+        coins.decorative = true;
         coins.looping = false;
         coins.duration = 1f;
         coins.seed = 7;

@@ -103,6 +103,7 @@ internal static class GameHudBuilder
     {
         ValueTween tween = animator.runtime.tweens.ScaleTo(animator.transform, to, duration);
         tween.ease = ease;
+        tween.decorative = true;
         return tween;
     }
 

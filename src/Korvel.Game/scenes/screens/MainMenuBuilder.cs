@@ -37,7 +37,7 @@ internal static class MainMenuBuilder
         panel.m_upgradeButtonImage = affordable;
         RectTransform arrow = UiKit.Rect("Arrow", upgrade.transform, new Vector2(70f), new Vector2(70f, 100f));
         UiKit.Image(arrow, Icons.arrowRight, Palette.coral).rectTransform.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
-        UiKit.Hover(arrow, new Vector2(0f, 18f), 0.45f);
+        UiKit.Hover(arrow, new Vector2(0f, 18f), 0.45f).decorative = true;
         panel.m_upgradeArrow = arrow.gameObject;
         RectTransform price = UiKit.Rect("Price", upgrade.transform, new Vector2(240f, 60f), new Vector2(0f, -125f));
         UiKit.Image(UiKit.Rect("Coin", price.transform, new Vector2(44f), new Vector2(-70f, 0f)), Icons.coinGold, Engine.Rendering.Color.white);

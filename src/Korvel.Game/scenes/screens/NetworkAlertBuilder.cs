@@ -14,7 +14,7 @@ internal static class NetworkAlertBuilder
     {
         NetworkAlertPopup popup = UiKit.Screen<NetworkAlertPopup>("NetworkAlertPopup", canvas);
         popup.m_background = UiKit.Dim(popup.transform);
-        RectTransform frame = UiKit.Frame("Frame", popup.transform);
+        RectTransform frame = UiKit.PopupFrame("Frame", popup.transform, new Vector2(860f, 760f));
         RectTransform panel = UiKit.Panel("Panel", frame.transform, new Vector2(860f, 760f));
         Transform p = panel.transform;
         RectTransform badge = UiKit.Rect("Badge", p, new Vector2(150f), new Vector2(0f, 240f));

@@ -18,7 +18,7 @@ internal static class OfflineEarningBuilder
     {
         OfflineEarningPopup popup = UiKit.Screen<OfflineEarningPopup>("OfflineEarningPopup", canvas);
         UiKit.Dim(popup.transform);
-        RectTransform frame = UiKit.Frame("Frame", popup.transform);
+        RectTransform frame = UiKit.PopupFrame("Frame", popup.transform, new Vector2(860f, 820f));
         RectTransform panel = UiKit.Panel("Panel", frame.transform, new Vector2(860f, 820f));
         Transform p = panel.transform;
         UiKit.Text("Title", p, "Welcome back!", new Vector2(760f, 110f), new Vector2(0f, 300f), 74f, Palette.ink, bold: true);

@@ -24,7 +24,7 @@ internal static class RatingBuilder
         RatingPopup popup = UiKit.Screen<RatingPopup>("RatingPopup", canvas);
         RatingAlertPresenter presenter = popup.gameObject.AddComponent<RatingAlertPresenter>();
         UiKit.Dim(popup.transform);
-        RectTransform frame = UiKit.Frame("Frame", popup.transform);
+        RectTransform frame = UiKit.PopupFrame("Frame", popup.transform, new Vector2(880f, 1000f));
         RectTransform panel = UiKit.Panel("Panel", frame.transform, new Vector2(880f, 1000f));
         Transform p = panel.transform;
 
@@ -66,6 +66,7 @@ internal static class RatingBuilder
         area.gameObject.AddComponent<RectMask>();
         RectTransform emitter = UiKit.Rect("LikeParticles", area.transform, new Vector2(10f), new Vector2(0f, -30f));
         ParticleSystem sparkles = emitter.gameObject.AddComponent<ParticleSystem>();
+        sparkles.decorative = true;
         sparkles.duration = 1f;
         sparkles.seed = 11;
         sparkles.maxParticles = 120;

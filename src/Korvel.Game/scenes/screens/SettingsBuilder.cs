@@ -10,26 +10,30 @@ using Korvel.UI;
 namespace Korvel.Scenes.Screens;
 
 /// <summary>
-/// The settings popup: sound, music and effects volumes, vibration, and a small switch that hides the money bar
-/// for a clean picture of the table. The desktop game has no advertisements, so there is no no-ads row.
+/// The settings popup: sound, music and effects volumes, vibration, fullscreen, the interface's size, reduced motion,
+/// and a small switch that hides the money bar for a clean picture of the table. Every switch says "On" or "Off" and
+/// looks filled or outlined to match. The desktop game has no advertisements, so there is no no-ads row.
 /// </summary>
 internal static class SettingsBuilder
 {
-    const float RowLeft = -390f, ControlX = 200f;
-    static readonly Vector2 s_toggleSize = new(300f, 124f);
+    const float RowLeft = -390f, ControlX = 200f, RowStep = 150f, FirstRow = 470f;
+    static readonly Vector2 s_panelSize = new(900f, 1480f);
+    static readonly Vector2 s_toggleSize = new(300f, 110f);
 
     public static SettingsPopup Build(Transform canvas)
     {
         SettingsPopup popup = UiKit.Screen<SettingsPopup>("SettingsPopup", canvas);
         UiKit.Dim(popup.transform);
-        RectTransform frame = UiKit.Frame("Frame", popup.transform);
-        RectTransform panel = UiKit.Panel("Panel", frame.transform, new Vector2(900f, 1180f));
+        RectTransform frame = UiKit.PopupFrame("Frame", popup.transform, s_panelSize);
+        RectTransform panel = UiKit.Panel("Panel", frame.transform, s_panelSize);
         Transform p = panel.transform;
-        UiKit.Text("Title", p, "Settings", new Vector2(600f, 120f), new Vector2(0f, 470f), 80f, Palette.ink, bold: true);
-        popup.m_closeButton = UiKit.Button("Close", p, new Vector2(110f, 110f), new Vector2(372f, 522f), "", Palette.slate, Icons.close);
+        UiKit.Text("Title", p, "Settings", new Vector2(600f, 120f), new Vector2(0f, 640f), 80f, Palette.ink, bold: true);
+        popup.m_closeButton = UiKit.Button("Close", p, new Vector2(110f, 110f), new Vector2(372f, 672f), "", Palette.slate, Icons.close);
+        GameDatas datas() => ApplicationManager.datas;
 
-        Row(p, "Sound", 290f);
-        PushButton sound = UiKit.Button("SoundButton", p, s_toggleSize, new Vector2(ControlX, 290f), "On", Palette.teal, Icons.soundOn, fontSize: 54f);
+        float y = FirstRow;
+        Row(p, "Sound", y);
+        PushButton sound = Switch(p, "SoundButton", y, () => datas().isSoundActive, null, Icons.soundOn);
         UISettingsButton look = sound.gameObject.AddComponent<UISettingsButton>();
         look.m_enabledImage = Icons.soundOn;
         look.m_disableImage = Icons.soundOff;
@@ -37,13 +41,13 @@ internal static class SettingsBuilder
         look.m_disableTooltip = "Off";
         sound.gameObject.AddComponent<SoundToggle>();
 
-        Row(p, "Music", 110f);
-        VolumeSlider(p, "MusicSlider", 110f, Volume.Music);
-        Row(p, "Effects", -70f);
-        VolumeSlider(p, "EffectsSlider", -70f, Volume.Effects);
+        Row(p, "Music", y -= RowStep);
+        VolumeSlider(p, "MusicSlider", y, Volume.Music);
+        Row(p, "Effects", y -= RowStep);
+        VolumeSlider(p, "EffectsSlider", y, Volume.Effects);
 
-        Row(p, "Vibration", -250f);
-        PushButton vibrate = UiKit.Button("VibrateButton", p, s_toggleSize, new Vector2(ControlX, -250f), "", Palette.teal, Icons.vibration);
+        Row(p, "Vibration", y -= RowStep);
+        PushButton vibrate = Switch(p, "VibrateButton", y, () => datas().isVibrationActive, null, Icons.vibration);
         VibrateButton vibrateButton = vibrate.gameObject.AddComponent<VibrateButton>();
         vibrateButton.m_vibration = Icons.vibration;
         vibrateButton.m_noVibration = Icons.vibrationOff;
@@ -51,7 +55,15 @@ internal static class SettingsBuilder
         vibrateButton.m_pushButton = vibrate;
         popup.m_vibrateButton = vibrateButton;
 
-        HideMoneyBar(p);
+        Runtime runtime = popup.runtime;
+        Row(p, "Fullscreen", y -= RowStep);
+        Switch(p, "FullscreenButton", y, () => runtime.fullscreen, on => runtime.fullscreen = on);
+        Row(p, "Interface size", y -= RowStep);
+        InterfaceScales(p, y, datas);
+        Row(p, "Reduce motion", y -= RowStep);
+        Switch(p, "ReduceMotionButton", y, () => datas().reduceMotion, on => datas().reduceMotion = on);
+
+        HideMoneyBar(p, -620f);
         return popup;
     }
 
@@ -63,7 +75,50 @@ internal static class SettingsBuilder
     }
 
     static void Row(Transform panel, string caption, float y) =>
-        UiKit.Text(caption + "Label", panel, caption, new Vector2(360f, 110f), new Vector2(RowLeft + 180f, y), 56f, Palette.ink, TextAnchor.MiddleLeft, bold: true);
+        UiKit.Text(caption.Replace(" ", "") + "Label", panel, caption, new Vector2(420f, 110f), new Vector2(RowLeft + 210f, y), 52f, Palette.ink,
+            TextAnchor.MiddleLeft, bold: true);
+
+    /// <summary>A push button that shows an on and off setting as filled or outlined (see <see cref="SettingSwitch"/>).</summary>
+    static PushButton Switch(Transform panel, string name, float y, Func<bool> read, Action<bool>? write, UISprite? icon = null) =>
+        Switch(panel, name, s_toggleSize, new Vector2(ControlX, y), read, write, icon, "On", "Off", 50f);
+
+    static PushButton Switch(Transform panel, string name, Vector2 size, Vector2 position, Func<bool> read, Action<bool>? write, UISprite? icon,
+        string onCaption, string offCaption, float fontSize)
+    {
+        PushButton button = UiKit.Button(name, panel, size, position, onCaption, Palette.teal, icon, fontSize);
+        Transform visual = button.m_animationTransform.transform;
+        RectTransform outline = UiKit.Fill("Outline", visual, inset: -6f);
+        UiKit.Image(outline, UiSprites.panel, Palette.inkSoft);
+        // Between the shadow and the face, so that the face covers all of it but a rim.
+        outline.transform.SetSiblingIndex(1);
+        SettingSwitch look = button.gameObject.AddComponent<SettingSwitch>();
+        look.m_read = read;
+        look.m_write = write;
+        look.m_face = (Image)button.targetGraphic!;
+        look.m_outline = outline.gameObject;
+        look.m_onColor = Palette.teal;
+        look.m_offColor = Palette.paper;
+        look.m_onText = Palette.onAccent;
+        look.m_offText = Palette.ink;
+        look.m_onCaption = onCaption;
+        look.m_offCaption = offCaption;
+        return button;
+    }
+
+    // One button per offered scale, the chosen one filled.
+    static void InterfaceScales(Transform panel, float y, Func<GameDatas> datas)
+    {
+        int[] scales = GameDatas.interfaceScales;
+        const float Width = 110f, Gap = 12f;
+        float left = ControlX - (scales.Length * Width + (scales.Length - 1) * Gap) / 2f + Width / 2f;
+        for (int i = 0; i < scales.Length; i++)
+        {
+            int scale = scales[i];
+            string caption = $"{scale}%";
+            Switch(panel, $"Scale{scale}Button", new Vector2(Width, s_toggleSize.Y), new Vector2(left + i * (Width + Gap), y),
+                () => datas().interfaceScale == scale, chosen => { if (chosen) datas().interfaceScale = scale; }, null, caption, caption, 38f);
+        }
+    }
 
     static void VolumeSlider(Transform panel, string name, float y, Volume volume)
     {
@@ -92,9 +147,9 @@ internal static class SettingsBuilder
     }
 
     // A plain toolkit button, as the debug switch it is: no sound, no bounce.
-    static void HideMoneyBar(Transform panel)
+    static void HideMoneyBar(Transform panel, float y)
     {
-        RectTransform rect = UiKit.Rect("HideMoneyBar", panel, new Vector2(560f, 90f), new Vector2(0f, -470f));
+        RectTransform rect = UiKit.Rect("HideMoneyBar", panel, new Vector2(560f, 90f), new Vector2(0f, y));
         Image face = UiKit.Image(rect, UiSprites.panel, Palette.paperShade, raycastTarget: true);
         UiKit.Text("Caption", rect.transform, "Show or hide the money bar", new Vector2(520f, 80f), new Vector2(0f, 2f), 38f, Palette.inkSoft);
         Button button = rect.gameObject.AddComponent<Button>();

@@ -17,6 +17,7 @@ internal static class UnlockFxBuilder
         // In front of the decoration it greets.
         sparkles.transform.localPosition = new Vector3(0f, 0f, -5f);
         ParticleSystem system = sparkles.AddComponent<ParticleSystem>();
+        system.decorative = true;
         system.looping = false;
         system.duration = 0.6f;
         system.seed = 11;

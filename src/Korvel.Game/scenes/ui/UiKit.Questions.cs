@@ -19,7 +19,7 @@ public static partial class UiKit
         float height = Padding + (picture is null ? 0f : PictureSide + Gap) + TitleHeight + MessageHeight + Gap + ButtonHeight + Padding;
         T popup = Screen<T>(name, canvas);
         Dim(popup.transform);
-        RectTransform frame = Frame("Frame", popup.transform);
+        RectTransform frame = PopupFrame("Frame", popup.transform, new Vector2(Width, height));
         Transform p = Panel("Panel", frame.transform, new Vector2(Width, height)).transform;
         float top = height / 2f - Padding;
         if (picture is not null)

@@ -14,14 +14,29 @@ public static partial class UiKit
 
     /// <summary>
     /// A column as wide as the reference screen, centred, as tall as the canvas: screens put their content in it so
-    /// that a wide window shows them whole in its middle instead of spreading them to its edges.
+    /// that a wide window shows them whole in its middle instead of spreading them to its edges. The content is laid out
+    /// for the whole reference screen: when the interface scale leaves the canvas smaller than that, the column scales
+    /// itself back down so that all of it stays in the window.
     /// </summary>
-    public static RectTransform Frame(string name, Transform parent)
+    public static RectTransform Frame(string name, Transform parent) => Frame(name, parent, Engine.Gui.Canvas.referenceResolution);
+
+    /// <summary>
+    /// The column of a popup whose content is one panel of <paramref name="panelSize"/> at its centre: it keeps the
+    /// panel in the window, clear of the bars along its top, and lets it grow with the interface scale as far as that allows.
+    /// </summary>
+    public static RectTransform PopupFrame(string name, Transform parent, Vector2 panelSize) =>
+        Frame(name, parent, panelSize + 2f * s_popupMargin);
+
+    // Room beside a popup's panel for its shadow, and above and below it for the bars' height.
+    static readonly Vector2 s_popupMargin = new(40f, 180f);
+
+    static RectTransform Frame(string name, Transform parent, Vector2 content)
     {
         RectTransform rect = Rect(name, parent, Vector2.Zero);
         rect.anchorMin = new Vector2(0.5f, 0f);
         rect.anchorMax = new Vector2(0.5f, 1f);
         rect.sizeDelta = new Vector2(ReferenceWidth, 0f);
+        rect.gameObject.AddComponent<ScaleToFit>().content = content;
         return rect;
     }
 
@@ -68,7 +83,7 @@ public static partial class UiKit
     {
         ProcessingPopup popup = Screen<ProcessingPopup>("ProcessingPopup", canvas);
         Dim(popup.transform);
-        RectTransform frame = Frame("Frame", popup.transform);
+        RectTransform frame = PopupFrame("Frame", popup.transform, new Vector2(720f, 300f));
         RectTransform panel = Panel("Panel", frame.transform, new Vector2(720f, 300f));
         popup.m_message = Text("Message", panel.transform, "", new Vector2(640f, 120f), new Vector2(0f, -50f), 50f, Palette.ink);
         RectTransform spinner = Rect("Indicator", panel.transform, new Vector2(90f), new Vector2(0f, 70f));
@@ -86,7 +101,7 @@ public static partial class UiKit
     {
         InformationPopup popup = Screen<InformationPopup>("InformationPopup", canvas);
         Dim(popup.transform);
-        RectTransform frame = Frame("Frame", popup.transform);
+        RectTransform frame = PopupFrame("Frame", popup.transform, new Vector2(860f, 640f));
         RectTransform panel = Panel("Panel", frame.transform, new Vector2(860f, 640f));
         popup.m_title = Text("Title", panel.transform, "", new Vector2(760f, 110f), new Vector2(0f, 220f), 68f, Palette.ink, bold: true);
         popup.m_message = Text("Message", panel.transform, "", new Vector2(740f, 280f), new Vector2(0f, 10f), 46f, Palette.inkSoft);

@@ -77,13 +77,14 @@ public static partial class UiKit
     /// <summary>A full-screen veil that dims what lies under a popup and takes the pointer from it.</summary>
     public static Image Dim(Transform parent) => Image(Fill("Dim", parent), null, Palette.dim, raycastTarget: true);
 
-    /// <summary>Moves a rectangle back and forth by <paramref name="offset"/> for ever, <paramref name="period"/> seconds each way.</summary>
-    public static void Hover(RectTransform rect, Vector2 offset, float period)
+    /// <summary>Moves a rectangle back and forth by <paramref name="offset"/> for ever, <paramref name="period"/> seconds each way; returns that tween.</summary>
+    public static ValueTween Hover(RectTransform rect, Vector2 offset, float period)
     {
         ValueTween hover = rect.runtime.tweens.MoveAnchored(rect, rect.anchoredPosition + offset, period);
         hover.ease = Ease.InOutSine;
         hover.loops = -1;
         hover.loopType = LoopType.Yoyo;
+        return hover;
     }
 
     /// <summary>A screen element's object: a rectangle covering the canvas, inactive until its manager shows it.</summary>

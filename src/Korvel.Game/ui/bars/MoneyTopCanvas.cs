@@ -37,7 +37,8 @@ public sealed class MoneyTopCanvas : AUITopCanvas
         m_bounceSequence = runtime.tweens.Sequence(gameObject)
             .Append(Scale(0.85f, Ease.OutCubic))
             .Append(Scale(1.1f, Ease.OutCubic))
-            .Append(Scale(1f, Ease.OutBounce));
+            .Append(Scale(1f, Ease.OutBounce))
+            .SetDecorative();
     }
 
     /// <summary>Shows the current values without animation.</summary>
