@@ -42,12 +42,17 @@ Task<GameFiles?> reading = Task.Run(() => GameFiles.Read(assetsFolder, options.c
 GameScenes.PaintAhead();
 var datas = new GameDatas();
 
-// A size asked for on the command line, or the one a recording was made at, is taken as it is; otherwise the window
-// opens where it last closed, or fits the screen.
+// A size asked for on the command line, or the one a recording was made at, is taken as it is, in a window; otherwise
+// the window opens where it last closed, or fits the screen, and covers the screen when it did when it closed.
 (int width, int height)? asked = options.window ?? (recording?.frames is [{ screenSize: { width: > 0, height: > 0 } first }, ..] ? first : null);
 RaylibHostOptions window = asked is { } size
     ? new RaylibHostOptions { width = size.width, height = size.height }
-    : new RaylibHostOptions { fitToScreen = true, remembered = WindowPreferences.Load(Platform.preferences) };
+    : new RaylibHostOptions
+    {
+        fitToScreen = true,
+        remembered = WindowPreferences.Load(Platform.preferences),
+        fullscreen = WindowPreferences.LoadFullscreen(Platform.preferences),
+    };
 ScriptedPlayer? player = options.autoplay is int levels ? new ScriptedPlayer(runtime, levels) : null;
 InputRecorder? recorder;
 try
@@ -84,7 +89,7 @@ using (recorder)
 {
     exitCode = host.Run(runtime);
 }
-if (asked is null && host.closedAt is { } placement) WindowPreferences.Save(Platform.preferences, placement);
+if (asked is null && host.closedAt is { } placement) WindowPreferences.Save(Platform.preferences, placement, host.closedFullscreen);
 // The scripted player that gave up has logged why; the run has failed.
 if (exitCode == 0 && player?.failure is not null) exitCode = 1;
 Log.CloseFile();

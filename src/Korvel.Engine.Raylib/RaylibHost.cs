@@ -27,6 +27,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     const int WholeShownEvery = 60;
 
     readonly RaylibInput m_input = new();
+    readonly WindowMode m_windowMode = new();
     // What a source gives: the devices' own sample keeps collecting between frames, for the close request.
     readonly InputSample m_sourced = new();
     double m_frameStart;
@@ -38,8 +39,14 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     /// <summary>The options the window was asked for.</summary>
     public RaylibHostOptions options { get; } = options ?? new RaylibHostOptions();
 
-    /// <summary>Where the window was when it closed; none before a run, or when the window was minimised or destroyed by another program.</summary>
+    /// <summary>
+    /// Where the window was when it closed, as a window (in fullscreen: where it was before); none before a run, or when
+    /// the window was minimised or destroyed by another program.
+    /// </summary>
     public WindowRect? closedAt { get; private set; }
+
+    /// <summary>The window covered its monitor when it closed.</summary>
+    public bool closedFullscreen { get; private set; }
 
     /// <summary>The sound device and the runtime's audio output while running; attach the game's mixer to it at any time.</summary>
     public RaylibAudio audio { get; } = new();
@@ -52,6 +59,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     public int Run(Runtime runtime)
     {
         closedAt = null;
+        closedFullscreen = false;
         // Raylib crashes instead of failing when there is no display to open the window on.
         nint display = X11.Connect(Environment.GetEnvironmentVariable("DISPLAY"), out string? problem);
         try
@@ -86,6 +94,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         X11.InstallErrorHandler();
         m_input.Open();
         if (options.fitToScreen) Place(display);
+        if (m_windowMode.Open(runtime, options.fullscreen)) PollDevices();
         StartupTimer.Step("window opened");
         if (!(options.opened?.Invoke((GetScreenWidth(), GetScreenHeight())) ?? true))
         {
@@ -117,8 +126,8 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             RunFrames(runtime, renderer, scripted);
             if (!X11.failed && !IsWindowMinimized())
             {
-                Vector2 position = GetWindowPosition();
-                closedAt = new WindowRect((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight());
+                closedAt = m_windowMode.windowed;
+                closedFullscreen = m_windowMode.fullscreen;
             }
             runtime.NotifyQuit();
         }
@@ -128,6 +137,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             runtime.audio = null;
             renderer.Dispose();
             audio.Dispose();
+            m_windowMode.Close();
             CloseWindow();
         }
         return 0;
@@ -141,6 +151,8 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             // A window destroyed by another program, or failing otherwise, closes the game as its close button would.
             if (m_input.closeRequested || X11.failed || source is { ended: true }) return;
             float frameDuration = 1f / (runtime.time.targetFrameRate > 0 ? runtime.time.targetFrameRate : DefaultFrameRate);
+            // A source's recorded sizes rule the window, whatever mode the game asks for.
+            if (source is null && m_windowMode.Follow(runtime)) PollDevices();
 
             int width = GetRenderWidth(), height = GetRenderHeight();
             int screenWidth = Math.Max(GetScreenWidth(), 1), screenHeight = Math.Max(GetScreenHeight(), 1);
@@ -187,6 +199,13 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             if (options.paced) m_input.WaitUntil(m_frameStart + frameDuration);
             if (runtime.quitRequested) return;
         }
+    }
+
+    // The events that bring a new window size also bring input, which the devices' sample keeps.
+    void PollDevices()
+    {
+        PollInputEvents();
+        m_input.Collect();
     }
 
     void Present(RaylibRenderer renderer, (int width, int height) size)

@@ -23,6 +23,11 @@ public sealed record RaylibHostOptions
     /// <summary>Where the window was when it last closed, for <see cref="fitToScreen"/>.</summary>
     public WindowRect? remembered { get; init; }
 
+    /// <summary>
+    /// Open covering the monitor; the window's place and size above are those it takes when the game leaves fullscreen.
+    /// </summary>
+    public bool fullscreen { get; init; }
+
     /// <summary>The window title.</summary>
     public string title { get; init; } = "Crease";
 

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Korvel.Window.Tests;
 
 /// <summary>
@@ -29,7 +27,7 @@ public sealed class SoundlessStartTests : IDisposable
         Directory.CreateDirectory(home);
         if (asoundrc is not null) File.WriteAllText(Path.Combine(home, ".asoundrc"), asoundrc);
 
-        (int exitCode, string[] output, string[] errors) = RunGame(home, "--window", "540x960", "--frames", "3", "--data-dir", Path.Combine(m_directory, "data"));
+        (int exitCode, string[] output, string[] errors) = GameProcess.Run(home, "--window", "540x960", "--frames", "3", "--data-dir", Path.Combine(m_directory, "data"));
 
         Assert.Equal(0, exitCode);
         Assert.DoesNotContain(errors, line => line.StartsWith("ALSA lib", StringComparison.Ordinal));
@@ -39,30 +37,4 @@ public sealed class SoundlessStartTests : IDisposable
 
     static bool HasSoundCard() =>
         File.Exists("/proc/asound/cards") && !File.ReadAllText("/proc/asound/cards").Contains("no soundcards", StringComparison.Ordinal);
-
-    // The game built beside the tests, in a home of its own and with no sound server to find.
-    static (int exitCode, string[] output, string[] errors) RunGame(string home, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Crease.dll"));
-        foreach (string argument in arguments) start.ArgumentList.Add(argument);
-        start.Environment["HOME"] = home;
-        foreach (string variable in (string[])["XDG_RUNTIME_DIR", "PULSE_SERVER", "XDG_CONFIG_HOME", "XDG_DATA_HOME", "ALSA_CONFIG_PATH"])
-            start.Environment.Remove(variable);
-        using Process game = Process.Start(start)!;
-        Task<string> output = game.StandardOutput.ReadToEndAsync();
-        Task<string> errors = game.StandardError.ReadToEndAsync();
-        if (!game.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            game.Kill();
-            Assert.Fail("the game did not end within a minute");
-        }
-        return (game.ExitCode, Lines(output.Result), Lines(errors.Result));
-    }
-
-    static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 }

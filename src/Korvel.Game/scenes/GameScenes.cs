@@ -41,6 +41,7 @@ public static class GameScenes
         application.m_gameAssets = setup.assets;
         application.m_gameDatas = setup.datas;
         application.m_ratePrompt = setup.ratePrompt;
+        application.gameObject.AddComponent<FullscreenKeys>();
         SceneObject manager = runtime.CreateObject("InitSceneManager");
         InitSceneManager initSceneManager = manager.AddComponent<InitSceneManager>();
         BootLoader boot = manager.AddComponent<BootLoader>();

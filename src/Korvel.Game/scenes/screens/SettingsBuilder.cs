@@ -109,7 +109,7 @@ internal static class SettingsBuilder
     static void InterfaceScales(Transform panel, float y, Func<GameDatas> datas)
     {
         int[] scales = GameDatas.interfaceScales;
-        const float Width = 110f, Gap = 12f;
+        const float Width = 104f, Gap = 20f;
         float left = ControlX - (scales.Length * Width + (scales.Length - 1) * Gap) / 2f + Width / 2f;
         for (int i = 0; i < scales.Length; i++)
         {
