@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Korvel.Autoplay;
 using Korvel.Engine.Core;
@@ -10,9 +9,7 @@ using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Services;
 using Korvel.Scene.MainScene.UI;
-using Korvel.Scenes;
 using Korvel.Scenes.Ui;
-using Korvel.UI;
 
 namespace Korvel.Window.Tests;
 
@@ -24,8 +21,6 @@ namespace Korvel.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class InterfaceScaleWindowTests : IDisposable
 {
-    static readonly string s_assets = Path.Combine(AppContext.BaseDirectory, "assets");
-
     readonly string m_directory = Path.Combine(Path.GetTempPath(), "korvel-scale-window", Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -63,18 +58,13 @@ public sealed class InterfaceScaleWindowTests : IDisposable
     (InputRecording, Dictionary<string, (long, Dictionary<string, Rect>)>) PlayHeadless(int width, int height)
     {
         var host = new HeadlessHost(width, height) { frameDuration = 1f / 60f };
-        Start(host.runtime, "headless");
+        ReplayedGame.Start(host.runtime, LargestInterface("headless"));
         var looks = new Dictionary<string, (long, Dictionary<string, Rect>)>();
         void Look(string name, params (string part, Component element)[] parts) =>
             looks[name] = (host.runtime.time.frameCount, parts.ToDictionary(p => p.part, p => p.element.GetComponent<RectTransform>()!.screenRect));
-        var text = new StringWriter();
-        var player = new ScriptedPlayer(host.runtime, script => Tour(script, Look));
-        using (var recorder = new InputRecorder(text)) host.Run(player, 3000, recorder);
-        host.runtime.NotifyQuit();
-        Platform.Uninstall();
-        Assert.True(player.failure is null, player.failure);
+        InputRecording recording = ReplayedGame.Record(host, script => Tour(script, Look));
         Assert.Equal(["menu", "settings"], looks.Keys);
-        return (InputRecording.Parse(new StringReader(text.ToString()), "scale"), looks);
+        return (recording, looks);
     }
 
     // The main menu, then the settings opened from the options bar and closed again.
@@ -101,40 +91,21 @@ public sealed class InterfaceScaleWindowTests : IDisposable
 
     Dictionary<string, Screenshot> ReplayInWindow(InputRecording recording, Dictionary<string, long> frames)
     {
-        var runtime = new Runtime();
-        Start(runtime, "window");
         Dictionary<string, string> paths = frames.ToDictionary(f => f.Key, f => Path.Combine(m_directory, "shots", $"{f.Key}.png"));
-        (int width, int height) = recording.frames[0].screenSize;
-        var options = new RaylibHostOptions
-        {
-            width = width,
-            height = height,
-            input = new InputReplay(recording),
-            fixedFrameDuration = 1f / 60f,
-            screenshots = frames.ToDictionary(f => f.Value, f => paths[f.Key]),
-        };
-        Assert.Equal(0, new RaylibHost(options).Run(runtime));
+        Dictionary<long, string> shots = frames.ToDictionary(f => f.Value, f => paths[f.Key]);
+        ReplayedGame.Replay(recording, LargestInterface("window"), null, new RaylibHostOptions { screenshotOf = shots.GetValueOrDefault });
         return paths.ToDictionary(p => p.Key, p => Screenshot.Load(p.Value));
     }
 
-    // The shipped game in a data directory whose settings ask for the largest interface, on the repeatable services.
-    void Start(Runtime runtime, string name)
+    // A data directory whose settings ask for the largest interface.
+    string LargestInterface(string name)
     {
         string data = Path.Combine(m_directory, name);
         Directory.CreateDirectory(data);
         var preferences = new FilePreferenceStore(data);
         preferences.SetInt(GameDatas.DisplayPrefKey.InterfaceScale, 150);
         preferences.Save();
-        Platform.Install(PlatformServices.Desktop(data, data).Replayable(runtime.time) with
-        {
-            deviceLanguage = "English",
-            cultures = () => [CultureInfo.GetCultureInfo("en-US")],
-        });
-        GameAssets assets = CampaignLoader.Load(Path.Combine(s_assets, "levels"));
-        assets.sounds = GameSounds.Load(Path.Combine(s_assets, "sounds"));
-        GameConfig config = GameConfig.Load(Path.Combine(s_assets, "config", "game.json"));
-        GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas(), Platform.ratePrompt));
-        runtime.LoadScene("InitScene");
+        return data;
     }
 
     static RectTransform Named(Transform root, string name) =>

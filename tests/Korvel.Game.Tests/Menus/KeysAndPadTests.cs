@@ -146,12 +146,13 @@ public sealed class KeysAndPadTests : IDisposable
         SettingsPopup settings = ui.GetPopup<SettingsPopup>();
         bool open = settings.gameObject.activeSelf;
         string? first = focused;
-        List<string?> order = Walk(Key.Tab, 6);
+        List<string?> order = Walk(Key.Tab, 11);
         Press(Key.Escape);
 
         Assert.True(open);
         Assert.Equal("SoundButton", first);
-        Assert.Equal(["MusicSlider", "EffectsSlider", "VibrateButton", "HideMoneyBar", "Close", "SoundButton"], order);
+        Assert.Equal(["MusicSlider", "EffectsSlider", "VibrateButton", "FullscreenButton", "Scale100Button", "Scale125Button", "Scale150Button",
+            "ReduceMotionButton", "HideMoneyBar", "Close", "SoundButton"], order);
         Assert.False(settings.gameObject.activeSelf);
         Assert.Equal("Settings", focused);
         Assert.True(navigator.ringShown);
