@@ -9,7 +9,7 @@ cd "$(dirname "$0")/.."
 runs=${RUNS:-10}
 published=$(mktemp -d)
 data=$(mktemp -d)
-trap 'rm -rf "$data" "$published"' EXIT
+trap 'rm -rf "$data" "$published" "$published-symbols"' EXIT
 dotnet publish -c Release -v q -nologo src/Korvel.Desktop -o "$published" >/dev/null
 dotnet build -c Release -v q -nologo bench/Korvel.BareWindow >/dev/null
 game=$published/Crease

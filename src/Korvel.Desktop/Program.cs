@@ -7,8 +7,10 @@ using Korvel.Engine.Core;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Input;
 using Korvel.Engine.Input.Recording;
+using Korvel.Engine.Rendering;
 using Korvel.Engine.Services;
 using Korvel.Scenes;
+using Korvel.Scenes.Art.Ui;
 
 (LaunchOptions? options, string? error) = LaunchOptions.Parse(args);
 if (options is null)
@@ -40,6 +42,7 @@ StartupTimer.Step("runtime started, log opened");
 string assetsFolder = Path.Combine(AppContext.BaseDirectory, "assets");
 Task<GameFiles?> reading = Task.Run(() => GameFiles.Read(assetsFolder, options.configPath));
 GameScenes.PaintAhead();
+Task<IReadOnlyList<Texture2D>> icon = Task.Run(IconArt.ForWindow);
 var datas = new GameDatas();
 
 // A size asked for on the command line, or the one a recording was made at, is taken as it is, in a window; otherwise
@@ -83,6 +86,7 @@ host = new RaylibHost(window with
     // A recording is made by a person and the scripted player is watched; nobody watches a replay in real time.
     paced = options.replayPath is null,
     redrawAll = options.redrawAll,
+    icon = () => icon.GetAwaiter().GetResult(),
 });
 int exitCode;
 using (recorder)

@@ -92,6 +92,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             return 1;
         }
         X11.InstallErrorHandler();
+        if (options.icon is { } icon) WindowIcon.Set(icon());
         m_input.Open();
         if (options.fitToScreen) Place(display);
         if (m_windowMode.Open(runtime, options.fullscreen)) PollDevices();

@@ -1,6 +1,7 @@
 using Korvel.Engine.Input;
 using Korvel.Engine.Input.Recording;
 using Korvel.Engine.Core;
+using Korvel.Engine.Rendering;
 
 namespace Korvel.Engine.Raylib;
 
@@ -30,6 +31,12 @@ public sealed record RaylibHostOptions
 
     /// <summary>The window title.</summary>
     public string title { get; init; } = "Crease";
+
+    /// <summary>
+    /// The window's icon in one or more sizes (square RGBA pictures; the system shows whichever suits the place), asked
+    /// for once the window is open, so that it can be painted meanwhile; none keeps the system's own.
+    /// </summary>
+    public Func<IReadOnlyList<Texture2D>>? icon { get; init; }
 
     /// <summary>Run exactly this many frames, then quit as if the window had been closed; none runs until closed.</summary>
     public int? frames { get; init; }

@@ -2,6 +2,7 @@ using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Input;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Core;
+using Korvel.Engine.Rendering;
 
 namespace Korvel.Window.Tests;
 
@@ -183,6 +184,47 @@ public sealed class RaylibHostTests
         Assert.Equal(1, quitting);
         Assert.InRange(destroyer.frames, 5, 10);
         Assert.Contains(log.Of(LogLevel.Warning), line => line.StartsWith("X11 - X error"));
+    }
+
+    sealed class IconReader : Component
+    {
+        public string title = "";
+        public List<(int width, int height, uint[] argb)>? icon;
+
+        protected override void Update() => icon ??= OtherClient.WindowIcon(title);
+    }
+
+    [SkippableFact]
+    public void TheWindowAnnouncesEverySizeOfItsIconWithItsPixelsAndCover()
+    {
+        WindowRun.SkipWithoutDisplay();
+        Skip.IfNot(OperatingSystem.IsLinux(), "the icon is read back from the X server");
+        // Every pixel its own colour and cover, so that a channel out of place or a size lost shows.
+        static Texture2D Pattern(int side)
+        {
+            var pixels = new byte[side * side * 4];
+            for (int k = 0; k < side * side; k++)
+                (pixels[4 * k], pixels[4 * k + 1], pixels[4 * k + 2], pixels[4 * k + 3]) = ((byte)k, (byte)(255 - k), (byte)side, (byte)(k * 37));
+            return new Texture2D($"icon {side}", side, side, pixels);
+        }
+        static uint[] Argb(Texture2D picture) =>
+            [.. Enumerable.Range(0, picture.width * picture.height).Select(k =>
+                (uint)picture.pixels[4 * k + 3] << 24 | (uint)picture.pixels[4 * k] << 16 | (uint)picture.pixels[4 * k + 1] << 8 | picture.pixels[4 * k + 2])];
+        Texture2D[] sizes = [Pattern(4), Pattern(8)];
+        var runtime = new Runtime();
+        IconReader reader = null!;
+        string title = $"icon {Guid.NewGuid():N}";
+
+        WindowRun.Open(runtime, () =>
+        {
+            reader = runtime.CreateObject("Reader").AddComponent<IconReader>();
+            reader.title = title;
+        }, new RaylibHostOptions { frames = 2, title = title, icon = () => sizes });
+
+        Assert.NotNull(reader.icon);
+        Assert.Equal([(4, 4), (8, 8)], reader.icon.Select(s => (s.width, s.height)));
+        Assert.Equal(Argb(sizes[0]), reader.icon[0].argb);
+        Assert.Equal(Argb(sizes[1]), reader.icon[1].argb);
     }
 
     sealed class SizeRecorder : Component

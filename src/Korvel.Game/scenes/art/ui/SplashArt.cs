@@ -25,7 +25,7 @@ public static partial class SplashArt
         var pixels = new byte[Width * Height * 4];
         PaintPaper(pixels);
         PaintTitle(pixels, "Crease", new Vector2(Width / 2f, TitleY));
-        PaintFold(pixels, new Vector2(Width / 2f, FoldY));
+        PaintFold(pixels, Width, Height, new Vector2(Width / 2f, FoldY), SheetHalf);
         return new Texture2D("splash", Width, Height, pixels) { repeat = false, mipmaps = false };
     }
 
