@@ -42,7 +42,7 @@ StartupTimer.Step("runtime started, log opened");
 string assetsFolder = Path.Combine(AppContext.BaseDirectory, "assets");
 Task<GameFiles?> reading = Task.Run(() => GameFiles.Read(assetsFolder, options.configPath));
 GameScenes.PaintAhead();
-Task<IReadOnlyList<Texture2D>> icon = Task.Run(IconArt.ForWindow);
+Task<IReadOnlyList<Texture2D>> iconPainting = Task.Run(IconArt.ForWindow);
 var datas = new GameDatas();
 
 // A size asked for on the command line, or the one a recording was made at, is taken as it is, in a window; otherwise
@@ -86,7 +86,7 @@ host = new RaylibHost(window with
     // A recording is made by a person and the scripted player is watched; nobody watches a replay in real time.
     paced = options.replayPath is null,
     redrawAll = options.redrawAll,
-    icon = () => icon.GetAwaiter().GetResult(),
+    icon = () => iconPainting.GetAwaiter().GetResult(),
 });
 int exitCode;
 using (recorder)
