@@ -18,12 +18,13 @@ internal sealed record LaunchOptions
     public string? recordPath { get; init; }
     public string? replayPath { get; init; }
     public bool redrawAll { get; init; }
+    public bool keyboardInput { get; init; }
 
     /// <summary>The run must play the same on every machine: it is scripted, recorded or replayed.</summary>
     public bool replayable => autoplay is not null || recordPath is not null || replayPath is not null;
 
     public const string Usage =
-        "usage: Crease [--level N] [--frames N] [--screenshot FILE.png] [--screenshot-every N] [--press KEYS] [--data-dir DIR] [--config FILE] [--window WxH] [--gallery] [--autoplay N] [--record FILE] [--replay FILE] [--redraw all]";
+        "usage: Crease [--level N] [--frames N] [--screenshot FILE.png] [--screenshot-every N] [--press KEYS] [--data-dir DIR] [--config FILE] [--window WxH] [--gallery] [--autoplay N [--input keyboard]] [--record FILE] [--replay FILE] [--redraw all]";
 
     /// <summary>The options, or an error message for a flag that cannot be understood.</summary>
     public static (LaunchOptions? options, string? error) Parse(string[] args)
@@ -83,6 +84,9 @@ internal sealed record LaunchOptions
                 case "--redraw" when value == "all":
                     options = options with { redrawAll = true };
                     break;
+                case "--input" when value is "keyboard" or "pointer":
+                    options = options with { keyboardInput = value == "keyboard" };
+                    break;
                 default:
                     return (null, $"{flag} {value} is not understood");
             }
@@ -101,6 +105,7 @@ internal sealed record LaunchOptions
             (autoplay && o.press.Count > 0, "--autoplay cannot be used with --press"),
             (autoplay && o.gallery, "--autoplay cannot be used with --gallery"),
             (autoplay && replay, "--autoplay cannot be used with --replay"),
+            (o.keyboardInput && !autoplay, "--input keyboard is the scripted player's: it needs --autoplay"),
             // The recording holds the input and the window's size.
             (replay && o.press.Count > 0, "--replay cannot be used with --press"),
             (replay && o.window is not null, "--replay cannot be used with --window: the recording sets the window's size"),

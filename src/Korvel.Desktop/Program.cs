@@ -56,7 +56,7 @@ RaylibHostOptions window = asked is { } size
         remembered = WindowPreferences.Load(Platform.preferences),
         fullscreen = WindowPreferences.LoadFullscreen(Platform.preferences),
     };
-ScriptedPlayer? player = options.autoplay is int levels ? new ScriptedPlayer(runtime, levels) : null;
+ScriptedPlayer? player = options.autoplay is int levels ? new ScriptedPlayer(runtime, levels, options.keyboardInput) : null;
 InputRecorder? recorder;
 try
 {

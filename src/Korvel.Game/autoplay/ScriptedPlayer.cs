@@ -17,12 +17,17 @@ public sealed class ScriptedPlayer : IInputSource
     readonly Stack<IEnumerator> m_scripts = new();
     readonly PlayerHand m_hand;
 
-    /// <summary>A player that will play <paramref name="levels"/> levels of the game running in <paramref name="runtime"/>.</summary>
-    public ScriptedPlayer(Runtime runtime, int levels)
+    /// <summary>
+    /// A player that will play <paramref name="levels"/> levels of the game running in <paramref name="runtime"/>, with the
+    /// pointer, or with the keyboard alone when <paramref name="keyboard"/> is set.
+    /// </summary>
+    public ScriptedPlayer(Runtime runtime, int levels, bool keyboard = false)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(levels, 1);
         m_hand = new PlayerHand(runtime);
-        m_scripts.Push(new PlayScript(runtime, m_hand).Play(levels, () => levelsPlayed++));
+        m_scripts.Push(keyboard
+            ? new KeyboardPlayScript(runtime, m_hand).Play(levels, () => levelsPlayed++)
+            : new PlayScript(runtime, m_hand).Play(levels, () => levelsPlayed++));
     }
 
     /// <summary>A player that follows a script of its own, made of the screens' steps.</summary>

@@ -99,6 +99,48 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.Equal(Vector2.Zero, m_rig.folder.cuttingDir);
     }
 
+    [Fact]
+    public void PadAGrabsTheDPadCarriesSteadilyAndTheStickAsFarAsItIsTilted()
+    {
+        m_rig.host.padConnected = true;
+        m_rig.host.HoldPadButton(PadButton.A);
+        m_rig.Step();
+        m_rig.host.HoldPadButton(PadButton.DPadRight);
+        m_rig.Step(Second / 2);
+        m_rig.host.ReleasePadButton(PadButton.DPadRight);
+        Assert.True(Vector2.Distance(new Vector2(0.15f, 0f), m_rig.folder.cuttingDir) < 1e-3f, $"{m_rig.folder.cuttingDir}");
+        m_rig.host.MovePadStick(new Vector2(0.5f, 0f));
+        m_rig.Step(Second);
+        m_rig.host.MovePadStick(Vector2.Zero);
+        Assert.True(m_rig.folder.cuttingDir.X is > 0.25f and < 0.3f, $"half a tilt for a second carries about 0.3 more: {m_rig.folder.cuttingDir}");
+
+        m_rig.host.ReleasePadButton(PadButton.A);
+        m_rig.Step();
+        Assert.Equal(1, m_rig.folder.foldCount);
+    }
+
+    [Fact]
+    public void TabbingOffTheSheetLetsItGo()
+    {
+        m_rig.host.HoldKey(Key.Space);
+        m_rig.Step();
+        Hold(Second / 2, Key.UpArrow);
+        Vector2 trial = m_rig.folder.cuttingDir;
+        // The first Tab shows the ring on the sheet, the second takes it to a button.
+        m_rig.host.TapKey(Key.Tab);
+        m_rig.Step();
+        m_rig.host.TapKey(Key.Tab);
+        m_rig.Step();
+        // The arrows move the ring now, not the grab.
+        Hold(Second / 2, Key.RightArrow);
+        m_rig.host.ReleaseKey(Key.Space);
+        m_rig.Step(40);
+
+        Assert.Equal(trial, m_rig.folder.cuttingDir);
+        Assert.Equal(0, m_rig.folder.foldCount);
+        Assert.True(m_rig.folder.displayedMesh.vertices.SequenceEqual(m_rig.folder.baseVertices), "the poor trial let go of is taken back");
+    }
+
     Vector2 TailOfTheArrow()
     {
         Vector3 tail = m_rig.folder.m_helpArrow.transform.TransformPoint(new Vector3(-16f, 0f, 0f));

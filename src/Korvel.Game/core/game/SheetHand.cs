@@ -1,13 +1,15 @@
 using System.Numerics;
 using Korvel.Engine.Input;
+using Korvel.InputControllers;
 
 namespace Korvel;
 
 /// <summary>
-/// The hand that folds and carries the sheet: the mouse, or a grab by the keyboard. Space or Enter held takes the
-/// sheet at a point the game chooses, the arrow keys carry that point over the table at a steady speed (slower with
-/// Shift; two keys together go slantwise), and letting go releases it. Seen from the controller both are a pointer:
-/// a position on the screen, and a press, a hold and a release.
+/// The hand that folds and carries the sheet: the mouse, or a grab by the keyboard or the pad. Space or Enter held
+/// (pad A) takes the sheet at a point the game chooses, the arrow keys (the D-pad, the left stick) carry that point
+/// over the table at a steady speed (slower with Shift, or with the stick tilted part-way; two keys together go
+/// slantwise), and letting go releases it. Seen from the controller both are a pointer: a position on the screen,
+/// and a press, a hold and a release.
 /// </summary>
 internal sealed class SheetHand
 {
@@ -15,8 +17,9 @@ internal sealed class SheetHand
     public const float Speed = 0.6f, FineSpeed = 0.15f;
 
     Vector2 m_grab;
+    bool m_byPad;
 
-    /// <summary>The keyboard holds the sheet, or let go of it this frame.</summary>
+    /// <summary>The keyboard or the pad holds the sheet, or let go of it this frame.</summary>
     public bool byKeys { get; private set; }
 
     /// <summary>Where the hand is, in screen pixels.</summary>
@@ -37,24 +40,23 @@ internal sealed class SheetHand
     /// </summary>
     public void Sample(InputState input, float deltaTime, Func<Vector2> grabAt, Func<Vector2, Vector2> toScreen)
     {
-        bool keyHeld = byKeys && held;
-        bool grabKeys = input.GetKey(Key.Space) || input.GetKey(Key.Enter);
-        // With a button in the keyboard's focus, Space and Enter press that button instead.
-        bool grabPressed = (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter)) && !input.GetKey(Key.Alt) && InputControllers.SheetFocus.hasKeys;
+        bool grabbing = byKeys && held;
         down = up = false;
-        if (!keyHeld && grabPressed && !input.GetMouseButton(0))
+        // With a button in the focus, the press keys press that button instead; focus moved off the sheet lets go.
+        if (!grabbing && SheetFocus.hasKeys && !input.GetMouseButton(0) && GrabPressed(input, out bool byPad))
         {
             m_grab = grabAt();
+            m_byPad = byPad;
             byKeys = held = down = true;
         }
-        else if (keyHeld && !grabKeys)
+        else if (grabbing && (!GrabHeld(input) || !SheetFocus.hasKeys))
         {
             held = false;
             up = true;
         }
-        else if (keyHeld)
+        else if (grabbing)
         {
-            m_grab += Direction(input) * (input.GetKey(Key.Shift) ? FineSpeed : Speed) * deltaTime;
+            m_grab += Carry(input) * deltaTime;
         }
         else
         {
@@ -74,10 +76,27 @@ internal sealed class SheetHand
         byKeys = held = down = up = false;
     }
 
-    static Vector2 Direction(InputState input)
+    // Alt+Enter and Ctrl+Enter are the window's and the focus's, not a grab.
+    static bool GrabPressed(InputState input, out bool byPad)
     {
-        Vector2 d = new((input.GetKey(Key.RightArrow) ? 1f : 0f) - (input.GetKey(Key.LeftArrow) ? 1f : 0f),
-            (input.GetKey(Key.UpArrow) ? 1f : 0f) - (input.GetKey(Key.DownArrow) ? 1f : 0f));
-        return d == Vector2.Zero ? d : Vector2.Normalize(d);
+        byPad = input.GetPadButtonDown(PadButton.A);
+        bool keys = (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter)) && !input.GetKey(Key.Alt) && !input.GetKey(Key.Control);
+        return byPad || keys;
     }
+
+    bool GrabHeld(InputState input) =>
+        m_byPad ? input.GetPadButton(PadButton.A) : input.GetKey(Key.Space) || input.GetKey(Key.Enter);
+
+    // Table units a second: the keys and the D-pad at a steady speed, the stick as far as it is tilted.
+    static Vector2 Carry(InputState input)
+    {
+        Vector2 d = new(Axis(input, Key.RightArrow, PadButton.DPadRight) - Axis(input, Key.LeftArrow, PadButton.DPadLeft),
+            Axis(input, Key.UpArrow, PadButton.DPadUp) - Axis(input, Key.DownArrow, PadButton.DPadDown));
+        float speed = input.GetKey(Key.Shift) ? FineSpeed : Speed;
+        if (d != Vector2.Zero) return Vector2.Normalize(d) * speed;
+        Vector2 stick = input.padStick;
+        return stick.Length() > 1f ? Vector2.Normalize(stick) * Speed : stick * Speed;
+    }
+
+    static float Axis(InputState input, Key key, PadButton pad) => input.GetKey(key) || input.GetPadButton(pad) ? 1f : 0f;
 }
