@@ -99,6 +99,19 @@ public sealed class FoldableSheet
     }
 
     /// <summary>
+    /// Where the guide of a fold along <paramref name="foldDirection"/> is centred: on its crease, midway between the
+    /// sheet's extremes along the crease.
+    /// </summary>
+    public static Vector2 GuideCentre(ReadOnlySpan<Vector3> vertices, Vector2 foldDirection)
+    {
+        Vector2 a0 = AnchorOf(vertices, foldDirection);
+        Vector2 p = FoldMath.Normalize(new Vector2(-foldDirection.Y, foldDirection.X));
+        Vector2 a = AnchorOf(vertices, p);
+        Vector2 c = AnchorOf(vertices, -p);
+        return a0 + foldDirection / 2f + p * ((Vector2.Dot(a - a0, p) + Vector2.Dot(c - a0, p)) * 0.5f);
+    }
+
+    /// <summary>
     /// Commits a fold made on a sheet that had <paramref name="foldsBefore"/> folds (k): adds 2·s·2^k to every depth,
     /// which returns every layer to a positive odd multiple of s, the turned-over ones still in front of the rest.
     /// </summary>

@@ -11,26 +11,26 @@ public class GuideSpanTests
     static readonly Vector2[] s_wide = [new(-0.5f, -0.25f), new(0.5f, -0.25f), new(0.5f, 0.25f), new(-0.5f, 0.25f)];
     static readonly Vector2[] s_notched = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(0.2f, 0.5f), new(0.2f, 0.2f), new(-0.2f, 0.2f), new(-0.2f, 0.5f), new(-0.5f, 0.5f)];
 
-    public static TheoryData<string, float, float, float, float> Cases => new()
+    public static TheoryData<string, float, float, float> Cases => new()
     {
-        // Square halved: the crease's own middle is the sheet's, so the guide spans it.
-        { "square", 1f, 0f, 0f, 1f },
+        // Square halved along x = 0: the crease's own middle is the sheet's, so the guide spans it.
+        { "square", 1f, 0f, 1f },
         // Wide sheet cut along a diagonal from (-0.5, -0.25) to (0, 0.25): the crease runs over the paper from
         // t = -0.530 to 0.177, but the sheet's extent along it is centred at t = 0, so the guide is 2 × 0.177 long.
-        { "wide", 0.70710677f, -0.70710677f, -0.17677669f, 0.35355338f },
+        { "wide", 0.5f, -0.5f, 0.35355338f },
         // Notched sheet cut straight up the middle: the paper runs from the bottom to the notch at y = 0.2, and the
         // guide, centred at y = 0, stops at the notch.
-        { "notched", 1f, 0f, 0f, 0.4f },
-        // Notched sheet cut across through both arms: the middle of that line is the gap.
-        { "notched", 0f, 1f, 0.35f, 0f },
+        { "notched", 1f, 0f, 0.4f },
+        // Notched sheet cut across at y = 0.35, through both arms: the middle of that line is the gap.
+        { "notched", 0f, 1.7f, 0f },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void TheGuideIsAsLongAsThePaperAroundTheCentreTheGameGivesIt(string sheet, float nx, float ny, float c, float expected)
+    public void TheGuideIsAsLongAsThePaperAroundTheCentreTheGameGivesIt(string sheet, float fx, float fy, float expected)
     {
         Vector2[] outline = sheet switch { "square" => s_square, "wide" => s_wide, _ => s_notched };
-        Assert.Equal(expected, GuideSpan.Length([outline], new Vector2(nx, ny), c), 3);
+        Assert.Equal(expected, GuideSpan.Length([outline], new Vector2(fx, fy)), 3);
     }
 
     [Fact]
@@ -38,6 +38,6 @@ public class GuideSpanTests
     {
         Vector2[] left = [new(-0.5f, -0.5f), new(0.1f, -0.5f), new(0.1f, 0.5f), new(-0.5f, 0.5f)];
         Vector2[] right = [new(-0.1f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.1f, 0.5f)];
-        Assert.Equal(1f, GuideSpan.Length([left, right], new Vector2(0f, 1f), 0f), 3);
+        Assert.Equal(1f, GuideSpan.Length([left, right], new Vector2(0f, 1f)), 3);
     }
 }

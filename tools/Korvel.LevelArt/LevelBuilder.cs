@@ -15,8 +15,10 @@ public sealed class LevelBuilder(LevelDesign design)
 
     // How far, in pixels, the game's fold of the written level may lie from the design's. The traced outline sits on
     // the picture's antialiased rim, within half a pixel of a designed corner, but a thin sharp tip is traced short,
-    // by about three pixels on the heart-shaped sheets.
+    // by about three pixels on the heart-shaped sheets, which moves a guide's centre by half that when the tip is the
+    // sheet's extreme along the crease.
     private const float gameCreaseTolerance = 1f;
+    private const float gameGuideTolerance = 2f;
     private const float gameExtentTolerance = 4f;
 
     public List<FoldStep> steps { get; } = [];
@@ -58,13 +60,14 @@ public sealed class LevelBuilder(LevelDesign design)
 
     /// <summary>
     /// Reads back the level folder written from this design and folds it as the game plays it: each crease must lie
-    /// where the design put it, and the folded sheet must span what the design's does.
+    /// where the design put it, each guide be centred where its length was measured, and the folded sheet span what
+    /// the design's does.
     /// </summary>
     public void CheckGameFold(string folder)
     {
         IReadOnlyList<GameFoldStep> game = GameFold.Of(folder);
         Require(game.Count == steps.Count, $"the game reads {game.Count} folds, not {steps.Count}");
-        float worstCrease = 0, worstExtent = 0;
+        float worstCrease = 0, worstGuide = 0, worstExtent = 0;
         for (int i = 0; i < steps.Count; i++)
         {
             FoldStep designed = steps[i];
@@ -72,17 +75,20 @@ public sealed class LevelBuilder(LevelDesign design)
             float crease = MathF.Abs(Crease(played.anchor, played.foldDirection) - Crease(designed.anchor, designed.foldDirection)) * LevelDesign.faceWidth;
             Require(Vector2.Distance(Vector2.Normalize(played.foldDirection), Vector2.Normalize(designed.foldDirection)) < 1e-4f,
                 $"the game reads fold {i + 1} in another direction");
+            float guide = Vector2.Distance(played.guideCentre, designed.guideCentre) * LevelDesign.faceWidth;
             Vector2 min = new(played.vertices.Min(v => v.X), played.vertices.Min(v => v.Y));
             Vector2 max = new(played.vertices.Max(v => v.X), played.vertices.Max(v => v.Y));
             Vector2 off = Vector2.Max(Vector2.Abs(min - designed.extentMin), Vector2.Abs(max - designed.extentMax)) * LevelDesign.faceWidth;
             float extent = MathF.Max(off.X, off.Y);
             Require(crease <= gameCreaseTolerance, string.Create(CultureInfo.InvariantCulture, $"the game makes fold {i + 1} {crease:0.##} px off its crease"));
+            Require(guide <= gameGuideTolerance, string.Create(CultureInfo.InvariantCulture, $"the game centres the guide of fold {i + 1} {guide:0.##} px from the design's"));
             Require(extent <= gameExtentTolerance, string.Create(CultureInfo.InvariantCulture, $"after fold {i + 1} the game's sheet spans {extent:0.##} px more or less than the design's"));
             worstCrease = MathF.Max(worstCrease, crease);
+            worstGuide = MathF.Max(worstGuide, guide);
             worstExtent = MathF.Max(worstExtent, extent);
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  as played: creases within {worstCrease:0.##} px, folded extents within {worstExtent:0.##} px"));
+            $"  as played: creases within {worstCrease:0.##} px, guide centres within {worstGuide:0.##} px, folded extents within {worstExtent:0.##} px"));
     }
 
     // Where the crease of a fold lies along its direction.

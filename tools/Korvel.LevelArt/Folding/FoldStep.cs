@@ -6,6 +6,7 @@ namespace Korvel.LevelArt.Folding;
 public sealed record FoldStep(
     Vector2 foldDirection,
     Vector2 anchor,
+    Vector2 guideCentre,
     float creaseLength,
     float turnedArea,
     float keptArea,

@@ -41,7 +41,8 @@ public sealed class FoldedSheet
         Vector2 anchor = Anchor(n);
         float Side(Vector2 v) => Vector2.Dot(v - anchor, n) - d;
 
-        float creaseLength = GuideSpan.Length(m_layers.Select(l => l.outline), n, Vector2.Dot(anchor, n) + d);
+        Vector2 guideCentre = FoldableSheet.GuideCentre([.. m_layers.SelectMany(l => l.outline).Select(v => new Vector3(v, 0f))], foldDirection);
+        float creaseLength = GuideSpan.Length([.. m_layers.Select(l => l.outline)], foldDirection);
         Matrix3x2 mirror = PolygonMath.Reflection(anchor, n, d);
         List<Layer> kept = [];
         List<Layer> turned = [];
@@ -62,7 +63,7 @@ public sealed class FoldedSheet
 
         Vector2[] all = [.. m_layers.SelectMany(l => l.outline)];
         return new FoldStep(
-            foldDirection, anchor, creaseLength,
+            foldDirection, anchor, guideCentre, creaseLength,
             turned.Sum(l => PolygonMath.Area(l.outline)),
             kept.Sum(l => PolygonMath.Area(l.outline)),
             new Vector2(all.Min(v => v.X), all.Min(v => v.Y)),

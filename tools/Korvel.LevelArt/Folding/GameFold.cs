@@ -13,7 +13,7 @@ public static class GameFold
     // The sheet's depth unit in play; only the order of the layers matters here.
     private const float depthUnit = 0.1f;
 
-    /// <summary>Each fold of the level: the anchor it was made from and the sheet after it.</summary>
+    /// <summary>Each fold of the level as the game makes it.</summary>
     /// <exception cref="InvalidOperationException">When the game cannot play the folder, with the game's reason.</exception>
     public static IReadOnlyList<GameFoldStep> Of(string folder)
     {
@@ -27,12 +27,13 @@ public static class GameFold
         foreach (GalleryLevel.Fold fold in level.folds)
         {
             Vector2 anchor = FoldableSheet.AnchorOf(sheet.Vertices, fold.foldDirection);
+            Vector2 guideCentre = FoldableSheet.GuideCentre(sheet.Vertices, fold.foldDirection);
             sheet.Fold(fold.foldDirection);
-            steps.Add(new GameFoldStep(fold.foldDirection, anchor, sheet.Vertices.ToArray(), sheet.UVs.ToArray(), sheet.Triangles.ToArray()));
+            steps.Add(new GameFoldStep(fold.foldDirection, anchor, guideCentre, sheet.Vertices.ToArray(), sheet.UVs.ToArray(), sheet.Triangles.ToArray()));
         }
         return steps;
     }
 }
 
-/// <summary>One fold as the game makes it: the fold direction, the anchor found for it, and the sheet's arrays after it.</summary>
-public sealed record GameFoldStep(Vector2 foldDirection, Vector2 anchor, Vector3[] vertices, Vector2[] uvs, int[] triangles);
+/// <summary>One fold as the game makes it: the fold direction, the anchor and guide centre found for it, and the sheet's arrays after it.</summary>
+public sealed record GameFoldStep(Vector2 foldDirection, Vector2 anchor, Vector2 guideCentre, Vector3[] vertices, Vector2[] uvs, int[] triangles);

@@ -1,24 +1,27 @@
 using System.Numerics;
+using Korvel.Geometry;
 
 namespace Korvel.LevelArt.Folding;
 
 /// <summary>
-/// How long the dotted guide along a crease can be. The game centres the guide midway across the whole sheet's
-/// extent along the crease, which is not the middle of the crease's own run over the paper when the sheet is
-/// lopsided about it (a corner folded in, a heart folded through its notch); so the guide is as long as it can be
-/// around that centre without leaving the paper.
+/// How long the dotted guide along a crease can be. The game centres the guide on the crease midway between the
+/// sheet's extremes along it (<see cref="FoldableSheet.GuideCentre"/>), which is not the middle of the crease's own run
+/// over the paper when the sheet is lopsided about it (a corner folded in, a heart folded through its notch); so the
+/// guide is as long as it can be around that centre without leaving the paper.
 /// </summary>
 public static class GuideSpan
 {
-    /// <summary>The guide's length for the crease {v : dot(v, n) = c}, or 0 when its centre is off the paper.</summary>
-    public static float Length(IEnumerable<IReadOnlyList<Vector2>> layers, Vector2 n, float c)
+    /// <summary>The guide's length for the fold along <paramref name="foldDirection"/>, or 0 when its centre is off the paper.</summary>
+    public static float Length(IReadOnlyList<IReadOnlyList<Vector2>> layers, Vector2 foldDirection)
     {
+        Vector3[] corners = [.. layers.SelectMany(l => l).Select(v => new Vector3(v, 0f))];
+        Vector2 n = Vector2.Normalize(foldDirection);
         Vector2 tangent = new(-n.Y, n.X);
-        List<IReadOnlyList<Vector2>> polygons = [.. layers];
-        float centre = (polygons.Min(p => p.Min(v => Vector2.Dot(v, tangent))) + polygons.Max(p => p.Max(v => Vector2.Dot(v, tangent)))) / 2;
+        float c = Vector2.Dot(FoldableSheet.AnchorOf(corners, foldDirection), n) + foldDirection.Length() / 2;
+        float centre = Vector2.Dot(FoldableSheet.GuideCentre(corners, foldDirection), tangent);
 
         List<(float lo, float hi)> merged = [];
-        foreach ((float lo, float hi) in polygons.SelectMany(p => Runs(p, n, c, tangent)).OrderBy(r => r.lo))
+        foreach ((float lo, float hi) in layers.SelectMany(p => Runs(p, n, c, tangent)).OrderBy(r => r.lo))
         {
             if (merged.Count > 0 && lo <= merged[^1].hi)
                 merged[^1] = (merged[^1].lo, MathF.Max(merged[^1].hi, hi));

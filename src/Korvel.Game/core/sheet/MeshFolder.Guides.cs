@@ -15,11 +15,7 @@ public sealed partial class MeshFolder
     public void ShowHelpLine(GalleryLevel.Fold fold)
     {
         Vector2 d = fold.foldDirection;
-        Vector2 a0 = FurthestFromOrigin(d);
-        Vector2 p = FoldMath.Normalize(new Vector2(-d.Y, d.X));
-        Vector2 a = FurthestFromOrigin(p);
-        Vector2 c = FurthestFromOrigin(-p);
-        Vector2 e = a0 + d / 2f + p * ((Vector2.Dot(a - a0, p) + Vector2.Dot(c - a0, p)) * 0.5f);
+        Vector2 e = FoldableSheet.GuideCentre(m_vertices, d);
 
         Transform guide = m_helpLine.transform;
         guide.position = new Vector3(e, GuideDepth());
