@@ -40,6 +40,9 @@ public sealed class InputState
     /// <summary>The key went up this frame.</summary>
     public bool GetKeyUp(Key key) => m_sample.keysReleased.Contains(key);
 
+    /// <summary>The key is held, or went down or up during the frame: the modifier of a chord typed within one frame counts.</summary>
+    public bool GetKeyThisFrame(Key key) => GetKey(key) || GetKeyDown(key) || GetKeyUp(key);
+
     /// <summary>A gamepad is connected (the first one the host found).</summary>
     public bool padConnected => m_sample.padConnected;
 

@@ -74,6 +74,21 @@ public sealed class KeysAndPadTests : IDisposable
     }
 
     [Fact]
+    public void AnAltEnterTypedWithinOneFrameSwitchesFullscreenAndPressesNothing()
+    {
+        m_rig.host.TapKey(Key.Tab);
+        m_rig.Step();
+        Assert.Equal("Play", focused);
+
+        // Alt down and up again before the frame, Enter down in it, as a program typing the chord sends it.
+        m_rig.host.Run(new QuickChord(), 2);
+        m_rig.Step(30);
+
+        Assert.True(m_rig.runtime.fullscreen);
+        Assert.IsType<MainPanel>(ui.currentPanel);
+    }
+
+    [Fact]
     public void EnterPressesPlayWithItsShrinkHoldsItWhileHeldAndStartsTheLevelOnReleaseWithTheClickWhereTheSheetTakesTheFocus()
     {
         Tap(Key.Tab);
@@ -319,6 +334,30 @@ public sealed class KeysAndPadTests : IDisposable
         public List<string> seen = null!;
 
         protected override void LateUpdate() => seen.Add($"{FocusNavigator.current?.focused?.gameObject.name} {FocusNavigator.current?.ringShown}");
+    }
+
+    sealed class QuickChord : IInputSource
+    {
+        int m_frame;
+
+        public bool ended => m_frame >= 2;
+        public (int width, int height)? screenSize => null;
+        public bool? paused => null;
+
+        public void Next(InputSample sample)
+        {
+            if (m_frame++ == 0)
+            {
+                sample.keysPressed.UnionWith([Key.Alt, Key.Enter]);
+                sample.keysReleased.Add(Key.Alt);
+                sample.keysHeld.Add(Key.Enter);
+            }
+            else
+            {
+                sample.keysHeld.Remove(Key.Enter);
+                sample.keysReleased.Add(Key.Enter);
+            }
+        }
     }
 
     // A pad plugged in on the first frame that taps a button on the frames given, for <paramref name="frames"/> frames.

@@ -13,5 +13,5 @@ public sealed class FullscreenKeys : Component
     }
 
     // A quick chord can press and let go of Alt between two frames; it still counts with the Enter of its frame.
-    bool altInThisFrame => input.GetKey(Key.Alt) || input.GetKeyDown(Key.Alt) || input.GetKeyUp(Key.Alt);
+    bool altInThisFrame => input.GetKeyThisFrame(Key.Alt);
 }

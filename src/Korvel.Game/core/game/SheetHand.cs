@@ -80,7 +80,7 @@ internal sealed class SheetHand
     static bool GrabPressed(InputState input, out bool byPad)
     {
         byPad = input.GetPadButtonDown(PadButton.A);
-        bool keys = (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter)) && !input.GetKey(Key.Alt) && !input.GetKey(Key.Control);
+        bool keys = (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter)) && !input.GetKeyThisFrame(Key.Alt) && !input.GetKeyThisFrame(Key.Control);
         return byPad || keys;
     }
 
