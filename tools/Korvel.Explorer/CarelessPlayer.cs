@@ -23,14 +23,17 @@ sealed record Step(StepKind kind, string what, IEnumerator? script = null);
 /// A careless player: at each step it picks, at random but from its seed, among what a player can do on the screen
 /// in front of it: click any element that shows (covered or not, interactable or not), tap anywhere, drag on the sheet
 /// (the fold asked for, the other way, a short or a long one, one let go outside the window, one broken off by a key
-/// or a resize), carry the sheet towards or past the basket, fold or carry it with the keys, undo, press Escape, a
-/// debug key or another key, resize the window, leave it for another window, wait, or quit and start again.
+/// or a resize), carry the sheet towards or past the basket, fold or carry it with the keys or a pad, undo, press
+/// Escape, a debug key, another key or a pad button, plug a pad in or out, resize the window, leave it for another
+/// window, wait, or quit and start again.
 /// </summary>
 sealed class CarelessPlayer(Random random, Hand hand, IReadOnlyList<(int width, int height)> sizes)
 {
     static readonly Key[] s_debugKeys = [Key.S, Key.D, Key.T, Key.U];
     static readonly Key[] s_otherKeys = [Key.Space, Key.Enter, Key.Tab, Key.LeftArrow, Key.RightArrow, Key.UpArrow, Key.DownArrow, Key.F11];
     static readonly Key[] s_arrows = [Key.LeftArrow, Key.RightArrow, Key.UpArrow, Key.DownArrow];
+    static readonly PadButton[] s_padButtons = Enum.GetValues<PadButton>().Where(b => b != PadButton.None).ToArray();
+    static readonly PadButton[] s_dpad = [PadButton.DPadLeft, PadButton.DPadRight, PadButton.DPadUp, PadButton.DPadDown];
 
     /// <summary>The next step for what <paramref name="view"/> shows.</summary>
     public Step Next(GameView view)
@@ -46,6 +49,9 @@ sealed class CarelessPlayer(Random random, Hand hand, IReadOnlyList<(int width, 
             (game is null ? 0 : carrying ? 35 : 3, () => CarrySheet(view, game!)),
             (folding || carrying ? 10 : 2, KeyboardDrag),
             (folding || carrying ? 5 : 1, Undo),
+            (hand.padConnected ? 3 : 0, PadTap),
+            (hand.padConnected && (folding || carrying) ? 6 : 0, PadDrag),
+            (hand.padConnected ? 1 : 3, () => new Step(StepKind.Input, hand.padConnected ? "unplug the pad" : "plug in a pad", hand.Plug(!hand.padConnected))),
             (8, () => new Step(StepKind.Input, "Escape", hand.Tap(Key.Escape, random.Next(1, 4)))),
             (3, () => KeyTap(s_debugKeys, "debug key")),
             (3, () => KeyTap(s_otherKeys, "key")),
@@ -208,6 +214,46 @@ sealed class CarelessPlayer(Random random, Hand hand, IReadOnlyList<(int width, 
         foreach (Key arrow in arrows) yield return hand.Let(arrow);
         if (fine) yield return hand.Let(Key.Shift);
         if (ending != "the grab let go first") yield return hand.Let(grab);
+    }
+
+    Step PadTap()
+    {
+        PadButton button = s_padButtons[random.Next(s_padButtons.Length)];
+        return new Step(StepKind.Input, $"pad {button}", PadTapping(button, random.Next(1, 4)));
+    }
+
+    IEnumerator PadTapping(PadButton button, int held)
+    {
+        yield return hand.Hold(button);
+        yield return Hand.Wait(held - 1);
+        yield return hand.Let(button);
+    }
+
+    // A held, then the stick leant or the D-pad held a while; let go, or the pad unplugged in the middle.
+    Step PadDrag()
+    {
+        bool stick = random.Next(2) == 0;
+        Vector2 lean = new(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f);
+        PadButton dpad = s_dpad[random.Next(s_dpad.Length)];
+        int frames = random.Next(5, 90);
+        bool unplugged = random.Next(6) == 0;
+        string how = stick ? string.Create(CultureInfo.InvariantCulture, $"the stick at ({lean.X:0.##}, {lean.Y:0.##})") : dpad.ToString();
+        return new Step(StepKind.Input, $"pad drag: A held, {how} for {frames} frames, {(unplugged ? "the pad unplugged" : "let go")}",
+            PadDragging(stick, lean, dpad, frames, unplugged));
+    }
+
+    IEnumerator PadDragging(bool stick, Vector2 lean, PadButton dpad, int frames, bool unplugged)
+    {
+        yield return hand.Hold(PadButton.A);
+        yield return stick ? hand.Lean(lean) : hand.Hold(dpad);
+        yield return Hand.Wait(frames);
+        if (unplugged)
+        {
+            yield return hand.Plug(false);
+            yield break;
+        }
+        yield return stick ? hand.Lean(Vector2.Zero) : hand.Let(dpad);
+        yield return hand.Let(PadButton.A);
     }
 
     Step Resize()

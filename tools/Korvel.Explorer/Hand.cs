@@ -129,6 +129,40 @@ sealed class Hand((int width, int height) screen) : IInputSource
         yield return null;
     }
 
+    /// <summary>A gamepad is plugged in.</summary>
+    public bool padConnected => m_sample.padConnected;
+
+    /// <summary>A gamepad is plugged in, or taken out with whatever it held going up.</summary>
+    public IEnumerator Plug(bool connected)
+    {
+        if (connected) m_sample.padConnected = true;
+        else m_sample.DisconnectPad();
+        yield return null;
+    }
+
+    /// <summary>Pad buttons go down and stay held.</summary>
+    public IEnumerator Hold(PadButton buttons)
+    {
+        m_sample.padPressed |= buttons;
+        m_sample.padHeld |= buttons;
+        yield return null;
+    }
+
+    /// <summary>Held pad buttons go up.</summary>
+    public IEnumerator Let(PadButton buttons)
+    {
+        m_sample.padReleased |= buttons & m_sample.padHeld;
+        m_sample.padHeld &= ~buttons;
+        yield return null;
+    }
+
+    /// <summary>The pad's left stick leans so (each axis from −1 to 1, y up) from the next frame on.</summary>
+    public IEnumerator Lean(Vector2 stick)
+    {
+        m_sample.padStick = stick;
+        yield return null;
+    }
+
     /// <summary>The window takes <paramref name="size"/> from the next frame on.</summary>
     public IEnumerator Resize((int width, int height) size)
     {
