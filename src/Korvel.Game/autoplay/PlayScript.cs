@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Korvel.Engine.Core;
+using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
 using Korvel.Scene.MainScene.UI;
 using Korvel.UI;
@@ -11,14 +12,24 @@ namespace Korvel.Autoplay;
 /// What the scripted player does on each screen: play on the main menu, each of the level's folds as a drag across
 /// the sheet, the folded sheet into the basket, then collect and continue on the win popup.
 /// </summary>
-internal sealed class PlayScript(Runtime runtime, PlayerHand playerHand)
+internal sealed class PlayScript
 {
     const float Look = 0.4f, FoldGlide = 0.3f, FoldDrag = 0.5f, BasketDrag = 0.8f;
 
+    readonly Runtime runtime;
+    readonly KeyboardMoves? m_keys;
     MainSceneUIManager? m_ui;
 
+    /// <summary>Steps that play with the pointer, or with the keyboard alone when <paramref name="keyboard"/> is set.</summary>
+    public PlayScript(Runtime runtime, PlayerHand playerHand, bool keyboard = false)
+    {
+        this.runtime = runtime;
+        hand = playerHand;
+        m_keys = keyboard ? new KeyboardMoves(runtime, playerHand) : null;
+    }
+
     /// <summary>The hand the steps move.</summary>
-    public PlayerHand hand { get; } = playerHand;
+    public PlayerHand hand { get; }
 
     GameManager game => GameManager.Instance!;
 
@@ -31,7 +42,7 @@ internal sealed class PlayScript(Runtime runtime, PlayerHand playerHand)
         for (int i = 0; i < levels; i++)
         {
             yield return MainMenu();
-            yield return hand.Click(ui!.GetPanel<MainPanel>().m_startButton, "the main menu's play button");
+            yield return Press(ui!.GetPanel<MainPanel>().m_startButton, "the main menu's play button");
             // A level left in the middle comes back where it was, on the basket prompt when every fold was made.
             yield return hand.WaitUntil(() => game.state is GameManager.State.PLAY or GameManager.State.OUTRO, "play");
             while (game.meshFolder.hasCurrentFold) yield return Fold();
@@ -53,8 +64,8 @@ internal sealed class PlayScript(Runtime runtime, PlayerHand playerHand)
             if (Rating() is not { } rating) yield break;
             // A player who likes the game and will rate it later: no answer for good.
             yield return hand.Wait(Look);
-            yield return hand.Click(rating.m_yesLikeButton, "the rating popup's yes");
-            yield return hand.Click(rating.m_noRateButton, "the rating popup's later");
+            yield return Press(rating.m_yesLikeButton, "the rating popup's yes");
+            yield return Press(rating.m_noRateButton, "the rating popup's later");
             yield return hand.WaitUntil(() => Rating() is null, "the rating popup to close");
         }
     }
@@ -72,8 +83,13 @@ internal sealed class PlayScript(Runtime runtime, PlayerHand playerHand)
         return (middle - fold.foldDirection / 2f, middle + fold.foldDirection / 2f);
     }
 
-    /// <summary>The level's next fold, dragged with the button held from start to end.</summary>
-    public IEnumerator Fold()
+    /// <summary>A click on the button, or the keyboard's focus taken to it and Enter.</summary>
+    public IEnumerator Press(Button button, string what) => m_keys?.Press(button, what) ?? hand.Click(button, what);
+
+    /// <summary>The level's next fold: dragged with the button held from start to end, or carried with the keys.</summary>
+    public IEnumerator Fold() => m_keys is null ? DragFold() : m_keys.Fold(game.meshFolder.level.folds[game.meshFolder.foldCount].foldDirection);
+
+    IEnumerator DragFold()
     {
         int before = game.meshFolder.foldCount;
         (Vector2 from, Vector2 to) = NextFold();
@@ -87,16 +103,18 @@ internal sealed class PlayScript(Runtime runtime, PlayerHand playerHand)
         yield return hand.Wait(Look);
     }
 
-    /// <summary>From the middle of the screen, the pointer carries the sheet as far as it is from the basket and lets go there.</summary>
-    public IEnumerator Basket()
+    /// <summary>The folded sheet into the basket, by the pointer or by the keys.</summary>
+    public IEnumerator Basket() => m_keys is null ? CarryToBasket() : m_keys.Basket(BasketPoint() - SheetCentre());
+
+    // From the middle of the screen, the pointer carries the sheet as far as it is from the basket and lets go there.
+    IEnumerator CarryToBasket()
     {
         yield return hand.WaitUntil(() => ui is { currentPanel: EndDragPanel } && game.state == GameManager.State.OUTRO, "the basket");
         Vector2 start = new(runtime.screenSize.width / 2f, runtime.screenSize.height / 2f);
         yield return hand.WaitUntil(() => PlayerHand.Uncovered(start), "the sheet, uncovered, to carry");
         yield return hand.Glide(() => start, FoldGlide);
         yield return hand.Press();
-        Vector2 basket = new(game.m_dragPanier.position.X, game.m_dragPanier.position.Y);
-        Vector2 carry = basket - SheetCentre();
+        Vector2 carry = BasketPoint() - SheetCentre();
         yield return hand.Glide(() => start + Screen(carry) - Screen(Vector2.Zero), BasketDrag);
         yield return hand.Wait(Look);
         yield return hand.Release();
@@ -109,8 +127,8 @@ internal sealed class PlayScript(Runtime runtime, PlayerHand playerHand)
         WinPopup popup = ui!.GetPopup<WinPopup>();
         yield return hand.WaitUntil(() => popup.gameObject.activeInHierarchy, "the win popup");
         yield return hand.Wait(1f);
-        yield return hand.Click(popup.m_firstNextButton, "the win popup's collect button");
-        yield return hand.Click(popup.m_closeButton!, "the win popup's continue button");
+        yield return Press(popup.m_firstNextButton, "the win popup's collect button");
+        yield return Press(popup.m_closeButton!, "the win popup's continue button");
         yield return hand.WaitUntil(() => !popup.gameObject.activeInHierarchy, "the win popup to close");
     }
 
@@ -120,6 +138,8 @@ internal sealed class PlayScript(Runtime runtime, PlayerHand playerHand)
         Vector3 screen = Camera.Main(runtime)!.WorldToScreenPoint(new Vector3(world, 0f));
         return new Vector2(screen.X, screen.Y);
     }
+
+    Vector2 BasketPoint() => new(game.m_dragPanier.position.X, game.m_dragPanier.position.Y);
 
     Vector2 SheetCentre()
     {

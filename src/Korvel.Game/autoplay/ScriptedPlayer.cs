@@ -25,9 +25,7 @@ public sealed class ScriptedPlayer : IInputSource
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(levels, 1);
         m_hand = new PlayerHand(runtime);
-        m_scripts.Push(keyboard
-            ? new KeyboardPlayScript(runtime, m_hand).Play(levels, () => levelsPlayed++)
-            : new PlayScript(runtime, m_hand).Play(levels, () => levelsPlayed++));
+        m_scripts.Push(new PlayScript(runtime, m_hand, keyboard).Play(levels, () => levelsPlayed++));
     }
 
     /// <summary>A player that follows a script of its own, made of the screens' steps.</summary>
