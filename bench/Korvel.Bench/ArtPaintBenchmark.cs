@@ -2,8 +2,8 @@ using BenchmarkDotNet.Attributes;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Gui.Text;
 using Korvel.Engine.Rendering;
-using Korvel.Scenes.Art.Decor;
-using Korvel.Scenes.Art.Ui;
+using Korvel.Composition.Art.Decor;
+using Korvel.Composition.Art.Interface;
 
 namespace Korvel.Bench;
 

@@ -4,8 +4,8 @@ using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Gui.Text;
 using Korvel.Engine.Hosting;
-using Korvel.Scenes.Art.Ui;
-using Korvel.Scenes.Ui;
+using Korvel.Composition.Art.Interface;
+using Korvel.Kit;
 
 namespace Korvel.Bench;
 

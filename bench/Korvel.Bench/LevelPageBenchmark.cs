@@ -5,8 +5,7 @@ using Korvel.Engine.Gui.Text;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Services;
 using Korvel.Scene.MainScene.UI;
-using Korvel.Scenes.Screens;
-using Korvel.Scenes.Ui;
+using Korvel.Kit;
 using Korvel.UI;
 
 namespace Korvel.Bench;
@@ -50,7 +49,7 @@ public class LevelPageBenchmark
         runtime.Build(() =>
         {
             manager = UiKit.ScreenCanvas<MainSceneUIManager>(runtime);
-            m_panel = LevelSelectionBuilder.Build(manager.transform);
+            m_panel = LevelSelectionPanelBuilder.Build(manager.transform);
             manager.m_panels = [m_panel];
             manager.m_processingPopup = UiKit.Processing(manager.transform);
             manager.m_topCanvases = [UiKit.MoneyBar(manager.transform), UiKit.OptionsBar(manager.transform)];

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Korvel.Engine.Rendering;
-using Korvel.Scenes.Art;
+using Korvel.Composition.Art;
 
 namespace Korvel.Bench;
 

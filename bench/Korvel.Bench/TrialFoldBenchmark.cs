@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Core;
-using Korvel.Scenes;
+using Korvel.Composition;
 
 namespace Korvel.Bench;
 

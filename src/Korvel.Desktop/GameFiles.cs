@@ -1,6 +1,6 @@
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Hosting;
-using Korvel.Scenes.Ui;
+using Korvel.Kit;
 
 namespace Korvel.Desktop;
 

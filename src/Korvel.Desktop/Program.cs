@@ -9,8 +9,8 @@ using Korvel.Engine.Input;
 using Korvel.Engine.Input.Recording;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Services;
-using Korvel.Scenes;
-using Korvel.Scenes.Art.Ui;
+using Korvel.Composition;
+using Korvel.Composition.Art.Interface;
 
 (LaunchOptions? options, string? error) = LaunchOptions.Parse(args);
 if (options is null)

@@ -5,7 +5,7 @@ using Korvel.Engine.Rendering;
 using Korvel.LevelArt.Folding;
 using Korvel.LevelArt.Levels;
 using Korvel.LevelArt.Painting;
-using Korvel.Scenes;
+using Korvel.Composition;
 
 namespace Korvel.LevelArt.Tests;
 

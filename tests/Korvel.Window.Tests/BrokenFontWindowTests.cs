@@ -4,8 +4,8 @@ using Korvel.Engine.Gui.Text;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Core;
 using Korvel.Engine.Services;
-using Korvel.Scenes;
-using Korvel.Scenes.Ui;
+using Korvel.Composition;
+using Korvel.Kit;
 
 namespace Korvel.Window.Tests;
 

@@ -4,7 +4,7 @@ using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Core;
 using Korvel.Engine.Services;
-using Korvel.Scenes;
+using Korvel.Composition;
 using static Korvel.Window.Tests.TestScene;
 
 namespace Korvel.Window.Tests;
@@ -96,9 +96,9 @@ public sealed class GameWindowTests : IDisposable
     // The felt in the bottom-left corner of the view: its mean colour under the vignette's corner.
     static Color FeltInTheCorner()
     {
-        Texture2D vignette = Scenes.Art.FeltArt.Vignette();
+        Texture2D vignette = Composition.Art.FeltArt.Vignette();
         Color shade = new Screenshot(vignette).Pixel(0, vignette.height - 1);
-        Color felt = Scenes.Art.FeltArt.felt;
+        Color felt = Composition.Art.FeltArt.felt;
         float a = shade.a;
         return new Color(felt.r + (shade.r - felt.r) * a, felt.g + (shade.g - felt.g) * a, felt.b + (shade.b - felt.b) * a);
     }

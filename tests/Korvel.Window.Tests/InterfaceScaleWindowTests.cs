@@ -9,7 +9,7 @@ using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Services;
 using Korvel.Scene.MainScene.UI;
-using Korvel.Scenes.Ui;
+using Korvel.Kit;
 
 namespace Korvel.Window.Tests;
 

@@ -6,8 +6,8 @@ using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Services;
 using Korvel.Scene.MainScene.UI;
-using Korvel.Scenes;
-using Korvel.Scenes.Ui;
+using Korvel.Composition;
+using Korvel.Kit;
 using Korvel.UI;
 
 namespace Korvel.Window.Tests;

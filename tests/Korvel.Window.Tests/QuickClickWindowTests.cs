@@ -7,7 +7,7 @@ using Korvel.Engine.Gui;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Services;
 using Korvel.Scene.MainScene.UI;
-using Korvel.Scenes;
+using Korvel.Composition;
 using Korvel.UI;
 
 namespace Korvel.Window.Tests;

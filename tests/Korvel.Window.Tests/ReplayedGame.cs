@@ -6,7 +6,7 @@ using Korvel.Engine.Hosting;
 using Korvel.Engine.Input.Recording;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Services;
-using Korvel.Scenes;
+using Korvel.Composition;
 
 namespace Korvel.Window.Tests;
 

@@ -2,7 +2,7 @@ using Korvel.Engine.Core;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Services;
-using Korvel.Scenes;
+using Korvel.Composition;
 
 namespace Korvel.Window.Tests;
 

@@ -5,7 +5,7 @@ using Korvel.Engine.Hosting;
 using Korvel.Engine.Input;
 using Korvel.Engine.Input.Recording;
 using Korvel.Engine.Services;
-using Korvel.Scenes;
+using Korvel.Composition;
 
 namespace Korvel.Explorer;
 

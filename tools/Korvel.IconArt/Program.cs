@@ -1,5 +1,5 @@
 using Korvel.Engine.Rendering;
-using Korvel.Scenes.Art.Ui;
+using Korvel.Composition.Art.Interface;
 using StbImageWriteSharp;
 
 // Usage: Korvel.IconArt <share folder>: writes icons/hicolor/NxN/apps/crease.png in every size the desktop's menus use.

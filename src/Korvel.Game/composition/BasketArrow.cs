@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvel.Engine.Core;
 using Korvel.Engine.Rendering;
 
-namespace Korvel.Scenes;
+namespace Korvel.Composition;
 
 /// <summary>
 /// Keeps the arrow towards the basket clear of the folded sheet resting at the table's centre: where it was placed

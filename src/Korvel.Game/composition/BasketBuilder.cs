@@ -1,13 +1,13 @@
 using System.Numerics;
+using Korvel.Composition.Art;
 using Korvel.Engine.Animation;
-using Korvel.Engine.Rendering;
 using Korvel.Engine.Core;
-using Korvel.Scenes.Art;
+using Korvel.Engine.Rendering;
 
-namespace Korvel.Scenes;
+namespace Korvel.Composition;
 
 /// <summary>Builds the basket below the sheet and the end-of-level prompt that points from the sheet to it.</summary>
-internal static class EndLevelBuilder
+internal static class BasketBuilder
 {
     internal static readonly Vector3 BasketPosition = new(0f, -0.8f, 0f);
     // The woven front hangs this far below the basket's centre and reaches this far above its own.

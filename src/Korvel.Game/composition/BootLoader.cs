@@ -1,7 +1,7 @@
 using Korvel.InitScene;
 using Korvel.UI;
 
-namespace Korvel.Scenes;
+namespace Korvel.Composition;
 
 /// <summary>
 /// Start-up scene content: shows the splash, starts decoding the picture of the level the main scene will put on the

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Korvel.Engine.Rendering;
 using Korvel.Engine.Core;
+using Korvel.Engine.Rendering;
 
-namespace Korvel.Scenes;
+namespace Korvel.Composition;
 
 /// <summary>
 /// Sizes the orthographic camera to the window so that the play area, sheet to basket, always stays in view, grows the

@@ -1,7 +1,7 @@
 using System.Collections;
 using Korvel.Scene.MainScene.UI;
 
-namespace Korvel.Scenes;
+namespace Korvel.Composition;
 
 /// <summary>
 /// Main scene content: puts the saved level (or the one asked for on the command line) on the sheet when the scene

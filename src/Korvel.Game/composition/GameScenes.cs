@@ -1,14 +1,12 @@
-using Korvel.Engine.Animation;
-using Korvel.Engine.Rendering;
+using Korvel.Composition.Art;
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Core;
+using Korvel.Gallery;
 using Korvel.InitScene;
+using Korvel.Kit;
 using Korvel.Scene;
-using Korvel.Scene.MainScene;
-using Korvel.Scenes.Art;
-using Korvel.Scenes.Art.Ui;
-using Korvel.Scenes.Ui;
 
-namespace Korvel.Scenes;
+namespace Korvel.Composition;
 
 /// <summary>Builds the game's two scenes in code: "InitScene" (build index 0) and "MainScene" (build index 1).</summary>
 public static class GameScenes

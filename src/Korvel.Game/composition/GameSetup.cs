@@ -1,6 +1,6 @@
 using Korvel.Engine.Services;
 
-namespace Korvel.Scenes;
+namespace Korvel.Composition;
 
 /// <summary>The assets and services the scenes are built with.</summary>
 public sealed record GameSetup(GameConfig config, GameAssets assets, GameDatas datas, IRatePromptService ratePrompt)

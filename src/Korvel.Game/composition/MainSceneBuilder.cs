@@ -1,15 +1,13 @@
+using Korvel.Composition.Art.Decor;
 using Korvel.Engine.Animation;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
+using Korvel.Kit;
 using Korvel.Scene.MainScene;
 using Korvel.Scene.MainScene.UI;
-using Korvel.Scenes.Art.Decor;
-using Korvel.Scenes.Screens;
-using Korvel.Scenes.Ui;
-using Korvel.UI;
 
-namespace Korvel.Scenes;
+namespace Korvel.Composition;
 
 /// <summary>
 /// The main scene: the table with the sheet, the basket and the decorations, and on one canvas every screen of the
@@ -21,7 +19,7 @@ internal static class MainSceneBuilder
     {
         Camera camera = TableBuilder.Build(runtime);
         MeshFolder folder = SheetBuilder.Build(runtime);
-        (Transform basket, Animator prompt, BasketArrow basketArrow) = EndLevelBuilder.Build(runtime);
+        (Transform basket, Animator prompt, BasketArrow basketArrow) = BasketBuilder.Build(runtime);
         basketArrow.m_sheet = folder.m_meshFilter;
 
         SceneObject game = runtime.CreateObject("GameManager");
@@ -46,10 +44,10 @@ internal static class MainSceneBuilder
         first.m_startInPlay = setup.startInPlay;
         Transform canvas = ui.transform;
         SceneObject guide = folder.m_helpLine.gameObject;
-        GamePanel hud = GameHudBuilder.Build(canvas, guide);
-        EndDragPanel basketPrompt = EndLevelScreensBuilder.DragPanel(canvas, guide);
+        GamePanel hud = GamePanelBuilder.Build(canvas, guide);
+        EndDragPanel basketPrompt = EndDragPanelBuilder.Build(canvas, guide);
         gameManager.m_playScreens = [hud.gameObject, basketPrompt.gameObject];
-        (MainPanel menu, RectTransform[] aboveSheet, RectTransform[] belowSheet) = MainMenuBuilder.Build(canvas, setup.assets.sounds);
+        (MainPanel menu, RectTransform[] aboveSheet, RectTransform[] belowSheet) = MainPanelBuilder.Build(canvas, setup.assets.sounds);
         MenuFraming framing = folder.gameObject.AddComponent<MenuFraming>();
         framing.m_camera = camera;
         framing.m_paper = folder.m_clothRenderer;
@@ -62,29 +60,29 @@ internal static class MainSceneBuilder
         ui.m_panels =
         [
             menu,
-            LevelSelectionBuilder.Build(canvas),
+            LevelSelectionPanelBuilder.Build(canvas),
             hud,
             basketPrompt,
         ];
-        SettingsPopup settings = SettingsBuilder.Build(canvas);
+        SettingsPopup settings = SettingsPopupBuilder.Build(canvas);
         ui.m_popups =
         [
-            EndLevelScreensBuilder.Win(canvas, setup.assets.sounds),
-            EndLevelScreensBuilder.Lose(canvas),
-            LeaveGameBuilder.Build(canvas),
-            RatingBuilder.Build(canvas),
+            WinPopupBuilder.Build(canvas, setup.assets.sounds),
+            LosePopupBuilder.Build(canvas),
+            LeaveGamePopupBuilder.Build(canvas),
+            RatingPopupBuilder.Build(canvas),
             settings,
-            OfflineEarningBuilder.Build(canvas),
-            OfflineNotificationBuilder.Build(canvas),
-            NetworkAlertBuilder.Build(canvas),
+            OfflineEarningPopupBuilder.Build(canvas),
+            OfflineEarningNotificationPopupBuilder.Build(canvas),
+            NetworkAlertPopupBuilder.Build(canvas),
         ];
         MoneyTopCanvas moneyBar = UiKit.MoneyBar(canvas);
         OptionsTopCanvas optionsBar = UiKit.OptionsBar(canvas);
         ui.m_topCanvases = [moneyBar, optionsBar];
-        SettingsBuilder.ConnectBars(settings, ui, moneyBar, optionsBar);
-        DebugBuilder.MoneyHack(canvas);
+        SettingsPopupBuilder.ConnectBars(settings, ui, moneyBar, optionsBar);
+        MoneyHackBuilder.Build(canvas);
         ui.m_processingPopup = UiKit.Processing(canvas);
-        FxBuilder.Build(canvas);
+        FXManagerBuilder.Build(canvas);
 
         MainSceneManager sceneManager = runtime.CreateObject("MainSceneManager").AddComponent<MainSceneManager>();
         sceneManager.gameManager = gameManager;

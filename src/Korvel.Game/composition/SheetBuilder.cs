@@ -1,9 +1,9 @@
 using System.Numerics;
-using Korvel.Engine.Rendering;
+using Korvel.Composition.Art;
 using Korvel.Engine.Core;
-using Korvel.Scenes.Art;
+using Korvel.Engine.Rendering;
 
-namespace Korvel.Scenes;
+namespace Korvel.Composition;
 
 /// <summary>Builds the paper sheet with its shadow on the table, the fold's shade, guide line, arrow and accepted-fold effect.</summary>
 internal static class SheetBuilder

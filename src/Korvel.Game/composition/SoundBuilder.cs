@@ -1,7 +1,7 @@
 using Korvel.Engine.Audio;
 using Korvel.Engine.Core;
 
-namespace Korvel.Scenes;
+namespace Korvel.Composition;
 
 /// <summary>Builds the main scene's music, which plays from the scene's start, and the sounds of folding.</summary>
 internal static class SoundBuilder

@@ -1,7 +1,7 @@
 using Korvel.Scene;
 using Korvel.UI;
 
-namespace Korvel.Scenes;
+namespace Korvel.Composition;
 
 /// <summary>Start-up content kept with the loading screen: the splash fades out once the next scene says it is ready.</summary>
 internal sealed class SplashRelease : Engine.Core.Component

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Korvel.Composition.Art;
+using Korvel.Engine.Core;
 using Korvel.Engine.Physics;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Core;
-using Korvel.Scenes.Art;
 
-namespace Korvel.Scenes;
+namespace Korvel.Composition;
 
 /// <summary>Builds the folding table: the camera, the felt table top behind the sheet and the drag plane that rays hit.</summary>
 internal static class TableBuilder

@@ -1,14 +1,13 @@
 using System.Numerics;
+using Korvel.Composition;
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
-using Korvel.Gallery;
+using Korvel.Kit;
 using Korvel.Scene.MainScene.UI;
-using Korvel.Scenes.Art.Ui;
-using Korvel.Scenes.Screens;
-using Korvel.Scenes.Ui;
 using Korvel.UI;
 
-namespace Korvel.Scenes;
+namespace Korvel.Gallery;
 
 /// <summary>
 /// The screen gallery, opened with <c>--gallery</c> in place of the main scene: one panel with both bars, push
@@ -27,22 +26,22 @@ internal static class GalleryBuilder
         GalleryPanel panel = MainPanel(canvas);
         GalleryDetailsPanel details = DetailsPanel(canvas);
         ui.m_panels = [panel, details];
-        SettingsPopup settings = SettingsBuilder.Build(canvas);
+        SettingsPopup settings = SettingsPopupBuilder.Build(canvas);
         ui.m_popups =
         [
             UiKit.Information(canvas),
-            RatingBuilder.Build(canvas),
+            RatingPopupBuilder.Build(canvas),
             settings,
-            OfflineEarningBuilder.Build(canvas),
-            OfflineNotificationBuilder.Build(canvas),
-            NetworkAlertBuilder.Build(canvas),
+            OfflineEarningPopupBuilder.Build(canvas),
+            OfflineEarningNotificationPopupBuilder.Build(canvas),
+            NetworkAlertPopupBuilder.Build(canvas),
         ];
         ui.m_processingPopup = UiKit.Processing(canvas);
         MoneyTopCanvas moneyBar = UiKit.MoneyBar(canvas);
         OptionsTopCanvas optionsBar = UiKit.OptionsBar(canvas);
         ui.m_topCanvases = [moneyBar, optionsBar];
-        SettingsBuilder.ConnectBars(settings, ui, moneyBar, optionsBar);
-        FxBuilder.Build(canvas);
+        SettingsPopupBuilder.ConnectBars(settings, ui, moneyBar, optionsBar);
+        FXManagerBuilder.Build(canvas);
 
         GallerySceneManager manager = runtime.CreateObject("GallerySceneManager").AddComponent<GallerySceneManager>();
         manager.m_UIManager = ui;

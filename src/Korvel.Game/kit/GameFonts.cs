@@ -1,7 +1,7 @@
 using Korvel.Engine.Gui;
 using Korvel.Engine.Gui.Text;
 
-namespace Korvel.Scenes.Ui;
+namespace Korvel.Kit;
 
 /// <summary>The game's bundled typeface, shipped in the program's assets folder.</summary>
 public static class GameFonts

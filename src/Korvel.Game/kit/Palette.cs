@@ -1,6 +1,6 @@
 using Korvel.Engine.Rendering;
 
-namespace Korvel.Scenes.Ui;
+namespace Korvel.Kit;
 
 /// <summary>The colours of every screen: warm paper, ink and a few crayon accents that sit well on the table.</summary>
 public static class Palette

@@ -1,11 +1,11 @@
 using System.Numerics;
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
-using Korvel.Scenes.Art.Ui;
 using Korvel.UI;
 
-namespace Korvel.Scenes.Ui;
+namespace Korvel.Kit;
 
 public static partial class UiKit
 {

@@ -4,7 +4,7 @@ using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
 using Korvel.UI;
 
-namespace Korvel.Scenes.Ui;
+namespace Korvel.Kit;
 
 public static partial class UiKit
 {
@@ -17,18 +17,14 @@ public static partial class UiKit
     {
         const float Width = 860f, Padding = 70f, PictureSide = 140f, TitleHeight = 110f, MessageHeight = 130f, ButtonHeight = 150f, Gap = 24f;
         float height = Padding + (picture is null ? 0f : PictureSide + Gap) + TitleHeight + MessageHeight + Gap + ButtonHeight + Padding;
-        T popup = Screen<T>(name, canvas);
-        Dim(popup.transform);
-        RectTransform frame = PopupFrame("Frame", popup.transform, new Vector2(Width, height));
-        Transform p = Panel("Panel", frame.transform, new Vector2(Width, height)).transform;
         float top = height / 2f - Padding;
+        float titleTop = picture is null ? top : top - PictureSide - Gap;
+        (T popup, _, RectTransform panel, _) = Popup<T>(name, canvas, new Vector2(Width, height),
+            new PopupTitle(title, new Vector2(Width - 80f, TitleHeight), titleTop - TitleHeight / 2f, 68f));
+        Transform p = panel.transform;
         if (picture is not null)
-        {
             Image(Rect("Picture", p, new Vector2(PictureSide), new Vector2(0f, top - PictureSide / 2f)), picture, Color.white).preserveAspect = true;
-            top -= PictureSide + Gap;
-        }
-        Text("Title", p, title, new Vector2(Width - 80f, TitleHeight), new Vector2(0f, top - TitleHeight / 2f), 68f, Palette.ink, bold: true);
-        top -= TitleHeight;
+        top = titleTop - TitleHeight;
         Text("Message", p, message, new Vector2(Width - 120f, MessageHeight), new Vector2(0f, top - MessageHeight / 2f), 46f, Palette.inkSoft);
         top -= MessageHeight + Gap;
         var buttonSize = new Vector2(330f, ButtonHeight);

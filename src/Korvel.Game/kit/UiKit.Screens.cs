@@ -1,15 +1,14 @@
 using System.Numerics;
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
-using Korvel.Engine.Rendering;
-using Korvel.Scenes.Art.Ui;
 using Korvel.UI;
 
-namespace Korvel.Scenes.Ui;
+namespace Korvel.Kit;
 
 public static partial class UiKit
 {
-    /// <summary>Height of the reference screen, in canvas units.</summary>
+    /// <summary>Width of the reference screen, in canvas units.</summary>
     public const float ReferenceWidth = 1080f;
 
     /// <summary>
@@ -38,6 +37,20 @@ public static partial class UiKit
         rect.sizeDelta = new Vector2(ReferenceWidth, 0f);
         rect.gameObject.AddComponent<ScaleToFit>().content = content;
         return rect;
+    }
+
+    /// <summary>
+    /// A popup's scaffold: its element over a dimmed screen, the column that keeps its panel of <paramref name="panelSize"/>
+    /// in the window, the panel, and the title when there is one; the content goes on the panel.
+    /// </summary>
+    public static PopupParts<T> Popup<T>(string name, Transform canvas, Vector2 panelSize, PopupTitle? title = null) where T : Component, new()
+    {
+        T popup = Screen<T>(name, canvas);
+        Image dim = Dim(popup.transform);
+        RectTransform frame = PopupFrame("Frame", popup.transform, panelSize);
+        RectTransform panel = Panel("Panel", frame.transform, panelSize);
+        Label? label = title is { } t ? Text("Title", panel.transform, t.text, t.size, new Vector2(0f, t.y), t.fontSize, Palette.ink, bold: true) : null;
+        return new PopupParts<T>(popup, dim, panel, label);
     }
 
     /// <summary>A bar that slides in from above the top of the frame; its content goes on the returned container.</summary>
@@ -81,10 +94,7 @@ public static partial class UiKit
     /// <summary>The processing overlay: a dimmed screen with a message, inactive until the manager shows it.</summary>
     public static ProcessingPopup Processing(Transform canvas)
     {
-        ProcessingPopup popup = Screen<ProcessingPopup>("ProcessingPopup", canvas);
-        Dim(popup.transform);
-        RectTransform frame = PopupFrame("Frame", popup.transform, new Vector2(720f, 300f));
-        RectTransform panel = Panel("Panel", frame.transform, new Vector2(720f, 300f));
+        (ProcessingPopup popup, _, RectTransform panel, _) = Popup<ProcessingPopup>("ProcessingPopup", canvas, new Vector2(720f, 300f));
         popup.m_message = Text("Message", panel.transform, "", new Vector2(640f, 120f), new Vector2(0f, -50f), 50f, Palette.ink);
         RectTransform spinner = Rect("Indicator", panel.transform, new Vector2(90f), new Vector2(0f, 70f));
         Image ring = Image(spinner, UiSprites.circle, Palette.coral);
@@ -99,11 +109,9 @@ public static partial class UiKit
     /// <summary>The information popup: a title, a message and a close button on a panel over a dimmed screen.</summary>
     public static InformationPopup Information(Transform canvas)
     {
-        InformationPopup popup = Screen<InformationPopup>("InformationPopup", canvas);
-        Dim(popup.transform);
-        RectTransform frame = PopupFrame("Frame", popup.transform, new Vector2(860f, 640f));
-        RectTransform panel = Panel("Panel", frame.transform, new Vector2(860f, 640f));
-        popup.m_title = Text("Title", panel.transform, "", new Vector2(760f, 110f), new Vector2(0f, 220f), 68f, Palette.ink, bold: true);
+        (InformationPopup popup, _, RectTransform panel, Label? title) = Popup<InformationPopup>("InformationPopup", canvas, new Vector2(860f, 640f),
+            new PopupTitle("", new Vector2(760f, 110f), 220f, 68f));
+        popup.m_title = title!;
         popup.m_message = Text("Message", panel.transform, "", new Vector2(740f, 280f), new Vector2(0f, 10f), 46f, Palette.inkSoft);
         popup.m_closeButton = Button("Close", panel.transform, new Vector2(380f, 130f), new Vector2(0f, -215f), "OK", Palette.teal);
         return popup;

@@ -1,7 +1,7 @@
 using Korvel.Engine.Audio;
 using Korvel.Engine.Core;
 
-namespace Korvel.Scenes.Ui;
+namespace Korvel.Kit;
 
 public static partial class UiKit
 {
@@ -29,7 +29,7 @@ public static partial class UiKit
         Engine.Gui.FocusNavigator navigator = canvas.gameObject.AddComponent<Engine.Gui.FocusNavigator>();
         navigator.scope = manager;
         Engine.Gui.FocusRing ring = Fill("FocusRing", canvas.transform).gameObject.AddComponent<Engine.Gui.FocusRing>();
-        ring.sprite = Art.Ui.UiSprites.focusRing;
+        ring.sprite = Composition.Art.Interface.UiSprites.focusRing;
         ring.color = Palette.focus;
         ring.margin = 25f;
         navigator.ring = ring;

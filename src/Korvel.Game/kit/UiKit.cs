@@ -1,12 +1,11 @@
 using System.Numerics;
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
-using Korvel.Scenes.Art.Ui;
 using Korvel.Engine.Tweening;
-using Korvel.UI;
 
-namespace Korvel.Scenes.Ui;
+namespace Korvel.Kit;
 
 /// <summary>
 /// The builder functions every screen is made of, for the scene builders and the tests alike. Each returns its

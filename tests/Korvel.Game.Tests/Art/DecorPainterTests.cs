@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvel.Engine.Core;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Rendering;
-using Korvel.Scenes.Art.Decor;
+using Korvel.Composition.Art.Decor;
 
 namespace Korvel.Game.Tests.Art;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Korvel.Engine.Core;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Rendering;
-using Korvel.Scenes;
-using Korvel.Scenes.Art.Decor;
+using Korvel.Composition;
+using Korvel.Composition.Art.Decor;
 
 namespace Korvel.Game.Tests.Art;
 
@@ -17,7 +17,7 @@ sealed class DecorRig
         runtime.Build(() =>
         {
             camera = TableBuilder.Build(runtime);
-            basket = EndLevelBuilder.Build(runtime).basket;
+            basket = BasketBuilder.Build(runtime).basket;
             decorations = DecorBuilder.Build(runtime, camera);
         });
     }

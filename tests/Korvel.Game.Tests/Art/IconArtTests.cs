@@ -1,6 +1,6 @@
 using Korvel.Engine.Rendering;
-using Korvel.Scenes.Art.Decor;
-using Korvel.Scenes.Art.Ui;
+using Korvel.Composition.Art.Decor;
+using Korvel.Composition.Art.Interface;
 using StbImageSharp;
 
 namespace Korvel.Game.Tests.Art;

@@ -1,6 +1,6 @@
 using System.Reflection;
 using Korvel.Engine.Gui;
-using Korvel.Scenes.Art.Ui;
+using Korvel.Composition.Art.Interface;
 
 namespace Korvel.Game.Tests.Art;
 

@@ -1,6 +1,6 @@
 using Korvel.Engine.Rendering;
-using Korvel.Scenes.Art.Ui;
-using Korvel.Scenes.Ui;
+using Korvel.Composition.Art.Interface;
+using Korvel.Kit;
 
 namespace Korvel.Game.Tests.Art;
 

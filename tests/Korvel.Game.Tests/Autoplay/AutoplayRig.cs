@@ -6,7 +6,7 @@ using Korvel.Engine.Input.Recording;
 using Korvel.Engine.Core;
 using Korvel.Engine.Services;
 using Korvel.Scene.MainScene.UI;
-using Korvel.Scenes;
+using Korvel.Composition;
 
 namespace Korvel.Game.Tests.Autoplay;
 

@@ -2,7 +2,7 @@ using Korvel.Autoplay;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Gui.Text;
-using Korvel.Scenes.Ui;
+using Korvel.Kit;
 
 namespace Korvel.Game.Tests.Autoplay;
 

@@ -11,7 +11,7 @@ using Korvel.Engine.Gui;
 using Korvel.Game.Tests.App;
 using Korvel.Scene.MainScene.UI;
 using Korvel.UI;
-using Korvel.Scenes;
+using Korvel.Composition;
 
 namespace Korvel.Game.Tests.Game;
 

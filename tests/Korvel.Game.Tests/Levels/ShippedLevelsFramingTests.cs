@@ -3,7 +3,7 @@ using Korvel.Engine.Core;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Rendering;
 using Korvel.Game.Tests.Sheet;
-using Korvel.Scenes;
+using Korvel.Composition;
 
 namespace Korvel.Game.Tests.Levels;
 

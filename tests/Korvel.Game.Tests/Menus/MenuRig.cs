@@ -6,8 +6,7 @@ using Korvel.Engine.Services;
 using Korvel.Game.Tests.App;
 using Korvel.Game.Tests.UI;
 using Korvel.Scene.MainScene.UI;
-using Korvel.Scenes.Screens;
-using Korvel.Scenes.Ui;
+using Korvel.Kit;
 using Korvel.UI;
 
 namespace Korvel.Game.Tests.Menus;
@@ -32,13 +31,13 @@ sealed class MenuRig : IDisposable
             UiKit.Sounds(runtime, new AudioClip("click", new short[441], 44100, 1));
             home = UiKit.Screen<HomePanel>("Home", canvas);
             home.showMoneyUI = home.showOptionsUI = true;
-            settings = SettingsBuilder.Build(canvas);
-            rating = RatingBuilder.Build(canvas);
-            network = NetworkAlertBuilder.Build(canvas);
-            notification = OfflineNotificationBuilder.Build(canvas);
+            settings = SettingsPopupBuilder.Build(canvas);
+            rating = RatingPopupBuilder.Build(canvas);
+            network = NetworkAlertPopupBuilder.Build(canvas);
+            notification = OfflineEarningNotificationPopupBuilder.Build(canvas);
             money = UiKit.MoneyBar(canvas);
             options = UiKit.OptionsBar(canvas);
-            SettingsBuilder.ConnectBars(settings, manager, money, options);
+            SettingsPopupBuilder.ConnectBars(settings, manager, money, options);
             manager.m_panels = [home];
             manager.m_popups = [settings, rating, network, notification];
             manager.m_topCanvases = [money, options];

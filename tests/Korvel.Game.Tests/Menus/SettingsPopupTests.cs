@@ -4,8 +4,8 @@ using Korvel.Engine.Gui;
 using Korvel.Engine.Services;
 using Korvel.Scene.MainScene.UI;
 using Korvel.Engine.Rendering;
-using Korvel.Scenes.Art.Ui;
-using Korvel.Scenes.Ui;
+using Korvel.Composition.Art.Interface;
+using Korvel.Kit;
 using Korvel.UI;
 
 namespace Korvel.Game.Tests.Menus;

@@ -5,8 +5,8 @@ using Korvel.Engine.Hosting;
 using Korvel.Engine.Rendering;
 using Korvel.Game.Tests.Levels;
 using Korvel.Game.Tests.Sheet;
-using Korvel.Scenes;
-using Korvel.Scenes.Art;
+using Korvel.Composition;
+using Korvel.Composition.Art;
 
 namespace Korvel.Game.Tests.Scenes;
 
@@ -76,7 +76,7 @@ public class BasketArrowTests
             m_host.runtime.Build(() =>
             {
                 folder = SheetBuilder.Build(m_host.runtime);
-                (basket, prompt, arrow) = EndLevelBuilder.Build(m_host.runtime);
+                (basket, prompt, arrow) = BasketBuilder.Build(m_host.runtime);
                 arrow.m_sheet = folder.m_meshFilter;
             });
             this.folder = folder;

@@ -1,7 +1,7 @@
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Rendering;
-using Korvel.Scenes;
-using Korvel.Scenes.Art;
+using Korvel.Composition;
+using Korvel.Composition.Art;
 
 namespace Korvel.Game.Tests.Scenes;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Core;
-using Korvel.Scenes;
+using Korvel.Composition;
 
 namespace Korvel.Game.Tests.Sheet;
 

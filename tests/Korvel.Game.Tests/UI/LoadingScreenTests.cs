@@ -1,6 +1,6 @@
 using Korvel.Engine.Gui;
-using Korvel.Scenes.Art.Ui;
-using Korvel.Scenes.Ui;
+using Korvel.Composition.Art.Interface;
+using Korvel.Kit;
 using Korvel.UI;
 
 namespace Korvel.Game.Tests.UI;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Korvel.Engine.Gui;
 using Korvel.Helpers;
-using Korvel.Scenes.Ui;
+using Korvel.Kit;
 using Korvel.UI;
 
 namespace Korvel.Game.Tests.UI;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Korvel.Engine.Core;
 using Korvel.Engine.Diagnostics;
-using Korvel.Scenes.Art.Ui;
-using Korvel.Scenes.Ui;
+using Korvel.Composition.Art.Interface;
+using Korvel.Kit;
 using Korvel.UI;
 
 namespace Korvel.Game.Tests.UI;

@@ -4,7 +4,7 @@ using Korvel.Engine.Gui;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Rendering;
 using Korvel.Game.Tests.App;
-using Korvel.Scenes.Ui;
+using Korvel.Kit;
 using Korvel.UI;
 
 namespace Korvel.Game.Tests.UI;

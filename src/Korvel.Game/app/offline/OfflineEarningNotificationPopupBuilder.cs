@@ -1,12 +1,11 @@
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Core;
-using Korvel.Scene.MainScene.UI;
-using Korvel.Scenes.Art.Ui;
-using Korvel.Scenes.Ui;
+using Korvel.Kit;
 
-namespace Korvel.Scenes.Screens;
+namespace Korvel.Scene.MainScene.UI;
 
 /// <summary>The question whether the player wants to hear when the coins earned while away are ready.</summary>
-internal static class OfflineNotificationBuilder
+internal static class OfflineEarningNotificationPopupBuilder
 {
     public static OfflineEarningNotificationPopup Build(Transform canvas) =>
         UiKit.Question<OfflineEarningNotificationPopup>("OfflineEarningNotificationPopup", canvas, "Coins while away",

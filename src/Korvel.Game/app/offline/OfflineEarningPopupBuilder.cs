@@ -1,27 +1,23 @@
 using System.Numerics;
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
-using Korvel.Scene.MainScene.UI;
-using Korvel.Scenes.Art.Ui;
-using Korvel.Scenes.Ui;
+using Korvel.Kit;
 
-namespace Korvel.Scenes.Screens;
+namespace Korvel.Scene.MainScene.UI;
 
 /// <summary>
 /// The coins earned while away: the amount under a gold coin and a collect button. The collect-twice button wants
 /// a rewarded video, which the desktop game does not show, so it is built but hidden.
 /// </summary>
-internal static class OfflineEarningBuilder
+internal static class OfflineEarningPopupBuilder
 {
     public static OfflineEarningPopup Build(Transform canvas)
     {
-        OfflineEarningPopup popup = UiKit.Screen<OfflineEarningPopup>("OfflineEarningPopup", canvas);
-        UiKit.Dim(popup.transform);
-        RectTransform frame = UiKit.PopupFrame("Frame", popup.transform, new Vector2(860f, 820f));
-        RectTransform panel = UiKit.Panel("Panel", frame.transform, new Vector2(860f, 820f));
+        (OfflineEarningPopup popup, _, RectTransform panel, _) = UiKit.Popup<OfflineEarningPopup>("OfflineEarningPopup", canvas, new Vector2(860f, 820f),
+            new PopupTitle("Welcome back!", new Vector2(760f, 110f), 300f, 74f));
         Transform p = panel.transform;
-        UiKit.Text("Title", p, "Welcome back!", new Vector2(760f, 110f), new Vector2(0f, 300f), 74f, Palette.ink, bold: true);
         UiKit.Text("Message", p, "Gathered while you were away:", new Vector2(780f, 80f), new Vector2(0f, 190f), 46f, Palette.inkSoft);
         UiKit.Image(UiKit.Rect("Coin", p, new Vector2(150f), new Vector2(-170f, 40f)), Icons.coinGold, Color.white).preserveAspect = true;
         popup.m_coinGainText = UiKit.Text("Gain", p, "", new Vector2(380f, 140f), new Vector2(110f, 40f), 92f, Palette.ink, TextAnchor.MiddleLeft, bold: true);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvel.Engine.Rendering;
 
-namespace Korvel.Scenes.Art;
+namespace Korvel.Composition.Art;
 
 /// <summary>The wicker basket the folded sheet goes into, in two layers: the inside (behind the sheet) and the front.</summary>
 internal static class BasketArt

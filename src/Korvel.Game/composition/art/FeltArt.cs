@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using Korvel.Engine.Rendering;
 using Korvel.Geometry;
 
-namespace Korvel.Scenes.Art;
+namespace Korvel.Composition.Art;
 
 /// <summary>
 /// The felt the table is covered with: a small tile of fine fibres that repeats across the table, and a soft darkening

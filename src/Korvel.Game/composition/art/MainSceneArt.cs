@@ -1,8 +1,8 @@
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
-using Korvel.Scenes.Art.Ui;
 
-namespace Korvel.Scenes.Art;
+namespace Korvel.Composition.Art;
 
 /// <summary>
 /// The main scene's pictures, painted once a run and shared by every build of the scene: on a worker thread while the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvel.Engine.Rendering;
 
-namespace Korvel.Scenes.Art;
+namespace Korvel.Composition.Art;
 
 /// <summary>A small RGBA canvas for textures drawn in code; (0, 0) is the top-left pixel.</summary>
 internal sealed class PixelCanvas(int width, int height)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvel.Engine.Rendering;
 
-namespace Korvel.Scenes.Art;
+namespace Korvel.Composition.Art;
 
 /// <summary>Flat quads in the xy plane, wound to face the viewer (counter-clockwise with x right, y up).</summary>
 internal static class Quads

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvel.Engine.Rendering;
 
-namespace Korvel.Scenes.Art;
+namespace Korvel.Composition.Art;
 
 /// <summary>The textures of the folding table, drawn in code.</summary>
 internal static class SheetArt

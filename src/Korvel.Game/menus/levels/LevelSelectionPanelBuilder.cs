@@ -1,18 +1,17 @@
 using System.Numerics;
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
-using Korvel.Scene.MainScene.UI;
-using Korvel.Scenes.Art.Ui;
-using Korvel.Scenes.Ui;
+using Korvel.Kit;
 using Korvel.UI;
 
-namespace Korvel.Scenes.Screens;
+namespace Korvel.Scene.MainScene.UI;
 
 /// <summary>
 /// The level selection: a title, a card with the page counter between the page arrows and a grid of three by five
 /// level buttons or the lock cover of a world not yet open, and a back button under it. The money bar shows the stars.
 /// </summary>
-public static class LevelSelectionBuilder
+public static class LevelSelectionPanelBuilder
 {
     static readonly Vector2 s_cell = new(290f, 214f);
     static readonly Vector2 s_cellSpacing = new(30f, 22f);

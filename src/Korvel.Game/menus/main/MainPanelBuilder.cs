@@ -1,16 +1,15 @@
 using System.Numerics;
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Audio;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
-using Korvel.Scene.MainScene.UI;
-using Korvel.Scenes.Art.Ui;
-using Korvel.Scenes.Ui;
+using Korvel.Kit;
 using Korvel.UI;
 
-namespace Korvel.Scenes.Screens;
+namespace Korvel.Scene.MainScene.UI;
 
 /// <summary>The main menu: the game's name over the sheet, and a row below it: levels, play, and the next decoration.</summary>
-internal static class MainMenuBuilder
+internal static class MainPanelBuilder
 {
     /// <summary>The menu, with what the sheet is framed between on it: the title above, the row of buttons below.</summary>
     public static (MainPanel panel, RectTransform[] above, RectTransform[] below) Build(Transform canvas, GameSounds sounds)

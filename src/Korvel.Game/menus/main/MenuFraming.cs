@@ -5,7 +5,7 @@ using Korvel.Engine.Physics;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Tweening;
 
-namespace Korvel.Scenes;
+namespace Korvel.Scene.MainScene.UI;
 
 /// <summary>
 /// While no screen of play shows, makes the paper, as it shows now, as much smaller about the table's centre as it

@@ -1,31 +1,25 @@
 using System.Numerics;
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Particles;
-using Korvel.Engine.Rendering;
-using Korvel.Scene.MainScene.UI;
-using Korvel.Scenes.Art.Ui;
-using Korvel.Scenes.Ui;
-using Korvel.UI;
+using Korvel.Kit;
 
-namespace Korvel.Scenes.Screens;
+namespace Korvel.Scene.MainScene.UI;
 
 /// <summary>
 /// The rating popup: a row of stars over "do you like it?" with sparkles rising behind, then "would you rate it?".
 /// Its presenter sits on the same object; the two no buttons answer "never" and "later", the rate button "rate".
 /// </summary>
-internal static class RatingBuilder
+internal static class RatingPopupBuilder
 {
     static readonly Vector2 s_buttonSize = new(340f, 150f);
     static readonly float[] s_starRise = [0f, 30f, 46f, 30f, 0f];
 
     public static RatingPopup Build(Transform canvas)
     {
-        RatingPopup popup = UiKit.Screen<RatingPopup>("RatingPopup", canvas);
+        (RatingPopup popup, _, RectTransform panel, _) = UiKit.Popup<RatingPopup>("RatingPopup", canvas, new Vector2(880f, 1000f));
         RatingAlertPresenter presenter = popup.gameObject.AddComponent<RatingAlertPresenter>();
-        UiKit.Dim(popup.transform);
-        RectTransform frame = UiKit.PopupFrame("Frame", popup.transform, new Vector2(880f, 1000f));
-        RectTransform panel = UiKit.Panel("Panel", frame.transform, new Vector2(880f, 1000f));
         Transform p = panel.transform;
 
         popup.m_likeParticles = Sparkles(p);

@@ -1,20 +1,19 @@
 using System.Numerics;
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
-using Korvel.Scene.MainScene.UI;
-using Korvel.Scenes.Art.Ui;
-using Korvel.Scenes.Ui;
+using Korvel.Kit;
 using Korvel.UI;
 
-namespace Korvel.Scenes.Screens;
+namespace Korvel.Scene.MainScene.UI;
 
 /// <summary>
 /// The settings popup: sound, music and effects volumes, vibration, fullscreen, the interface's size, reduced motion,
 /// and a small switch that hides the money bar for a clean picture of the table. Every switch says "On" or "Off" and
 /// looks filled or outlined to match. The desktop game has no advertisements, so there is no no-ads row.
 /// </summary>
-internal static class SettingsBuilder
+internal static class SettingsPopupBuilder
 {
     const float RowLeft = -390f, ControlX = 200f, RowStep = 150f, FirstRow = 470f;
     static readonly Vector2 s_panelSize = new(900f, 1480f);
@@ -22,12 +21,9 @@ internal static class SettingsBuilder
 
     public static SettingsPopup Build(Transform canvas)
     {
-        SettingsPopup popup = UiKit.Screen<SettingsPopup>("SettingsPopup", canvas);
-        UiKit.Dim(popup.transform);
-        RectTransform frame = UiKit.PopupFrame("Frame", popup.transform, s_panelSize);
-        RectTransform panel = UiKit.Panel("Panel", frame.transform, s_panelSize);
+        (SettingsPopup popup, _, RectTransform panel, _) = UiKit.Popup<SettingsPopup>("SettingsPopup", canvas, s_panelSize,
+            new PopupTitle("Settings", new Vector2(600f, 120f), 640f, 80f));
         Transform p = panel.transform;
-        UiKit.Text("Title", p, "Settings", new Vector2(600f, 120f), new Vector2(0f, 640f), 80f, Palette.ink, bold: true);
         popup.m_closeButton = UiKit.Button("Close", p, new Vector2(110f, 110f), new Vector2(372f, 672f), "", Palette.slate, Icons.close);
         GameDatas datas() => ApplicationManager.datas;
 

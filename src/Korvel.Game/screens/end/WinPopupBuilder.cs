@@ -1,42 +1,23 @@
 using System.Numerics;
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Animation;
 using Korvel.Engine.Audio;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Tweening;
-using Korvel.Scene.MainScene.UI;
-using Korvel.Scenes.Art.Ui;
-using Korvel.Scenes.Ui;
-using Korvel.UI;
+using Korvel.Kit;
 
-namespace Korvel.Scenes.Screens;
+namespace Korvel.Scene.MainScene.UI;
 
-/// <summary>The end of a level: the basket prompt, the win popup with its stars, gauge and coins, and the lose popup.</summary>
-internal static class EndLevelScreensBuilder
+/// <summary>The win popup: three stars, the rank, the star gauge towards the next world, the coins won, and collect, then continue or next level.</summary>
+internal static class WinPopupBuilder
 {
-    public static EndDragPanel DragPanel(Transform canvas, SceneObject guide)
+    public static WinPopup Build(Transform canvas, GameSounds sounds)
     {
-        EndDragPanel panel = UiKit.Screen<EndDragPanel>("EndDragPanel", canvas);
-        RectTransform frame = UiKit.Frame("Frame", panel.transform);
-        // Between the bars and the sheet, where the win popup will cover it.
-        // Room to spare around the line: text laid out at a small size comes out a little wider.
-        RectTransform banner = UiKit.Panel("Banner", frame.transform, new Vector2(880f, 150f), new Vector2(0f, 470f), blocksPointer: false);
-        UiKit.Text("Text", banner.transform, "Now drop it into the basket!", new Vector2(840f, 120f), Vector2.Zero, 52f, Palette.ink, bold: true);
-        // Where the game panel has it: the last fold can be taken back from here too.
-        panel.m_undoButton = GameHudBuilder.UndoButton(frame.transform);
-        panel.m_dashLine = guide;
-        return panel;
-    }
-
-    public static WinPopup Win(Transform canvas, GameSounds sounds)
-    {
-        WinPopup popup = UiKit.Screen<WinPopup>("WinPopup", canvas);
-        UiKit.Dim(popup.transform);
-        RectTransform frame = UiKit.PopupFrame("Frame", popup.transform, new Vector2(900f, 1260f));
-        RectTransform panel = UiKit.Panel("Panel", frame.transform, new Vector2(900f, 1260f));
+        (WinPopup popup, _, RectTransform panel, _) = UiKit.Popup<WinPopup>("WinPopup", canvas, new Vector2(900f, 1260f),
+            new PopupTitle("Well folded!", new Vector2(800f, 130f), 520f, 86f));
         Transform p = panel.transform;
-        UiKit.Text("Title", p, "Well folded!", new Vector2(800f, 130f), new Vector2(0f, 520f), 86f, Palette.ink, bold: true);
 
         popup.m_stars = new SceneObject[3];
         for (int i = 0; i < 3; i++)
@@ -113,27 +94,6 @@ internal static class EndLevelScreensBuilder
                 win.m_nextLevelButton.gameObject.SetActive(true);
             });
         });
-        return popup;
-    }
-
-    public static LosePopup Lose(Transform canvas)
-    {
-        LosePopup popup = UiKit.Screen<LosePopup>("LosePopup", canvas);
-        UiKit.Dim(popup.transform);
-        RectTransform frame = UiKit.PopupFrame("Frame", popup.transform, new Vector2(860f, 800f));
-        RectTransform panel = UiKit.Panel("Panel", frame.transform, new Vector2(860f, 800f));
-        Transform p = panel.transform;
-        UiKit.Text("Title", p, "So close!", new Vector2(760f, 120f), new Vector2(0f, 270f), 80f, Palette.ink, bold: true);
-        popup.m_bluePercentageText = UiKit.Text("Shade", p, "0%", new Vector2(500f, 160f), new Vector2(6f, 74f), 120f, Palette.teal, bold: true);
-        popup.m_whitePercentageText = UiKit.Text("Percentage", p, "0%", new Vector2(500f, 160f), new Vector2(0f, 80f), 120f, Palette.paper, bold: true);
-        popup.m_bluePercentageText.richText = popup.m_whitePercentageText.richText = true;
-        RectTransform bar = UiKit.Rect("Bar", p, new Vector2(640f, 56f), new Vector2(0f, -80f));
-        UiKit.Image(bar, UiSprites.panel, Palette.paperShade);
-        Image fill = UiKit.Image(UiKit.Fill("Fill", bar.transform, inset: 8f), UiSprites.panel, Palette.teal);
-        fill.type = ImageType.Filled;
-        fill.fillAmount = 0f;
-        popup.m_progressBar = fill;
-        popup.m_closeButton = UiKit.Button("Close", p, new Vector2(420f, 150f), new Vector2(0f, -280f), "Try again", Palette.coral, Icons.restart, 52f);
         return popup;
     }
 }

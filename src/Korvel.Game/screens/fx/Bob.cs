@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvel.Engine.Core;
 
-namespace Korvel.Scenes;
+namespace Korvel;
 
 /// <summary>Moves its object out from where it was placed and back, by up to an offset, so that it reads as a gesture.</summary>
 internal sealed class Bob : Component

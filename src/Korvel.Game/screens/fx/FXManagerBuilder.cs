@@ -1,15 +1,15 @@
 using System.Numerics;
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Particles;
 using Korvel.Engine.Rendering;
-using Korvel.Scenes.Art.Ui;
-using Korvel.Scenes.Ui;
+using Korvel.Kit;
 
-namespace Korvel.Scenes.Screens;
+namespace Korvel;
 
 /// <summary>The coin shower, over every screen: coins thrown up from the middle of the screen that tumble down.</summary>
-internal static class FxBuilder
+internal static class FXManagerBuilder
 {
     public static FXManager Build(Transform canvas)
     {

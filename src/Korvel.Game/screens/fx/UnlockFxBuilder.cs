@@ -1,10 +1,10 @@
 using System.Numerics;
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Core;
 using Korvel.Engine.Particles;
 using Korvel.Engine.Rendering;
-using Korvel.Scenes.Art.Ui;
 
-namespace Korvel.Scenes.Screens;
+namespace Korvel;
 
 /// <summary>The sparkles that greet a decoration when it is bought: a template the controller copies where it appears.</summary>
 internal static class UnlockFxBuilder

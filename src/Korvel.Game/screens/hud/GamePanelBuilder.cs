@@ -1,18 +1,16 @@
 using System.Numerics;
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Animation;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
-using Korvel.Engine.Rendering;
 using Korvel.Engine.Tweening;
-using Korvel.Scene.MainScene.UI;
-using Korvel.Scenes.Art.Ui;
-using Korvel.Scenes.Ui;
+using Korvel.Kit;
 using Korvel.UI;
 
-namespace Korvel.Scenes.Screens;
+namespace Korvel.Scene.MainScene.UI;
 
 /// <summary>The game panel: back and restart at the top, a row of numbered fold icons, the first level's hint.</summary>
-internal static class GameHudBuilder
+internal static class GamePanelBuilder
 {
     const float IconSize = 100f;
 

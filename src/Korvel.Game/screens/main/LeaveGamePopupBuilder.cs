@@ -1,11 +1,10 @@
 using Korvel.Engine.Core;
-using Korvel.Scene.MainScene.UI;
-using Korvel.Scenes.Ui;
+using Korvel.Kit;
 
-namespace Korvel.Scenes.Screens;
+namespace Korvel.Scene.MainScene.UI;
 
 /// <summary>The question asked before the game is left: stay or leave.</summary>
-internal static class LeaveGameBuilder
+internal static class LeaveGamePopupBuilder
 {
     public static LeaveGamePopup Build(Transform canvas) =>
         UiKit.Question<LeaveGamePopup>("LeaveGamePopup", canvas, "Leave the game?", "Your progress is saved.", "Stay", "Leave");

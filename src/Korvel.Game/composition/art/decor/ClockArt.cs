@@ -1,8 +1,7 @@
 using System.Numerics;
-using Korvel.Engine.Rendering;
-using static Korvel.Scenes.Art.Decor.DecorColors;
+using static Korvel.Composition.Art.Decor.DecorColors;
 
-namespace Korvel.Scenes.Art.Decor;
+namespace Korvel.Composition.Art.Decor;
 
 /// <summary>A little alarm clock lying on its back, its second hand sweeping round.</summary>
 internal static class ClockArt

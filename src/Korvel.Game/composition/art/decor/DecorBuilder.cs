@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvel.Engine.Core;
 using Korvel.Engine.Rendering;
 
-namespace Korvel.Scenes.Art.Decor;
+namespace Korvel.Composition.Art.Decor;
 
 /// <summary>The decorations, in the order they are bought, and the pivots that should turn to face the camera.</summary>
 internal sealed record Decorations(SceneObject[] objects, Transform[] faceCamera);

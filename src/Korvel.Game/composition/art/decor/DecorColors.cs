@@ -1,9 +1,9 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Korvel.Engine.Rendering;
-using Korvel.Scenes.Ui;
+using Korvel.Kit;
 
-namespace Korvel.Scenes.Art.Decor;
+namespace Korvel.Composition.Art.Decor;
 
 /// <summary>The decorations' colours: the interface's crayons, a little deeper so they sit on the felt, and a few of their own.</summary>
 internal static class DecorColors

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvel.Engine.Core;
 
-namespace Korvel.Scenes.Art.Decor;
+namespace Korvel.Composition.Art.Decor;
 
 /// <summary>Lays the decorations out on the table for the window's shape, again whenever the window changes size.</summary>
 internal sealed class DecorLayout : Component

@@ -1,7 +1,7 @@
 using Korvel.Engine.Core;
 using Korvel.Engine.Rendering;
 
-namespace Korvel.Scenes.Art.Decor;
+namespace Korvel.Composition.Art.Decor;
 
 /// <summary>
 /// Shows each decoration once its pictures are painted, painting at most one decoration a frame and none in the

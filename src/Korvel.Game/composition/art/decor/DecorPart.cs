@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvel.Engine.Rendering;
 
-namespace Korvel.Scenes.Art.Decor;
+namespace Korvel.Composition.Art.Decor;
 
 /// <summary>
 /// One textured quad of a decoration: its picture covers ±<paramref name="half"/> art units around

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvel.Scenes.Art.Decor;
+namespace Korvel.Composition.Art.Decor;
 
 /// <summary>Where a decoration lies on the table: its centre in world units, its scale and its turn in degrees.</summary>
 internal readonly record struct DecorSlot(Vector2 position, float scale, float turn = 0f);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Korvel.Engine.Rendering;
-using static Korvel.Scenes.Art.Decor.DecorColors;
+using static Korvel.Composition.Art.Decor.DecorColors;
 
-namespace Korvel.Scenes.Art.Decor;
+namespace Korvel.Composition.Art.Decor;
 
 /// <summary>A bowl of fruit seen from above: oranges, an apple, grapes and a banana.</summary>
 internal static class FruitBowlArt

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Korvel.Engine.Rendering;
-using static Korvel.Scenes.Art.Decor.DecorColors;
+using static Korvel.Composition.Art.Decor.DecorColors;
 
-namespace Korvel.Scenes.Art.Decor;
+namespace Korvel.Composition.Art.Decor;
 
 /// <summary>A desk lamp seen from above, switched on: a heavy base, a jointed arm and a round shade over a pool of light.</summary>
 internal static class LampArt

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Korvel.Engine.Rendering;
-using static Korvel.Scenes.Art.Decor.DecorColors;
+using static Korvel.Composition.Art.Decor.DecorColors;
 
-namespace Korvel.Scenes.Art.Decor;
+namespace Korvel.Composition.Art.Decor;
 
 /// <summary>A mug of tea on a saucer with a biscuit, seen from above; a swirl of milk turns slowly in the tea.</summary>
 internal static class MugArt

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Korvel.Engine.Rendering;
-using static Korvel.Scenes.Art.Decor.DecorColors;
+using static Korvel.Composition.Art.Decor.DecorColors;
 
-namespace Korvel.Scenes.Art.Decor;
+namespace Korvel.Composition.Art.Decor;
 
 /// <summary>A pot of coloured pencils leaning out over its rim every way, seen from above.</summary>
 internal static class PencilPotArt

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Korvel.Scenes.Art.Ui;
+using Korvel.Composition.Art.Interface;
 
-namespace Korvel.Scenes.Art.Decor;
+namespace Korvel.Composition.Art.Decor;
 
 /// <summary>
 /// A region given by its signed distance (negative inside) and a box that holds it, so that a fill visits only the

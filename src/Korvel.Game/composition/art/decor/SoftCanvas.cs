@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Korvel.Engine.Rendering;
 
-namespace Korvel.Scenes.Art.Decor;
+namespace Korvel.Composition.Art.Decor;
 
 /// <summary>
 /// A picture painted in layers, transparent where nothing is painted: each fill is blended over what lies below with

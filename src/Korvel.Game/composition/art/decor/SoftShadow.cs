@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Korvel.Engine.Rendering;
 
-namespace Korvel.Scenes.Art.Decor;
+namespace Korvel.Composition.Art.Decor;
 
 /// <summary>The soft shadow a layer casts: its coverage moved, blurred with three box passes each way, and laid under it.</summary>
 internal static class SoftShadow

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvel.Engine.Rendering;
 
-namespace Korvel.Scenes.Art.Ui;
+namespace Korvel.Composition.Art.Interface;
 
 /// <summary>The game's icon: the splash's folded sheet on its own, with its shadow and a
 /// fine edge that shows it on a light ground, on a transparent square.</summary>

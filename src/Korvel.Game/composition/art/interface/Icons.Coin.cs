@@ -1,9 +1,9 @@
 using System.Numerics;
+using Korvel.Composition.Art.Decor;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
-using Korvel.Scenes.Art.Decor;
 
-namespace Korvel.Scenes.Art.Ui;
+namespace Korvel.Composition.Art.Interface;
 
 public static partial class Icons
 {

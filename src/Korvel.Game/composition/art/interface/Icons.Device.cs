@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvel.Engine.Gui;
 
-namespace Korvel.Scenes.Art.Ui;
+namespace Korvel.Composition.Art.Interface;
 
 public static partial class Icons
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvel.Engine.Gui;
 
-namespace Korvel.Scenes.Art.Ui;
+namespace Korvel.Composition.Art.Interface;
 
 /// <summary>The interface's icons, drawn in code as white shapes on 128-pixel squares that images tint.</summary>
 public static partial class Icons

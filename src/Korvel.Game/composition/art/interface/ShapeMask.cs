@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Korvel.Engine.Rendering;
 
-namespace Korvel.Scenes.Art.Ui;
+namespace Korvel.Composition.Art.Interface;
 
 /// <summary>
 /// White pictures whose alpha is the coverage of a shape given by its signed distance (negative inside), with a

@@ -1,10 +1,10 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Korvel.Composition.Art.Decor;
 using Korvel.Engine.Rendering;
-using Korvel.Scenes.Art.Decor;
-using Korvel.Scenes.Ui;
+using Korvel.Kit;
 
-namespace Korvel.Scenes.Art.Ui;
+namespace Korvel.Composition.Art.Interface;
 
 public static partial class SplashArt
 {

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Korvel.Engine.Gui.Text;
 using Korvel.Engine.Rendering;
-using Korvel.Scenes.Ui;
+using Korvel.Kit;
 
-namespace Korvel.Scenes.Art.Ui;
+namespace Korvel.Composition.Art.Interface;
 
 public static partial class SplashArt
 {

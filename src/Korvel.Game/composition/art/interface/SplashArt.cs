@@ -2,9 +2,9 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
-using Korvel.Scenes.Ui;
+using Korvel.Kit;
 
-namespace Korvel.Scenes.Art.Ui;
+namespace Korvel.Composition.Art.Interface;
 
 /// <summary>
 /// The splash picture: a sheet of warm paper, creased once, with the game's name pressed into it and a folded sheet

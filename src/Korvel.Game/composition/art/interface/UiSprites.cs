@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
 
-namespace Korvel.Scenes.Art.Ui;
+namespace Korvel.Composition.Art.Interface;
 
 /// <summary>
 /// The interface's shared pictures, drawn in code once per run: white shapes that images tint, sliced where they
