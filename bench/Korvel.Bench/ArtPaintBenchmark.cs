@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Attributes;
+using Korvel.Composition.Art.Decor;
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Gui.Text;
 using Korvel.Engine.Rendering;
-using Korvel.Composition.Art.Decor;
-using Korvel.Composition.Art.Interface;
 
 namespace Korvel.Bench;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Gui.Text;
 using Korvel.Engine.Hosting;
-using Korvel.Composition.Art.Interface;
 using Korvel.Kit;
 
 namespace Korvel.Bench;

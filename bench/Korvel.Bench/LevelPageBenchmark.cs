@@ -4,8 +4,8 @@ using Korvel.Engine.Gui;
 using Korvel.Engine.Gui.Text;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Services;
-using Korvel.Scene.MainScene.UI;
 using Korvel.Kit;
+using Korvel.Scene.MainScene.UI;
 using Korvel.UI;
 
 namespace Korvel.Bench;
@@ -51,8 +51,8 @@ public class LevelPageBenchmark
             manager = UiKit.ScreenCanvas<MainSceneUIManager>(runtime);
             m_panel = LevelSelectionPanelBuilder.Build(manager.transform);
             manager.m_panels = [m_panel];
-            manager.m_processingPopup = UiKit.Processing(manager.transform);
-            manager.m_topCanvases = [UiKit.MoneyBar(manager.transform), UiKit.OptionsBar(manager.transform)];
+            manager.m_processingPopup = ProcessingPopupBuilder.Build(manager.transform);
+            manager.m_topCanvases = [TopCanvasBuilder.Money(manager.transform), TopCanvasBuilder.Options(manager.transform)];
         });
         manager.OpenPanel<LevelSelectionPanel>();
         m_host.Step(2);

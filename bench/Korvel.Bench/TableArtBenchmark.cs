@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Korvel.Engine.Rendering;
 using Korvel.Composition.Art;
+using Korvel.Engine.Rendering;
 
 namespace Korvel.Bench;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Korvel.Engine.Hosting;
-using Korvel.Engine.Core;
 using Korvel.Composition;
+using Korvel.Engine.Core;
+using Korvel.Engine.Hosting;
 
 namespace Korvel.Bench;
 

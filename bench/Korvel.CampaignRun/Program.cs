@@ -1,10 +1,10 @@
 using Korvel;
 using Korvel.CampaignRun;
+using Korvel.Composition;
 using Korvel.Engine.Core;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Services;
-using Korvel.Composition;
 
 // Puts every level of the campaign on the sheet in turn, twice over, in the real window, and prints the process's
 // resident memory after each: a level replaced on the sheet must give its memory back.

@@ -1,16 +1,16 @@
 using Korvel;
 using Korvel.Autoplay;
+using Korvel.Composition;
+using Korvel.Composition.Art.Interface;
 using Korvel.Desktop;
-using Korvel.Engine.Diagnostics;
-using Korvel.Engine.Raylib;
 using Korvel.Engine.Core;
+using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Input;
 using Korvel.Engine.Input.Recording;
+using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Services;
-using Korvel.Composition;
-using Korvel.Composition.Art.Interface;
 
 (LaunchOptions? options, string? error) = LaunchOptions.Parse(args);
 if (options is null)

@@ -1,11 +1,11 @@
 using System.Numerics;
 using System.Text.Json;
+using Korvel.Composition;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Rendering;
 using Korvel.LevelArt.Folding;
 using Korvel.LevelArt.Levels;
 using Korvel.LevelArt.Painting;
-using Korvel.Composition;
 
 namespace Korvel.LevelArt.Tests;
 

@@ -1,10 +1,10 @@
+using Korvel.Composition;
+using Korvel.Engine.Core;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Gui.Text;
 using Korvel.Engine.Raylib;
-using Korvel.Engine.Core;
 using Korvel.Engine.Services;
-using Korvel.Composition;
 using Korvel.Kit;
 
 namespace Korvel.Window.Tests;

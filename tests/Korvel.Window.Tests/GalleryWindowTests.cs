@@ -1,11 +1,11 @@
 using System.Numerics;
+using Korvel.Composition;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Services;
-using Korvel.Composition;
 using Korvel.Kit;
 using Korvel.UI;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Korvel.Composition;
+using Korvel.Engine.Core;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Core;
 using Korvel.Engine.Services;
-using Korvel.Composition;
 using static Korvel.Window.Tests.TestScene;
 
 namespace Korvel.Window.Tests;

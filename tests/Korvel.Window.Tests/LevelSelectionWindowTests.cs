@@ -1,13 +1,13 @@
 using System.Numerics;
+using Korvel.Composition;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Services;
-using Korvel.Scene.MainScene.UI;
-using Korvel.Composition;
 using Korvel.Kit;
+using Korvel.Scene.MainScene.UI;
 using Korvel.UI;
 
 namespace Korvel.Window.Tests;

@@ -2,12 +2,12 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Korvel.Autoplay;
+using Korvel.Composition;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Services;
 using Korvel.Scene.MainScene.UI;
-using Korvel.Composition;
 using Korvel.UI;
 
 namespace Korvel.Window.Tests;

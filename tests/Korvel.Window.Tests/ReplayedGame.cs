@@ -1,12 +1,12 @@
 using System.Collections;
 using System.Globalization;
 using Korvel.Autoplay;
+using Korvel.Composition;
 using Korvel.Engine.Core;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Input.Recording;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Services;
-using Korvel.Composition;
 
 namespace Korvel.Window.Tests;
 

@@ -8,8 +8,8 @@ using Korvel.Engine.Input.Recording;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Services;
-using Korvel.Scene.MainScene.UI;
 using Korvel.Kit;
+using Korvel.Scene.MainScene.UI;
 
 namespace Korvel.Window.Tests;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Korvel.Engine.Rendering;
-using Korvel.Engine.Core;
 using Korvel.Composition.Art;
+using Korvel.Engine.Core;
+using Korvel.Engine.Rendering;
 
 namespace Korvel.Window.Tests;
 

@@ -1,8 +1,8 @@
+using Korvel.Composition;
 using Korvel.Engine.Core;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Services;
-using Korvel.Composition;
 
 namespace Korvel.Window.Tests;
 

@@ -1,11 +1,11 @@
 using System.Globalization;
+using Korvel.Composition;
 using Korvel.Engine.Core;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Input;
 using Korvel.Engine.Input.Recording;
 using Korvel.Engine.Services;
-using Korvel.Composition;
 
 namespace Korvel.Explorer;
 

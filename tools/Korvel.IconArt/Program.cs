@@ -1,5 +1,5 @@
-using Korvel.Engine.Rendering;
 using Korvel.Composition.Art.Interface;
+using Korvel.Engine.Rendering;
 using StbImageWriteSharp;
 
 // Usage: Korvel.IconArt <share folder>: writes icons/hicolor/NxN/apps/crease.png in every size the desktop's menus use.

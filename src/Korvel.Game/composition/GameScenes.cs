@@ -5,6 +5,7 @@ using Korvel.Gallery;
 using Korvel.InitScene;
 using Korvel.Kit;
 using Korvel.Scene;
+using Korvel.UI;
 
 namespace Korvel.Composition;
 
@@ -46,6 +47,6 @@ public static class GameScenes
         boot.m_initSceneManager = initSceneManager;
         boot.m_startLevel = setup.startLevel;
         boot.m_loadsLevel = !setup.gallery;
-        UiKit.LoadingScreen(runtime, SplashArt.picture).gameObject.AddComponent<SplashRelease>();
+        LoadingScreenBuilder.Build(runtime, SplashArt.picture).gameObject.AddComponent<SplashRelease>();
     }
 }

@@ -6,6 +6,7 @@ using Korvel.Engine.Rendering;
 using Korvel.Kit;
 using Korvel.Scene.MainScene;
 using Korvel.Scene.MainScene.UI;
+using Korvel.UI;
 
 namespace Korvel.Composition;
 
@@ -76,12 +77,12 @@ internal static class MainSceneBuilder
             OfflineEarningNotificationPopupBuilder.Build(canvas),
             NetworkAlertPopupBuilder.Build(canvas),
         ];
-        MoneyTopCanvas moneyBar = UiKit.MoneyBar(canvas);
-        OptionsTopCanvas optionsBar = UiKit.OptionsBar(canvas);
+        MoneyTopCanvas moneyBar = TopCanvasBuilder.Money(canvas);
+        OptionsTopCanvas optionsBar = TopCanvasBuilder.Options(canvas);
         ui.m_topCanvases = [moneyBar, optionsBar];
         SettingsPopupBuilder.ConnectBars(settings, ui, moneyBar, optionsBar);
         MoneyHackBuilder.Build(canvas);
-        ui.m_processingPopup = UiKit.Processing(canvas);
+        ui.m_processingPopup = ProcessingPopupBuilder.Build(canvas);
         FXManagerBuilder.Build(canvas);
 
         MainSceneManager sceneManager = runtime.CreateObject("MainSceneManager").AddComponent<MainSceneManager>();

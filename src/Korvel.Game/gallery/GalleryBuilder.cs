@@ -29,16 +29,16 @@ internal static class GalleryBuilder
         SettingsPopup settings = SettingsPopupBuilder.Build(canvas);
         ui.m_popups =
         [
-            UiKit.Information(canvas),
+            InformationPopupBuilder.Build(canvas),
             RatingPopupBuilder.Build(canvas),
             settings,
             OfflineEarningPopupBuilder.Build(canvas),
             OfflineEarningNotificationPopupBuilder.Build(canvas),
             NetworkAlertPopupBuilder.Build(canvas),
         ];
-        ui.m_processingPopup = UiKit.Processing(canvas);
-        MoneyTopCanvas moneyBar = UiKit.MoneyBar(canvas);
-        OptionsTopCanvas optionsBar = UiKit.OptionsBar(canvas);
+        ui.m_processingPopup = ProcessingPopupBuilder.Build(canvas);
+        MoneyTopCanvas moneyBar = TopCanvasBuilder.Money(canvas);
+        OptionsTopCanvas optionsBar = TopCanvasBuilder.Options(canvas);
         ui.m_topCanvases = [moneyBar, optionsBar];
         SettingsPopupBuilder.ConnectBars(settings, ui, moneyBar, optionsBar);
         FXManagerBuilder.Build(canvas);

@@ -85,12 +85,4 @@ public static partial class UiKit
         hover.loopType = LoopType.Yoyo;
         return hover;
     }
-
-    /// <summary>A screen element's object: a rectangle covering the canvas, inactive until its manager shows it.</summary>
-    public static T Screen<T>(string name, Transform canvas) where T : Component, new()
-    {
-        RectTransform rect = Fill(name, canvas);
-        rect.gameObject.SetActive(false);
-        return rect.gameObject.AddComponent<T>();
-    }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Korvel.Composition;
+using Korvel.Composition.Art.Decor;
 using Korvel.Engine.Core;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Rendering;
-using Korvel.Composition;
-using Korvel.Composition.Art.Decor;
 
 namespace Korvel.Game.Tests.Art;
 

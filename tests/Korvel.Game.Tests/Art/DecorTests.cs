@@ -1,7 +1,7 @@
 using System.Numerics;
+using Korvel.Composition.Art.Decor;
 using Korvel.Engine.Core;
 using Korvel.Engine.Rendering;
-using Korvel.Composition.Art.Decor;
 
 namespace Korvel.Game.Tests.Art;
 

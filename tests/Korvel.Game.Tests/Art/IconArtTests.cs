@@ -1,6 +1,6 @@
-using Korvel.Engine.Rendering;
 using Korvel.Composition.Art.Decor;
 using Korvel.Composition.Art.Interface;
+using Korvel.Engine.Rendering;
 using StbImageSharp;
 
 namespace Korvel.Game.Tests.Art;

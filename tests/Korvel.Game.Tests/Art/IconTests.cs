@@ -1,6 +1,6 @@
 using System.Reflection;
-using Korvel.Engine.Gui;
 using Korvel.Composition.Art.Interface;
+using Korvel.Engine.Gui;
 
 namespace Korvel.Game.Tests.Art;
 

@@ -1,5 +1,5 @@
-using Korvel.Engine.Rendering;
 using Korvel.Composition.Art.Interface;
+using Korvel.Engine.Rendering;
 using Korvel.Kit;
 
 namespace Korvel.Game.Tests.Art;

@@ -1,12 +1,12 @@
 using System.Globalization;
+using Korvel.Composition;
+using Korvel.Engine.Core;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Input;
 using Korvel.Engine.Input.Recording;
-using Korvel.Engine.Core;
 using Korvel.Engine.Services;
 using Korvel.Scene.MainScene.UI;
-using Korvel.Composition;
 
 namespace Korvel.Game.Tests.Autoplay;
 

@@ -1,17 +1,17 @@
 using System.Globalization;
 using System.Numerics;
+using Korvel.Composition;
 using Korvel.Engine.Animation;
+using Korvel.Engine.Core;
 using Korvel.Engine.Diagnostics;
+using Korvel.Engine.Gui;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Physics;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Core;
 using Korvel.Engine.Services;
-using Korvel.Engine.Gui;
 using Korvel.Game.Tests.App;
 using Korvel.Scene.MainScene.UI;
 using Korvel.UI;
-using Korvel.Composition;
 
 namespace Korvel.Game.Tests.Game;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Korvel.Composition;
 using Korvel.Engine.Core;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Rendering;
 using Korvel.Game.Tests.Sheet;
-using Korvel.Composition;
 
 namespace Korvel.Game.Tests.Levels;
 

@@ -5,8 +5,8 @@ using Korvel.Engine.Hosting;
 using Korvel.Engine.Services;
 using Korvel.Game.Tests.App;
 using Korvel.Game.Tests.UI;
-using Korvel.Scene.MainScene.UI;
 using Korvel.Kit;
+using Korvel.Scene.MainScene.UI;
 using Korvel.UI;
 
 namespace Korvel.Game.Tests.Menus;
@@ -35,13 +35,13 @@ sealed class MenuRig : IDisposable
             rating = RatingPopupBuilder.Build(canvas);
             network = NetworkAlertPopupBuilder.Build(canvas);
             notification = OfflineEarningNotificationPopupBuilder.Build(canvas);
-            money = UiKit.MoneyBar(canvas);
-            options = UiKit.OptionsBar(canvas);
+            money = TopCanvasBuilder.Money(canvas);
+            options = TopCanvasBuilder.Options(canvas);
             SettingsPopupBuilder.ConnectBars(settings, manager, money, options);
             manager.m_panels = [home];
             manager.m_popups = [settings, rating, network, notification];
             manager.m_topCanvases = [money, options];
-            manager.m_processingPopup = UiKit.Processing(canvas);
+            manager.m_processingPopup = ProcessingPopupBuilder.Build(canvas);
         });
         manager.OpenPanel<HomePanel>();
         app.ratePrompt.alertPresenter = rating.GetComponent<RatingAlertPresenter>();

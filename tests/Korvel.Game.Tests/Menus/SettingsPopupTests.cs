@@ -1,11 +1,11 @@
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Core;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Gui;
-using Korvel.Engine.Services;
-using Korvel.Scene.MainScene.UI;
 using Korvel.Engine.Rendering;
-using Korvel.Composition.Art.Interface;
+using Korvel.Engine.Services;
 using Korvel.Kit;
+using Korvel.Scene.MainScene.UI;
 using Korvel.UI;
 
 namespace Korvel.Game.Tests.Menus;

@@ -1,12 +1,12 @@
 using System.Numerics;
+using Korvel.Composition;
+using Korvel.Composition.Art;
 using Korvel.Engine.Animation;
 using Korvel.Engine.Core;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Rendering;
 using Korvel.Game.Tests.Levels;
 using Korvel.Game.Tests.Sheet;
-using Korvel.Composition;
-using Korvel.Composition.Art;
 
 namespace Korvel.Game.Tests.Scenes;
 

@@ -1,7 +1,7 @@
-using Korvel.Engine.Hosting;
-using Korvel.Engine.Rendering;
 using Korvel.Composition;
 using Korvel.Composition.Art;
+using Korvel.Engine.Hosting;
+using Korvel.Engine.Rendering;
 
 namespace Korvel.Game.Tests.Scenes;
 

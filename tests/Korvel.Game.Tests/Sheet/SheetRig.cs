@@ -1,8 +1,8 @@
 using System.Numerics;
+using Korvel.Composition;
+using Korvel.Engine.Core;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Core;
-using Korvel.Composition;
 
 namespace Korvel.Game.Tests.Sheet;
 

@@ -1,5 +1,5 @@
-using Korvel.Engine.Gui;
 using Korvel.Composition.Art.Interface;
+using Korvel.Engine.Gui;
 using Korvel.Kit;
 using Korvel.UI;
 
@@ -11,7 +11,7 @@ public sealed class LoadingScreenTests
     {
         rig.app.config.application.splashScreenDuration = 2;
         LoadingScreen screen = null!;
-        rig.runtime.Build(() => screen = UiKit.LoadingScreen(rig.runtime, UiSprites.panel));
+        rig.runtime.Build(() => screen = LoadingScreenBuilder.Build(rig.runtime, UiSprites.panel));
         return screen;
     }
 
@@ -64,7 +64,7 @@ public sealed class LoadingScreenTests
     {
         using var rig = new ScreenRig(frameDuration: 1f / 16f);
         BlackScreen veil = null!;
-        rig.runtime.Build(() => veil = UiKit.BlackScreen(rig.canvas.transform));
+        rig.runtime.Build(() => veil = BlackScreenBuilder.Build(rig.canvas.transform));
         rig.Step();
         Image image = veil.GetComponentInChildrenForTest();
         Assert.False(image.gameObject.activeSelf);

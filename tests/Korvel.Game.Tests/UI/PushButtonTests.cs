@@ -1,7 +1,7 @@
 using System.Numerics;
+using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Core;
 using Korvel.Engine.Diagnostics;
-using Korvel.Composition.Art.Interface;
 using Korvel.Kit;
 using Korvel.UI;
 

@@ -66,9 +66,9 @@ sealed class ScreenRig : IDisposable
             question.m_declineButton = UiKit.Button("No", question.transform, new Vector2(300f, 120f), new Vector2(200f, 0f), "No", Palette.coral);
             question.m_closeButton = UiKit.Button("Close", question.transform, new Vector2(120f, 120f), new Vector2(0f, 300f), "x", Palette.slate);
             locked = UiKit.Screen<LockedPopup>("Locked", parent);
-            processing = UiKit.Processing(parent);
-            money = UiKit.MoneyBar(parent);
-            options = UiKit.OptionsBar(parent);
+            processing = ProcessingPopupBuilder.Build(parent);
+            money = TopCanvasBuilder.Money(parent);
+            options = TopCanvasBuilder.Options(parent);
             manager.m_panels = [home, null, shop, play];
             manager.m_popups = [notice, question, null, locked];
             manager.m_topCanvases = [money, options];

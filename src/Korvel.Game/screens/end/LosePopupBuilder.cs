@@ -1,9 +1,7 @@
 using System.Numerics;
 using Korvel.Composition.Art.Interface;
-using Korvel.Engine.Audio;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
-using Korvel.Engine.Tweening;
 using Korvel.Kit;
 
 namespace Korvel.Scene.MainScene.UI;
