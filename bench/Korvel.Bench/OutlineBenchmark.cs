@@ -39,7 +39,7 @@ public class OutlineBenchmark
             m_pixelsPerUnit = level.levelTexture.pixelsPerUnit;
         }
         TryBuild(out OutlineMesh mesh);
-        Console.WriteLine($"// {sheet}: {m_picture.width}x{m_picture.height} pixels, {mesh.IslandVertexCount} outline corners, {mesh.triangles.Length / 6} triangles per face");
+        Console.WriteLine($"// {sheet}: {m_picture.width}x{m_picture.height} pixels, {mesh.islandVertexCount} outline corners, {mesh.triangles.Length / 6} triangles per face");
     }
 
     /// <summary>Traces, simplifies and triangulates the front face and lays out both islands.</summary>

@@ -38,8 +38,8 @@ internal static class CornerFitter
         var tips = new (double X, double Y)?[count];
         for (int e = 0; e < count; e++)
         {
-            (double X, double Y) a = (points[kept[e]].X, points[kept[e]].Y);
-            (double X, double Y) b = (points[kept[(e + 1) % count]].X, points[kept[(e + 1) % count]].Y);
+            (double X, double Y) a = (points[kept[e]].x, points[kept[e]].y);
+            (double X, double Y) b = (points[kept[(e + 1) % count]].x, points[kept[(e + 1) % count]].y);
             bool besideTip = tips[(e + count - 1) % count] is not null || (e == count - 1 && tips[0] is not null);
             if (count > 3 && !besideTip && Distance(a, b) < TipEdge && fitted[(e + count - 1) % count] && fitted[(e + 1) % count]
                 && IsSharpTip(lines[(e + count - 1) % count].Direction, lines[(e + 1) % count].Direction)
@@ -64,7 +64,7 @@ internal static class CornerFitter
                 continue;
             }
 
-            (double X, double Y) point = (points[kept[k]].X, points[kept[k]].Y);
+            (double X, double Y) point = (points[kept[k]].x, points[kept[k]].y);
             (double X, double Y)? crossing = Crossing(lines[(k + count - 1) % count], lines[k]);
             if (crossing is not { } at)
             {
@@ -86,12 +86,12 @@ internal static class CornerFitter
     // The total least-squares line through the edge's inner antialiased crossings, or its chord when it has too few.
     private static (((double X, double Y), (double X, double Y)) Line, bool Fitted) EdgeLine(List<EdgeCrossings.Point> points, int from, int to)
     {
-        (double X, double Y) a = (points[from].X, points[from].Y);
-        (double X, double Y) b = (points[to % points.Count].X, points[to % points.Count].Y);
+        (double X, double Y) a = (points[from].x, points[from].y);
+        (double X, double Y) b = (points[to % points.Count].x, points[to % points.Count].y);
         double n = 0, sx = 0, sy = 0;
         for (int i = from + 1; i < to; i++)
         {
-            (double X, double Y) p = (points[i % points.Count].X, points[i % points.Count].Y);
+            (double X, double Y) p = (points[i % points.Count].x, points[i % points.Count].y);
             if (points[i % points.Count].antialiased && Distance(p, a) >= EndMargin && Distance(p, b) >= EndMargin)
             {
                 n++;
@@ -109,7 +109,7 @@ internal static class CornerFitter
         double xx = 0, xy = 0, yy = 0;
         for (int i = from + 1; i < to; i++)
         {
-            (double X, double Y) p = (points[i % points.Count].X, points[i % points.Count].Y);
+            (double X, double Y) p = (points[i % points.Count].x, points[i % points.Count].y);
             if (points[i % points.Count].antialiased && Distance(p, a) >= EndMargin && Distance(p, b) >= EndMargin)
             {
                 double dx = p.X - centre.X, dy = p.Y - centre.Y;
@@ -131,8 +131,8 @@ internal static class CornerFitter
         for (int i = from + 1; i < to; i++)
         {
             EdgeCrossings.Point p = points[i % points.Count];
-            double offset = (p.X - centre.X) * direction.Y - (p.Y - centre.Y) * direction.X;
-            if (p.antialiased && Distance((p.X, p.Y), a) >= EndMargin && Distance((p.X, p.Y), b) >= EndMargin && Math.Abs(offset) > MaximumScatter)
+            double offset = (p.x - centre.X) * direction.Y - (p.y - centre.Y) * direction.X;
+            if (p.antialiased && Distance((p.x, p.y), a) >= EndMargin && Distance((p.x, p.y), b) >= EndMargin && Math.Abs(offset) > MaximumScatter)
             {
                 return ((a, (b.X - a.X, b.Y - a.Y)), false);
             }

@@ -9,7 +9,7 @@ namespace Korvel.Geometry;
 internal static class EdgeCrossings
 {
     /// <summary>A point of the loop: a crossing, or a pixel corner; only a crossing of an antialiased rim places an edge finely.</summary>
-    public readonly record struct Point(double X, double Y, bool antialiased);
+    public readonly record struct Point(double x, double y, bool antialiased);
 
     /// <summary>
     /// The crossing of every pixel edge of the traced loop, in the loop's order, and at each turn between two crossings
@@ -70,7 +70,7 @@ internal static class EdgeCrossings
 
     // The walk turns from a vertical pixel edge to a horizontal one (outHorizontal) or the other way round.
     private static Point Turn(Point before, Point after, bool outHorizontal) =>
-        outHorizontal ? new Point(before.X, after.Y, false) : new Point(after.X, before.Y, false);
+        outHorizontal ? new Point(before.x, after.y, false) : new Point(after.x, before.y, false);
 
     private static int FloorHalf(int v) => v >= 0 ? v / 2 : (v - 1) / 2;
 }

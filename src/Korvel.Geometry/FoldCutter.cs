@@ -6,14 +6,14 @@ namespace Korvel.Geometry;
 /// Cuts a sheet along a crease and turns the near side over. A fold is an anchor A and a fold
 /// vector f: vertices with dot(v.xy − A, f̂) &lt; |f| are mirrored across the crease through A + f
 /// and get their depth negated; triangles the crease crosses are split into three. The result goes
-/// to <see cref="Output"/>, whose buffers are reused so a cut per frame does not allocate.
+/// to <see cref="output"/>, whose buffers are reused so a cut per frame does not allocate.
 /// </summary>
 public sealed class FoldCutter
 {
     private bool[] m_turned = [];
 
     /// <summary>The most recent cut (or copy); overwritten by the next one.</summary>
-    public FoldedMesh Output { get; } = new();
+    public FoldedMesh output { get; } = new();
 
     /// <summary>
     /// The vertex furthest along −<paramref name="dir"/> measured from <paramref name="point"/>:
@@ -38,7 +38,7 @@ public sealed class FoldCutter
     }
 
     /// <summary>
-    /// Writes into <see cref="Output"/> the base mesh folded by <paramref name="foldDir"/> from the
+    /// Writes into <see cref="output"/> the base mesh folded by <paramref name="foldDir"/> from the
     /// anchor <paramref name="start"/>. Untouched triangles keep their order and come first; each
     /// crossed triangle, in order, is replaced by three triangles appended at the end, with four
     /// new vertices (two per side of the crease) appended after the base vertices.
@@ -80,10 +80,10 @@ public sealed class FoldCutter
             }
         }
 
-        Output.Resize(baseCount + 4 * crossed, baseTriangles.Length + 6 * crossed);
-        Span<Vector3> vertices = Output.vertices;
-        Span<Vector2> uvs = Output.uvs;
-        Span<int> triangles = Output.triangles;
+        output.Resize(baseCount + 4 * crossed, baseTriangles.Length + 6 * crossed);
+        Span<Vector3> vertices = output.vertexBuffer;
+        Span<Vector2> uvs = output.uvBuffer;
+        Span<int> triangles = output.triangleBuffer;
         baseVertices.CopyTo(vertices);
         baseUVs.CopyTo(uvs);
 

@@ -39,22 +39,22 @@ public sealed class FoldableSheet
     public int foldCount { get; private set; }
 
     /// <summary>Vertex positions after the folds made, every depth an odd multiple of the depth unit.</summary>
-    public ReadOnlySpan<Vector3> Vertices => m_vertices;
+    public ReadOnlySpan<Vector3> vertices => m_vertices;
 
-    /// <summary>Texture coordinates parallel to <see cref="Vertices"/>.</summary>
-    public ReadOnlySpan<Vector2> UVs => m_uvs;
+    /// <summary>Texture coordinates parallel to <see cref="vertices"/>.</summary>
+    public ReadOnlySpan<Vector2> uvs => m_uvs;
 
     /// <summary>Triangle list, three indices per triangle.</summary>
-    public ReadOnlySpan<int> Triangles => m_triangles;
+    public ReadOnlySpan<int> triangles => m_triangles;
 
     /// <summary>Folds the sheet along <paramref name="foldDirection"/>, the full displacement of the sheet's edge that a level prescribes.</summary>
     public void Fold(Vector2 foldDirection)
     {
         m_cutter.Cut(m_vertices, m_uvs, m_triangles, AnchorOf(m_vertices, foldDirection), foldDirection / 2f);
-        FoldedMesh cut = m_cutter.Output;
-        m_vertices = cut.Vertices.ToArray();
-        m_uvs = cut.UVs.ToArray();
-        m_triangles = cut.Triangles.ToArray();
+        FoldedMesh cut = m_cutter.output;
+        m_vertices = cut.vertices.ToArray();
+        m_uvs = cut.uvs.ToArray();
+        m_triangles = cut.triangles.ToArray();
         Lift(m_vertices, depthUnit, foldCount);
         foldCount++;
     }

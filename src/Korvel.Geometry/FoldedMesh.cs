@@ -12,11 +12,11 @@ public sealed class FoldedMesh
     private const int MinimumCapacity = 16;
 
     // Capacity-sized; only the first vertexCount / indexCount entries are meaningful.
-    internal Vector3[] vertices { get; private set; } = [];
+    internal Vector3[] vertexBuffer { get; private set; } = [];
 
-    internal Vector2[] uvs { get; private set; } = [];
+    internal Vector2[] uvBuffer { get; private set; } = [];
 
-    internal int[] triangles { get; private set; } = [];
+    internal int[] triangleBuffer { get; private set; } = [];
 
     /// <summary>Number of valid vertices and texture coordinates.</summary>
     public int vertexCount { get; private set; }
@@ -25,13 +25,13 @@ public sealed class FoldedMesh
     public int indexCount { get; private set; }
 
     /// <summary>The valid vertex positions.</summary>
-    public ReadOnlySpan<Vector3> Vertices => vertices.AsSpan(0, vertexCount);
+    public ReadOnlySpan<Vector3> vertices => vertexBuffer.AsSpan(0, vertexCount);
 
     /// <summary>The valid texture coordinates.</summary>
-    public ReadOnlySpan<Vector2> UVs => uvs.AsSpan(0, vertexCount);
+    public ReadOnlySpan<Vector2> uvs => uvBuffer.AsSpan(0, vertexCount);
 
     /// <summary>The valid triangle indices.</summary>
-    public ReadOnlySpan<int> Triangles => triangles.AsSpan(0, indexCount);
+    public ReadOnlySpan<int> triangles => triangleBuffer.AsSpan(0, indexCount);
 
     /// <summary>Replaces the contents with an unchanged copy of the given mesh (the sheet as it stands before any fold).</summary>
     public void CopyFrom(ReadOnlySpan<Vector3> sourceVertices, ReadOnlySpan<Vector2> sourceUVs, ReadOnlySpan<int> sourceTriangles)
@@ -42,24 +42,24 @@ public sealed class FoldedMesh
         }
 
         Resize(sourceVertices.Length, sourceTriangles.Length);
-        sourceVertices.CopyTo(vertices);
-        sourceUVs.CopyTo(uvs);
-        sourceTriangles.CopyTo(triangles);
+        sourceVertices.CopyTo(vertexBuffer);
+        sourceUVs.CopyTo(uvBuffer);
+        sourceTriangles.CopyTo(triangleBuffer);
     }
 
     /// <summary>Sets the valid counts, growing the buffers when they are too small; existing contents are not kept.</summary>
     internal void Resize(int newVertexCount, int newIndexCount)
     {
-        if (vertices.Length < newVertexCount)
+        if (vertexBuffer.Length < newVertexCount)
         {
-            int capacity = GrownCapacity(vertices.Length, newVertexCount);
-            vertices = new Vector3[capacity];
-            uvs = new Vector2[capacity];
+            int capacity = GrownCapacity(vertexBuffer.Length, newVertexCount);
+            vertexBuffer = new Vector3[capacity];
+            uvBuffer = new Vector2[capacity];
         }
 
-        if (triangles.Length < newIndexCount)
+        if (triangleBuffer.Length < newIndexCount)
         {
-            triangles = new int[GrownCapacity(triangles.Length, newIndexCount)];
+            triangleBuffer = new int[GrownCapacity(triangleBuffer.Length, newIndexCount)];
         }
 
         vertexCount = newVertexCount;

@@ -27,5 +27,5 @@ public sealed class OutlineMesh
     public readonly ushort[] triangles;
 
     /// <summary>Number of vertices of each island; the back island starts at this index.</summary>
-    public int IslandVertexCount => vertices.Length / 2;
+    public int islandVertexCount => vertices.Length / 2;
 }

@@ -159,7 +159,7 @@ public static class SpriteOutline
             OutlineTracer.TraceCorners(island),
             (x, y) => x >= 0 && y >= 0 && x < island.width && y < island.height ? alpha[y * island.width + x] : (byte)0,
             alphaThreshold);
-        List<int> kept = PolygonSimplifier.Simplify(edge.ConvertAll(p => (p.X, p.Y)), SimplifyTolerance);
+        List<int> kept = PolygonSimplifier.Simplify(edge.ConvertAll(p => (p.x, p.y)), SimplifyTolerance);
         List<(double X, double Y)> corners = CornerFitter.Fit(edge, kept);
         var polygon = new List<(long X, long Y)>(corners.Count);
         foreach ((double x, double y) in corners)

@@ -5,7 +5,7 @@ namespace Korvel.Engine.Tests;
 public sealed class EasingTests
 {
     // Values of the curves' formulas at t = 0, 0.25, 0.5, 0.75 and 1, worked out by hand.
-    public static TheoryData<Ease, float[]> Curves => new()
+    public static TheoryData<Ease, float[]> curves => new()
     {
         { Ease.Linear, [0f, 0.25f, 0.5f, 0.75f, 1f] },
         { Ease.InSine, [0f, 0.0761205f, 0.2928932f, 0.6173166f, 1f] },
@@ -28,7 +28,7 @@ public sealed class EasingTests
     };
 
     [Theory]
-    [MemberData(nameof(Curves))]
+    [MemberData(nameof(curves))]
     public void EachCurveHasItsKnownValuesAndStartsAndEndsExactly(Ease ease, float[] expected)
     {
         float[] t = [0f, 0.25f, 0.5f, 0.75f, 1f];

@@ -222,7 +222,7 @@ public sealed class TweenTests
         Assert.Equal(1, tweens.count);
     }
 
-    public static TheoryData<string, Func<TweenRunner, Transform, ValueTween>, Func<Transform, object>, object, object> Shortcuts => new()
+    public static TheoryData<string, Func<TweenRunner, Transform, ValueTween>, Func<Transform, object>, object, object> shortcuts => new()
     {
         { "move", (r, t) => r.MoveLocal(t, new Vector3(2, 4, 6), 0.25f), t => t.localPosition, new Vector3(1, 2, 3), new Vector3(2, 4, 6) },
         { "move y", (r, t) => r.MoveLocalY(t, 4f, 0.25f), t => t.localPosition, new Vector3(0, 2, 0), new Vector3(0, 4, 0) },
@@ -233,7 +233,7 @@ public sealed class TweenTests
     };
 
     [Theory]
-    [MemberData(nameof(Shortcuts))]
+    [MemberData(nameof(shortcuts))]
     public void TransformShortcutsDriveTheirLocalValue(string name, Func<TweenRunner, Transform, ValueTween> start, Func<Transform, object> read, object half, object end)
     {
         start(tweens, m_box.transform).SetEase(Ease.Linear);

@@ -24,7 +24,7 @@ public class FoldCutterTests
     public void StripNearTheAnchorIsMirroredAcrossTheCreaseAndBroughtInFront()
     {
         (SquareSheet sheet, FoldCutter cutter) = CutSquareStrip();
-        ReadOnlySpan<Vector3> output = cutter.Output.Vertices;
+        ReadOnlySpan<Vector3> output = cutter.output.vertices;
 
         for (int i = 0; i < sheet.vertices.Length; i++)
         {
@@ -56,18 +56,18 @@ public class FoldCutterTests
 
         // The first column of each layer holds the crossed triangles: 2 cells × 2 triangles × 2 layers.
         const int crossed = 8;
-        Assert.Equal(sheet.vertices.Length + 4 * crossed, cutter.Output.vertexCount);
-        Assert.Equal(sheet.triangles.Length + 6 * crossed, cutter.Output.indexCount);
-        Assert.Equal(cutter.Output.vertexCount, cutter.Output.UVs.Length);
+        Assert.Equal(sheet.vertices.Length + 4 * crossed, cutter.output.vertexCount);
+        Assert.Equal(sheet.triangles.Length + 6 * crossed, cutter.output.indexCount);
+        Assert.Equal(cutter.output.vertexCount, cutter.output.uvs.Length);
     }
 
     [Fact]
     public void StayingTrianglesKeepTheirWindingAndFlapsShowTheOtherLayer()
     {
         (_, FoldCutter cutter) = CutSquareStrip();
-        ReadOnlySpan<Vector3> v = cutter.Output.Vertices;
-        ReadOnlySpan<Vector2> uv = cutter.Output.UVs;
-        ReadOnlySpan<int> t = cutter.Output.Triangles;
+        ReadOnlySpan<Vector3> v = cutter.output.vertices;
+        ReadOnlySpan<Vector2> uv = cutter.output.uvs;
+        ReadOnlySpan<int> t = cutter.output.triangles;
         float frontArea = 0f;
         float backArea = 0f;
 
@@ -98,7 +98,7 @@ public class FoldCutterTests
     public void UntouchedTrianglesComeFirstInOrderThenEachCrossedTrianglesThreeParts()
     {
         (SquareSheet sheet, FoldCutter cutter) = CutSquareStrip();
-        ReadOnlySpan<int> output = cutter.Output.Triangles;
+        ReadOnlySpan<int> output = cutter.output.triangles;
         var untouched = new List<int>();
         var crossed = new List<int>();
         for (int j = 0; j < sheet.triangles.Length; j += 3)
@@ -131,9 +131,9 @@ public class FoldCutterTests
 
         cutter.Cut(sheet.vertices, sheet.uvs, sheet.triangles, new Vector2(-0.5f, -0.5f), Vector2.Zero);
 
-        Assert.Equal(sheet.vertices, cutter.Output.Vertices.ToArray());
-        Assert.Equal(sheet.uvs, cutter.Output.UVs.ToArray());
-        Assert.Equal(sheet.triangles, cutter.Output.Triangles.ToArray());
+        Assert.Equal(sheet.vertices, cutter.output.vertices.ToArray());
+        Assert.Equal(sheet.uvs, cutter.output.uvs.ToArray());
+        Assert.Equal(sheet.triangles, cutter.output.triangles.ToArray());
     }
 
     [Fact]
@@ -149,11 +149,11 @@ public class FoldCutterTests
             Vector3 v = sheet.vertices[i];
             if (v.X == 0f)
             {
-                Assert.Equal(v, cutter.Output.Vertices[i]);
+                Assert.Equal(v, cutter.output.vertices[i]);
             }
             else if (v.X < 0f)
             {
-                Assert.Equal(new Vector3(0.5f, v.Y, -v.Z), cutter.Output.Vertices[i]);
+                Assert.Equal(new Vector3(0.5f, v.Y, -v.Z), cutter.output.vertices[i]);
             }
         }
     }
@@ -180,16 +180,16 @@ public class FoldCutterTests
         cutter.Cut(vertices, uvs, triangle, new Vector2(-0.5f, 0f), new Vector2(0.5f, 0f));
 
         int[] expected = loneTurnedOver ? [0, 6, 5, 4, 1, 2, 2, 3, 4] : [0, 4, 3, 6, 1, 2, 2, 5, 6];
-        Assert.Equal(expected, cutter.Output.Triangles.ToArray());
+        Assert.Equal(expected, cutter.output.triangles.ToArray());
         float pY = loneTurnedOver ? 0.25f : -0.25f;
         Vector3[] expectedVertices = loneTurnedOver
             ? [new(0.5f, 0f, -0.1f), vertices[1], vertices[2]]
             : [vertices[0], new(0.5f, 0.5f, -0.1f), new(0.5f, -0.5f, -0.1f)];
         Assert.Equal(
             [.. expectedVertices, new(0f, pY, 0.1f), new(0f, -pY, 0.1f), new(0f, pY, -0.1f), new(0f, -pY, -0.1f)],
-            cutter.Output.Vertices.ToArray());
+            cutter.output.vertices.ToArray());
         // P halves L–C and Q halves L–B in both set-ups.
-        Assert.Equal([.. uvs, new(0f, 0.5f), new(0.5f, 0f), new(0f, 0.5f), new(0.5f, 0f)], cutter.Output.UVs.ToArray());
+        Assert.Equal([.. uvs, new(0f, 0.5f), new(0.5f, 0f), new(0f, 0.5f), new(0.5f, 0f)], cutter.output.uvs.ToArray());
     }
 
     [Fact]
@@ -207,7 +207,7 @@ public class FoldCutterTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         cutter.Cut(sheet.vertices, sheet.uvs, sheet.triangles, start, fold);
         cutter.Cut(sheet.vertices, sheet.uvs, sheet.triangles, start, fold * 0.5f);
-        cutter.Output.CopyFrom(sheet.vertices, sheet.uvs, sheet.triangles);
+        cutter.output.CopyFrom(sheet.vertices, sheet.uvs, sheet.triangles);
         long after = GC.GetAllocatedBytesForCurrentThread();
 
         Assert.Equal(before, after);
@@ -218,11 +218,11 @@ public class FoldCutterTests
     {
         (SquareSheet sheet, FoldCutter cutter) = CutSquareStrip();
 
-        cutter.Output.CopyFrom(sheet.vertices, sheet.uvs, sheet.triangles);
+        cutter.output.CopyFrom(sheet.vertices, sheet.uvs, sheet.triangles);
 
-        Assert.Equal(sheet.vertices, cutter.Output.Vertices.ToArray());
-        Assert.Equal(sheet.uvs, cutter.Output.UVs.ToArray());
-        Assert.Equal(sheet.triangles, cutter.Output.Triangles.ToArray());
+        Assert.Equal(sheet.vertices, cutter.output.vertices.ToArray());
+        Assert.Equal(sheet.uvs, cutter.output.uvs.ToArray());
+        Assert.Equal(sheet.triangles, cutter.output.triangles.ToArray());
     }
 
     [Fact]

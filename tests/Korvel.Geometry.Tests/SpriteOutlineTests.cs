@@ -30,7 +30,7 @@ public class SpriteOutlineTests
         return sum / 2f;
     }
 
-    public static TheoryData<string, (float X, float Y)[], float> AntialiasedFaces => new()
+    public static TheoryData<string, (float X, float Y)[], float> antialiasedFaces => new()
     {
         // Two faces folded in to the centre line meet there only if the outline is where the rim was drawn.
         { "diamond", [(20f, 2f), (38f, 20f), (20f, 38f), (2f, 20f)], 0.05f },
@@ -42,7 +42,7 @@ public class SpriteOutlineTests
     };
 
     [Theory]
-    [MemberData(nameof(AntialiasedFaces))]
+    [MemberData(nameof(antialiasedFaces))]
     public void AntialiasedFaceKeepsTheCornersItWasDrawnWith(string shape, (float X, float Y)[] drawn, float tolerance)
     {
         const int Side = 40;
@@ -50,10 +50,10 @@ public class SpriteOutlineTests
 
         OutlineMesh mesh = Build(rgba, 2 * Side, Side, Side);
 
-        Assert.True(drawn.Length == mesh.IslandVertexCount, $"the {shape} has {mesh.IslandVertexCount} corners, not {drawn.Length}");
+        Assert.True(drawn.Length == mesh.islandVertexCount, $"the {shape} has {mesh.islandVertexCount} corners, not {drawn.Length}");
         foreach ((float x, float y) in drawn)
         {
-            float nearest = mesh.vertices.Take(mesh.IslandVertexCount)
+            float nearest = mesh.vertices.Take(mesh.islandVertexCount)
                 .Min(v => Vector2.Distance(new Vector2(v.X * Side + Side, Side / 2f - v.Y * Side), new Vector2(x, y)));
             Assert.True(nearest < tolerance, $"the {shape}'s corner ({x}, {y}) is {nearest} pixels from the outline's nearest corner");
         }
@@ -69,7 +69,7 @@ public class SpriteOutlineTests
         OutlineMesh mesh = Build(rgba);
 
         Assert.Equal(8, mesh.vertices.Length);
-        Assert.Equal(4, mesh.IslandVertexCount);
+        Assert.Equal(4, mesh.islandVertexCount);
         (Vector2 Position, Vector2 Uv)[] corners =
         [
             (new(-0.8f, 0.35f), new(0.1f, 0.85f)),
@@ -99,7 +99,7 @@ public class SpriteOutlineTests
         }
     }
 
-    public static TheoryData<string, int> Shapes => new()
+    public static TheoryData<string, int> shapes => new()
     {
         { "L", 6 },
         { "U", 8 },
@@ -139,14 +139,14 @@ public class SpriteOutlineTests
     }
 
     [Theory]
-    [MemberData(nameof(Shapes))]
+    [MemberData(nameof(shapes))]
     public void FaceIsCoveredByCounterClockwiseTrianglesWithinItsOwnIsland(string shape, int exactCorners)
     {
         byte[] rgba = TestPicture.Paint(Width, Height, (x, y) => x < 20 ? Inside(shape, x, y) : Inside(shape, x - 20, y));
 
         OutlineMesh mesh = Build(rgba);
 
-        int n = mesh.IslandVertexCount;
+        int n = mesh.islandVertexCount;
         if (exactCorners > 0)
         {
             Assert.Equal(exactCorners, n);
@@ -202,7 +202,7 @@ public class SpriteOutlineTests
         _ => 0,
     };
 
-    public static TheoryData<string, int, float, float, string> Failures => new()
+    public static TheoryData<string, int, float, float, string> failures => new()
     {
         { "empty front", 40, 20f, 0.5f, "no opaque pixel" },
         { "touches middle", 40, 20f, 0.5f, "middle" },
@@ -213,7 +213,7 @@ public class SpriteOutlineTests
     };
 
     [Theory]
-    [MemberData(nameof(Failures))]
+    [MemberData(nameof(failures))]
     public void BadLayoutIsReportedWithAReason(string picture, int width, float pixelsPerUnit, float pivotX, string reason)
     {
         byte[] rgba = TestPicture.Paint(width, Height, (x, y) => picture switch

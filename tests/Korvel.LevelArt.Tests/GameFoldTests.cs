@@ -14,10 +14,10 @@ public class GameFoldTests
     static readonly string s_levels = Path.Combine(AppContext.BaseDirectory, "assets", "levels");
 
     // A heart with a sharp tip, diagonal folds, a fold midway between two stored values, six folds, swapped faces.
-    public static TheoryData<string> Levels => new("07-letter-home", "08-sweetheart", "17-tulip", "22-picnic-basket", "45-whale");
+    public static TheoryData<string> levels => new("07-letter-home", "08-sweetheart", "17-tulip", "22-picnic-basket", "45-whale");
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(levels))]
     public void TheToolFoldsAShippedLevelArrayForArrayAsThePlayedSheetDoes(string id)
     {
         IReadOnlyList<GameFoldStep> tool = GameFold.Of(Path.Combine(s_levels, id));
@@ -46,7 +46,7 @@ public class GameFoldTests
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(levels))]
     public void TheDesignsLayersShowWhatThePlayedSheetShowsAfterEveryFold(string id)
     {
         LevelDesign design = Campaign.levels.Single(l => l.id == id);

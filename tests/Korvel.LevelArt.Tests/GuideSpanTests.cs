@@ -11,7 +11,7 @@ public class GuideSpanTests
     static readonly Vector2[] s_wide = [new(-0.5f, -0.25f), new(0.5f, -0.25f), new(0.5f, 0.25f), new(-0.5f, 0.25f)];
     static readonly Vector2[] s_notched = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(0.2f, 0.5f), new(0.2f, 0.2f), new(-0.2f, 0.2f), new(-0.2f, 0.5f), new(-0.5f, 0.5f)];
 
-    public static TheoryData<string, float, float, float> Cases => new()
+    public static TheoryData<string, float, float, float> cases => new()
     {
         // Square halved along x = 0: the crease's own middle is the sheet's, so the guide spans it.
         { "square", 1f, 0f, 1f },
@@ -26,7 +26,7 @@ public class GuideSpanTests
     };
 
     [Theory]
-    [MemberData(nameof(Cases))]
+    [MemberData(nameof(cases))]
     public void TheGuideIsAsLongAsThePaperAroundTheCentreTheGameGivesIt(string sheet, float fx, float fy, float expected)
     {
         Vector2[] outline = sheet switch { "square" => s_square, "wide" => s_wide, _ => s_notched };

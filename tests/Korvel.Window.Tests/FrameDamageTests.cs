@@ -38,10 +38,10 @@ public sealed class FrameDamageTests
         ["a draw reaching out of the frame changed"] = ([Draw(s_a, s_left), Draw(s_b, s_middle), Draw(s_c, new PixelRect(95, 75, 20, 20))], new PixelRect(95, 75, 5, 5)),
     };
 
-    public static TheoryData<string> WorldCases => new(s_worldCases.Keys);
+    public static TheoryData<string> worldCases => new(s_worldCases.Keys);
 
     [Theory]
-    [MemberData(nameof(WorldCases))]
+    [MemberData(nameof(worldCases))]
     public void OnlyWhatChangedSinceTheLastFrameIsDrawnAgain(string change)
     {
         var damage = new FrameDamage();

@@ -28,7 +28,7 @@ public sealed class MeshRenderingTests
             ColorAssert.Near(background, shot.At(corner), $"corner {corner}");
     }
 
-    public static TheoryData<float, float, float, float, bool, string, string> TextureCoordinateCases => new()
+    public static TheoryData<float, float, float, float, bool, string, string> textureCoordinateCases => new()
     {
         // scale x, scale y, offset x, offset y, repeat, seen top-right, seen bottom-left
         { 1f, 1f, 0f, 0f, true, "topRight", "bottomLeft" },
@@ -39,7 +39,7 @@ public sealed class MeshRenderingTests
     };
 
     [SkippableTheory]
-    [MemberData(nameof(TextureCoordinateCases))]
+    [MemberData(nameof(textureCoordinateCases))]
     public void TextureOffsetAndTilingMoveThePicture(float scaleX, float scaleY, float offsetX, float offsetY, bool repeat, string seenTopRight, string seenBottomLeft)
     {
         Camera camera = null!;

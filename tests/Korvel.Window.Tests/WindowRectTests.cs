@@ -7,7 +7,7 @@ public sealed class WindowRectTests
     static readonly WindowRect s_laptop = new(0, 27, 1366, 741);
     static readonly WindowRect s_sideScreen = new(1366, 0, 1080, 1920);
 
-    public static TheoryData<string, WindowRect?, WindowRect> Cases => new()
+    public static TheoryData<string, WindowRect?, WindowRect> cases => new()
     {
         // 9:16 at 90 % of the height, centred: a 1366 × 768 laptop with a top panel.
         { "nothing remembered", null, new WindowRect(495, 64, 375, 666) },
@@ -20,7 +20,7 @@ public sealed class WindowRectTests
     };
 
     [Theory]
-    [MemberData(nameof(Cases))]
+    [MemberData(nameof(cases))]
     public void WindowOpensWhereItWasWhileThatFitsElseAtThePortraitSizeThatFitsTheWorkArea(string situation, WindowRect? remembered, WindowRect expected)
     {
         Assert.True(expected == WindowRect.Choose(remembered, [s_laptop, s_sideScreen], 0, (540, 960)), situation);

@@ -109,7 +109,7 @@ public sealed class AudioSourceTests
         Assert.False(m_source.isPlaying);
     }
 
-    public static TheoryData<string, Action<AudioSource>> Silencers => new()
+    public static TheoryData<string, Action<AudioSource>> silencers => new()
     {
         { "disabled", s => s.enabled = false },
         { "deactivated", s => s.gameObject.SetActive(false) },
@@ -117,7 +117,7 @@ public sealed class AudioSourceTests
     };
 
     [Theory]
-    [MemberData(nameof(Silencers))]
+    [MemberData(nameof(silencers))]
     public void ASourceThatLeavesTheSceneStopsEverythingItPlays(string _, Action<AudioSource> silence)
     {
         m_source.loop = true;

@@ -38,7 +38,7 @@ public sealed class WavDecodingTests
         }
     }
 
-    public static TheoryData<string, byte[], string> BrokenFiles => new()
+    public static TheoryData<string, byte[], string> brokenFiles => new()
     {
         { "no RIFF header", WavBytes.Pcm16(1, 44100, 1).ToArray(riff: "RIFX"), "not a RIFF WAVE file" },
         { "not a WAVE form", WavBytes.Pcm16(1, 44100, 1).ToArray(wave: "AVI "), "not a RIFF WAVE file" },
@@ -55,7 +55,7 @@ public sealed class WavDecodingTests
     };
 
     [Theory]
-    [MemberData(nameof(BrokenFiles))]
+    [MemberData(nameof(brokenFiles))]
     public void ABrokenFileIsRefusedWithItsNameAndTheReason(string _, byte[] wav, string reason)
     {
         var error = Assert.Throws<InvalidDataException>(() => AudioClip.FromWav("click", wav));

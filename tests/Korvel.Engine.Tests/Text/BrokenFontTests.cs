@@ -8,7 +8,7 @@ namespace Korvel.Engine.Tests.Text;
 /// </summary>
 public sealed class BrokenFontTests
 {
-    static readonly byte[] s_regular = File.ReadAllBytes(Path.Combine(ShippedFonts.Folder, "Quicksand-Regular.ttf"));
+    static readonly byte[] s_regular = File.ReadAllBytes(Path.Combine(ShippedFonts.folder, "Quicksand-Regular.ttf"));
 
     [Theory]
     [InlineData(0)]

@@ -84,7 +84,7 @@ public sealed class FontFallbackTests : IDisposable
     string Plant(string name, string state)
     {
         string path = Path.Combine(m_folder, name);
-        byte[] good = File.ReadAllBytes(Path.Combine(ShippedFonts.Folder, name));
+        byte[] good = File.ReadAllBytes(Path.Combine(ShippedFonts.folder, name));
         switch (state)
         {
             case "good": File.WriteAllBytes(path, good); break;

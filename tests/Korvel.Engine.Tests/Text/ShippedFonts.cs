@@ -6,12 +6,12 @@ namespace Korvel.Engine.Tests.Text;
 /// <summary>The game's bundled family, loaded afresh so that every test starts with an empty atlas.</summary>
 internal static class ShippedFonts
 {
-    public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+    public static string folder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
-    public static FontFace Regular() => FontFace.FromFile(Path.Combine(Folder, "Quicksand-Regular.ttf"));
+    public static FontFace Regular() => FontFace.FromFile(Path.Combine(folder, "Quicksand-Regular.ttf"));
 
     public static FontFamily Family() =>
-        FontFamily.Load(Path.Combine(Folder, "Quicksand-Regular.ttf"), Path.Combine(Folder, "Quicksand-Bold.ttf"));
+        FontFamily.Load(Path.Combine(folder, "Quicksand-Regular.ttf"), Path.Combine(folder, "Quicksand-Bold.ttf"));
 
     /// <summary>Settings for a text in a roomy box at one pixel per unit.</summary>
     public static TextSettings Settings(FontFamily family, string text) =>

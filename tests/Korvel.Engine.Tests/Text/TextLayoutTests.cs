@@ -79,7 +79,7 @@ public sealed class TextLayoutTests
         Assert.Equal(free.quads[^1].min.Y - 0.5f * LineHeight, spaced.quads[^1].min.Y, 0.5f);
     }
 
-    public static TheoryData<TextAnchor, int, int> Anchors => new()
+    public static TheoryData<TextAnchor, int, int> anchors => new()
     {
         { TextAnchor.UpperLeft, 0, 0 }, { TextAnchor.UpperCenter, 1, 0 }, { TextAnchor.UpperRight, 2, 0 },
         { TextAnchor.MiddleLeft, 0, 1 }, { TextAnchor.MiddleCenter, 1, 1 }, { TextAnchor.MiddleRight, 2, 1 },
@@ -87,7 +87,7 @@ public sealed class TextLayoutTests
     };
 
     [Theory]
-    [MemberData(nameof(Anchors))]
+    [MemberData(nameof(anchors))]
     public void AnAnchorPutsTheBlockAgainstItsEdgesOrCentresItAndLinesAlignOnTheirOwn(TextAnchor anchor, int column, int row)
     {
         var box = new Vector2(700f, 400f);

@@ -11,7 +11,7 @@ public sealed class BadFileStartTests
 {
     const string Unreadable = "empty, or not a regular file";
 
-    public static TheoryData<string, string, string?> Cases => new()
+    public static TheoryData<string, string, string?> cases => new()
     {
         { "prefs.json", "a link to /dev/zero", $"FilePreferenceStore - {{prefs}}: unreadable, starting with no entries: {Unreadable}" },
         { "prefs.json", "a link to /dev/urandom", $"FilePreferenceStore - {{prefs}}: unreadable, starting with no entries: {Unreadable}" },
@@ -26,7 +26,7 @@ public sealed class BadFileStartTests
     };
 
     [SkippableTheory]
-    [MemberData(nameof(Cases))]
+    [MemberData(nameof(cases))]
     public void TheGameStartsOnItsFallbackWithOneLineAndSavesAtQuit(string file, string what, string? expected)
     {
         Skip.If(OperatingSystem.IsWindows(), "no devices or named pipes as files");

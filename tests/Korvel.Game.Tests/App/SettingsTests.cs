@@ -5,7 +5,7 @@ namespace Korvel.Game.Tests.App;
 
 public sealed class SettingsTests
 {
-    public static TheoryData<string, string[], string?> Cultures => new()
+    public static TheoryData<string, string[], string?> cultures => new()
     {
         { "Japanese", ["de-DE", "en-GB", "ja-JP", "en-US"], "ja-JP" },
         { "French", ["en-US", "fr-CA", "fr-FR"], "fr-CA" },
@@ -15,7 +15,7 @@ public sealed class SettingsTests
     };
 
     [Theory]
-    [MemberData(nameof(Cultures))]
+    [MemberData(nameof(cultures))]
     public void TheCultureIsTheFirstMatchingTheDeviceLanguageElseTheFirstEnglish(string language, string[] cultures, string? expected)
     {
         using var app = new AppHarness();

@@ -2,7 +2,7 @@ namespace Korvel.Game.Tests.Clock;
 
 public sealed class ClockDaysTests
 {
-    public static TheoryData<string, int> Days => new()
+    public static TheoryData<string, int> days => new()
     {
         { "1970-01-01T00:00:00Z", 1 },
         { "1970-01-02T00:00:00Z", 2 },
@@ -14,7 +14,7 @@ public sealed class ClockDaysTests
     };
 
     [Theory]
-    [MemberData(nameof(Days))]
+    [MemberData(nameof(days))]
     public void TheDayIsTheDayOfTheUtcYear(string utc, int day)
     {
         Assert.Equal(day, ClockDays.DayOfYear(Utc.Seconds(utc)));

@@ -4,7 +4,7 @@ namespace Korvel.Game.Tests.Data;
 
 public sealed class BadSaveFileTests
 {
-    public static TheoryData<string, byte[]> BadFiles => new()
+    public static TheoryData<string, byte[]> badFiles => new()
     {
         { "random bytes", RandomBytes() },
         { "empty file", [] },
@@ -29,7 +29,7 @@ public sealed class BadSaveFileTests
     };
 
     [Theory]
-    [MemberData(nameof(BadFiles))]
+    [MemberData(nameof(badFiles))]
     public void A_bad_file_is_deleted_and_the_defaults_are_used_with_one_warning(string kind, byte[] content)
     {
         using var sandbox = new SaveSandbox(levelCount: 2);

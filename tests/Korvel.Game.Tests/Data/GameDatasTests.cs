@@ -176,7 +176,7 @@ public sealed class GameDatasTests : IDisposable
         Assert.Equal([m_sandbox.savePath], Directory.GetFileSystemEntries(m_sandbox.dataDirectory));
     }
 
-    public static TheoryData<Action<IPreferenceStore>?, int, bool, int> StoredDisplaySettings => new()
+    public static TheoryData<Action<IPreferenceStore>?, int, bool, int> storedDisplaySettings => new()
     {
         { null, 100, false, 0 },
         { store => { store.SetInt(GameDatas.DisplayPrefKey.InterfaceScale, 150); store.SetInt(GameDatas.DisplayPrefKey.ReduceMotion, 1); }, 150, true, 0 },
@@ -186,7 +186,7 @@ public sealed class GameDatasTests : IDisposable
     };
 
     [Theory]
-    [MemberData(nameof(StoredDisplaySettings))]
+    [MemberData(nameof(storedDisplaySettings))]
     public void The_display_settings_are_read_from_their_own_keys_and_one_that_is_missing_or_bad_is_the_default(
         Action<IPreferenceStore>? stored, int scale, bool reduceMotion, int warnings)
     {

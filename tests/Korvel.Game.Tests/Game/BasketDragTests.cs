@@ -24,7 +24,7 @@ public sealed class BasketDragTests : IDisposable
     {
         Assert.Equal(GameManager.State.OUTRO, m_rig.game.state);
         int level = m_rig.datas.level;
-        Vector2 offset = m_rig.PixelsFor(m_rig.Basket - m_rig.SheetCentre());
+        Vector2 offset = m_rig.PixelsFor(m_rig.basket - m_rig.SheetCentre());
         Vector3 target = Target(offset);
         m_rig.host.MovePointer(m_middle);
         m_rig.host.PressPointer();
@@ -38,7 +38,7 @@ public sealed class BasketDragTests : IDisposable
             m_rig.Step();
             AssertClose(Vector3.Lerp(before, target, Follow), m_rig.paper.localPosition);
         }
-        Assert.True(Vector2.Distance(m_rig.SheetCentre(), m_rig.Basket) < Reach);
+        Assert.True(Vector2.Distance(m_rig.SheetCentre(), m_rig.basket) < Reach);
         Assert.Equal(GameManager.State.OUTRO, m_rig.game.state);
         Assert.Equal("Show", m_rig.prompt.lastTrigger);
 
@@ -58,13 +58,13 @@ public sealed class BasketDragTests : IDisposable
     [Fact]
     public void LetGoTheMomentThePointerReachesTheBasketTheSheetStillDropsIn()
     {
-        Vector2 offset = m_rig.PixelsFor(m_rig.Basket - m_rig.SheetCentre());
+        Vector2 offset = m_rig.PixelsFor(m_rig.basket - m_rig.SheetCentre());
         m_rig.host.MovePointer(m_middle);
         m_rig.host.PressPointer();
         m_rig.Step();
         m_rig.host.MovePointer(m_middle + offset);
         m_rig.Step();
-        Assert.True(Vector2.Distance(m_rig.SheetCentre(), m_rig.Basket) >= Reach, "the sheet lags behind the pointer");
+        Assert.True(Vector2.Distance(m_rig.SheetCentre(), m_rig.basket) >= Reach, "the sheet lags behind the pointer");
 
         m_rig.Release();
 

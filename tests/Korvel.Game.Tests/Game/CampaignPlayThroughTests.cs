@@ -7,7 +7,7 @@ public sealed class CampaignPlayThroughTests
 {
     static readonly string s_levels = Path.Combine(AppContext.BaseDirectory, "assets", "levels");
 
-    public static TheoryData<int> LevelIndices => new(Enumerable.Range(0, CampaignLoader.Load(s_levels).levels.Length));
+    public static TheoryData<int> levelIndices => new(Enumerable.Range(0, CampaignLoader.Load(s_levels).levels.Length));
 
     [Fact]
     public void TheLetterPlayedByHandScoresFullMarksAndIsSaved()
@@ -27,7 +27,7 @@ public sealed class CampaignPlayThroughTests
     }
 
     [Theory]
-    [MemberData(nameof(LevelIndices))]
+    [MemberData(nameof(levelIndices))]
     public void EveryShippedLevelCanBePlayedWithThePointer(int index)
     {
         GameAssets assets = CampaignLoader.Load(s_levels);

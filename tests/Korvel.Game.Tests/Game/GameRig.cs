@@ -197,7 +197,7 @@ sealed class GameRig : IDisposable
         return new Vector2(c.X, c.Y);
     }
 
-    public Vector2 Basket => new(game.m_dragPanier.position.X, game.m_dragPanier.position.Y);
+    public Vector2 basket => new(game.m_dragPanier.position.X, game.m_dragPanier.position.Y);
 
     /// <summary>The pointer movement, in pixels, that makes the end-of-level drag carry the sheet by <paramref name="world"/>.</summary>
     public Vector2 PixelsFor(Vector2 world) => Screen(world) - Screen(Vector2.Zero);
@@ -205,7 +205,7 @@ sealed class GameRig : IDisposable
     /// <summary>In OUTRO: presses mid-screen, carries the sheet over the basket and lets go there, which ends the level.</summary>
     public int DragToBasket()
     {
-        int frames = CarryTowardsBasket(() => Vector2.Distance(SheetCentre(), Basket) < 0.17f || game.state != GameManager.State.OUTRO);
+        int frames = CarryTowardsBasket(() => Vector2.Distance(SheetCentre(), basket) < 0.17f || game.state != GameManager.State.OUTRO);
         Assert.True(frames < 30, "the sheet should reach the basket within half a second");
         Release();
         Assert.Equal(GameManager.State.END, game.state);
@@ -227,7 +227,7 @@ sealed class GameRig : IDisposable
         host.Step();
         // Measured from where the sheet rests: it may still be springing back from an earlier drag.
         Vector2 resting = SheetCentre() - new Vector2(paper.localPosition.X, paper.localPosition.Y);
-        Vector2 target = start + PixelsFor(Basket - resting);
+        Vector2 target = start + PixelsFor(basket - resting);
         host.MovePointer(start);
         host.PressPointer();
         host.Step();

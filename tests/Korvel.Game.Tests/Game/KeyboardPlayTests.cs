@@ -67,7 +67,7 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.Equal(GameManager.State.OUTRO, m_rig.game.state);
         m_rig.host.HoldKey(Key.Space);
         m_rig.Step();
-        float down = Vector2.Distance(m_rig.SheetCentre(), m_rig.Basket);
+        float down = Vector2.Distance(m_rig.SheetCentre(), m_rig.basket);
         Hold((int)MathF.Ceiling(down / SheetHand.Speed * Second) + 1, Key.DownArrow);
         m_rig.Step(30);
         Assert.Equal(GameManager.State.OUTRO, m_rig.game.state);

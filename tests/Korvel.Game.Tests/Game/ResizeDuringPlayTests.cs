@@ -64,7 +64,7 @@ public sealed class ResizeDuringPlayTests
         Assert.True(Vector3.Distance(carried, rig.paper.localPosition) < 1e-3f, $"the sheet moved from {carried} to {rig.paper.localPosition}");
 
         // And from there it is carried on into the basket.
-        rig.host.MovePointer(pixel + rig.PixelsFor(rig.Basket - rig.SheetCentre()));
+        rig.host.MovePointer(pixel + rig.PixelsFor(rig.basket - rig.SheetCentre()));
         rig.Step(30);
         rig.Release();
         Assert.Equal(GameManager.State.END, rig.game.state);

@@ -47,7 +47,7 @@ public class CampaignLoaderTests
         }
     }
 
-    public static TheoryData<string> Faults =>
+    public static TheoryData<string> faults =>
     [
         "missing level.json", "unreadable JSON", "no folds", "zero fold", "missing picture", "picture that is no picture",
         "thumbnail outside the folder",
@@ -76,10 +76,10 @@ public class CampaignLoaderTests
         }
     }
 
-    public static TheoryData<string> PictureFaults => ["front face touches the middle", "empty front face", "pixels cut short"];
+    public static TheoryData<string> pictureFaults => ["front face touches the middle", "empty front face", "pixels cut short"];
 
     [Theory]
-    [MemberData(nameof(Faults))]
+    [MemberData(nameof(faults))]
     public void BrokenLevelIsLeftOutWithOneErrorLineAndTheOthersLoad(string fault)
     {
         using var folders = new LevelFolders();
@@ -99,7 +99,7 @@ public class CampaignLoaderTests
     }
 
     [Theory]
-    [MemberData(nameof(Faults))]
+    [MemberData(nameof(faults))]
     public void CampaignWithoutAPlayableLevelFailsWithAReason(string fault)
     {
         using var folders = new LevelFolders();
@@ -130,7 +130,7 @@ public class CampaignLoaderTests
     }
 
     [Theory]
-    [MemberData(nameof(PictureFaults))]
+    [MemberData(nameof(pictureFaults))]
     public void LevelWhosePictureMakesNoSheetIsSkippedWhenReachedWithOneErrorLine(string fault)
     {
         using var folders = new LevelFolders();
@@ -156,7 +156,7 @@ public class CampaignLoaderTests
     }
 
     [Theory]
-    [MemberData(nameof(PictureFaults))]
+    [MemberData(nameof(pictureFaults))]
     public void CampaignWhosePicturesAllMakeNoSheetFailsWhenALevelIsAskedFor(string fault)
     {
         using var folders = new LevelFolders();

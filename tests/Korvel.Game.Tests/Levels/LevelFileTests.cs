@@ -6,14 +6,14 @@ public class LevelFileTests
 {
     static readonly string s_levels = Path.Combine(AppContext.BaseDirectory, "assets", "levels");
 
-    public static TheoryData<string> ShippedFiles => new(
+    public static TheoryData<string> shippedFiles => new(
         Directory.GetFiles(s_levels, "level.json", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(s_levels, f))
             .Append("campaign.json")
             .Order(StringComparer.Ordinal));
 
     [Theory]
-    [MemberData(nameof(ShippedFiles))]
+    [MemberData(nameof(shippedFiles))]
     public void EveryShippedFileReadThroughTheFileTypeWritesBackByteForByte(string file)
     {
         string text = File.ReadAllText(Path.Combine(s_levels, file));

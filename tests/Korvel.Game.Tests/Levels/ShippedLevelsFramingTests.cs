@@ -21,10 +21,10 @@ public class ShippedLevelsFramingTests
     // The guide's ends lie on the outline, so a pixel and a half of a 512-pixel face is the slack they get.
     const float OnPaperSlack = 0.003f;
 
-    public static TheoryData<string> LevelIds => ShippedLevelsTests.LevelIds;
+    public static TheoryData<string> levelIds => ShippedLevelsTests.levelIds;
 
     [Theory]
-    [MemberData(nameof(LevelIds))]
+    [MemberData(nameof(levelIds))]
     public void EveryFoldStaysOnTheSheetAndInViewAtBothWindowSizes(string id)
     {
         Assert.True(LevelLoader.TryLoad(Path.Combine(s_levels, id), out GalleryLevel level, out string error), error);

@@ -11,7 +11,7 @@ public class ShippedLevelsTests
 {
     static readonly string s_levels = Path.Combine(AppContext.BaseDirectory, "assets", "levels");
 
-    public static TheoryData<string> LevelIds => new(CampaignIds());
+    public static TheoryData<string> levelIds => new(CampaignIds());
 
     static IEnumerable<string> CampaignIds() =>
         JsonDocument.Parse(File.ReadAllText(Path.Combine(s_levels, "campaign.json"))).RootElement
@@ -25,7 +25,7 @@ public class ShippedLevelsTests
         GameAssets assets = CampaignLoader.Load(s_levels);
 
         Assert.Empty(log.Of(LogLevel.Error));
-        Assert.Equal(LevelIds.Count, assets.levels.Length);
+        Assert.Equal(levelIds.Count, assets.levels.Length);
         Assert.Equal(CampaignLoader.RankCount, assets.rankNames.Length);
         Assert.All(assets.levels, level => Assert.False(level.isPictureLoaded));
     }
@@ -46,7 +46,7 @@ public class ShippedLevelsTests
     }
 
     [Theory]
-    [MemberData(nameof(LevelIds))]
+    [MemberData(nameof(levelIds))]
     public void ThumbnailIsThePictureShrunkForTheLevelButton(string id)
     {
         Assert.True(LevelLoader.TryLoad(Path.Combine(s_levels, id), out GalleryLevel level, out string error), error);
@@ -85,7 +85,7 @@ public class ShippedLevelsTests
     }
 
     [Theory]
-    [MemberData(nameof(LevelIds))]
+    [MemberData(nameof(levelIds))]
     public void SolutionTurnsPartOfTheSheetOverAndLeavesPartInPlaceAtEveryFold(string id)
     {
         Assert.True(LevelLoader.TryLoad(Path.Combine(s_levels, id), out GalleryLevel level, out string error), error);

@@ -175,7 +175,7 @@ public sealed class SettingsPopupTests
 
     static readonly (Color, bool, string) s_on = (Palette.teal, false, "On"), s_off = (Palette.paper, true, "Off");
 
-    public static TheoryData<string> Switches => ["SoundButton", "VibrateButton", "FullscreenButton", "ReduceMotionButton"];
+    public static TheoryData<string> switches => ["SoundButton", "VibrateButton", "FullscreenButton", "ReduceMotionButton"];
 
     static bool Setting(MenuRig rig, string name) => name switch
     {
@@ -186,7 +186,7 @@ public sealed class SettingsPopupTests
     };
 
     [Theory]
-    [MemberData(nameof(Switches))]
+    [MemberData(nameof(switches))]
     public void EverySwitchFlipsItsSettingAndShowsItFilledWithOnOrOutlinedWithOff(string name)
     {
         using var rig = new MenuRig();

@@ -18,11 +18,11 @@ public class BasketArrowTests
 {
     static readonly string s_levels = Path.Combine(AppContext.BaseDirectory, "assets", "levels");
 
-    public static TheoryData<string> LevelIds => ShippedLevelsTests.LevelIds;
+    public static TheoryData<string> levelIds => ShippedLevelsTests.levelIds;
 
     // The table's camera is orthographic and square to the table, so boxes on the table and on the screen overlap alike.
     [Theory]
-    [MemberData(nameof(LevelIds))]
+    [MemberData(nameof(levelIds))]
     public void TheArrowPointsIntoTheBasketBesideEveryFoldedSheet(string id)
     {
         Assert.True(LevelLoader.TryLoad(Path.Combine(s_levels, id), out GalleryLevel level, out string error), error);

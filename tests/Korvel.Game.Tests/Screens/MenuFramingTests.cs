@@ -16,10 +16,10 @@ public sealed class MenuFramingTests
 {
     static readonly string s_levels = Path.Combine(AppContext.BaseDirectory, "assets", "levels");
 
-    public static TheoryData<int, int> Windows => new() { { 540, 960 }, { 1280, 720 }, { 2400, 600 }, { 480, 1400 } };
+    public static TheoryData<int, int> windows => new() { { 540, 960 }, { 1280, 720 }, { 2400, 600 }, { 480, 1400 } };
 
     [Theory]
-    [MemberData(nameof(Windows))]
+    [MemberData(nameof(windows))]
     public void EveryShippedSheetFlatOrFoldedClearsTheButtonsAndTheTitleInsideTheWindow(int width, int height)
     {
         GameAssets assets = CampaignLoader.Load(s_levels);

@@ -36,8 +36,8 @@ public class SheetCoverageTests
         {
             var expected = new CoverageGrid(Size);
             expected.Frame(origin, side);
-            ReadOnlySpan<Vector3> v = cutter.Output.Vertices;
-            ReadOnlySpan<int> t = cutter.Output.Triangles;
+            ReadOnlySpan<Vector3> v = cutter.output.vertices;
+            ReadOnlySpan<int> t = cutter.output.triangles;
             for (int i = 0; i < t.Length; i += 3)
             {
                 bool turned = v[t[i]].Z < 0f;

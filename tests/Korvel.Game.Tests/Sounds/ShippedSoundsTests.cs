@@ -11,7 +11,7 @@ public sealed class ShippedSoundsTests
     static readonly string[] s_loops = [nameof(GameSounds.foldDrag), nameof(GameSounds.music)];
 
     /// <summary>Each clip's length in seconds and its peak in dBFS.</summary>
-    public static TheoryData<string, double, double> Clips => new()
+    public static TheoryData<string, double, double> clips => new()
     {
         { nameof(GameSounds.click), 0.09, -9 },
         { nameof(GameSounds.foldDrag), 2.0, -14 },
@@ -24,9 +24,9 @@ public sealed class ShippedSoundsTests
         { nameof(GameSounds.music), 20.0, -14 },
     };
 
-    public static TheoryData<string> OneShots => new(Clips.Select(row => (string)row[0]).Except(s_loops));
+    public static TheoryData<string> oneShots => new(clips.Select(row => (string)row[0]).Except(s_loops));
 
-    public static TheoryData<string> Loops => new(s_loops);
+    public static TheoryData<string> loops => new(s_loops);
 
     [Fact]
     public void EverySoundLoadsWithoutAnError()
@@ -39,7 +39,7 @@ public sealed class ShippedSoundsTests
     }
 
     [Theory]
-    [MemberData(nameof(Clips))]
+    [MemberData(nameof(clips))]
     public void EachSoundHasTheLengthAndPeakItWasMadeWith(string name, double seconds, double peakDecibels)
     {
         AudioClip clip = Clip(name);
@@ -50,7 +50,7 @@ public sealed class ShippedSoundsTests
     }
 
     [Theory]
-    [MemberData(nameof(OneShots))]
+    [MemberData(nameof(oneShots))]
     public void AOneShotStartsAndEndsInSilence(string name)
     {
         short[] s = Clip(name).samples;
@@ -59,7 +59,7 @@ public sealed class ShippedSoundsTests
     }
 
     [Theory]
-    [MemberData(nameof(Loops))]
+    [MemberData(nameof(loops))]
     public void ALoopRunsOnAcrossItsSeam(string name)
     {
         short[] s = Clip(name).samples;

@@ -26,10 +26,10 @@ public static class GameFold
         List<GameFoldStep> steps = [];
         foreach (GalleryLevel.Fold fold in level.folds)
         {
-            Vector2 anchor = FoldableSheet.AnchorOf(sheet.Vertices, fold.foldDirection);
-            Vector2 guideCentre = FoldableSheet.GuideCentre(sheet.Vertices, fold.foldDirection);
+            Vector2 anchor = FoldableSheet.AnchorOf(sheet.vertices, fold.foldDirection);
+            Vector2 guideCentre = FoldableSheet.GuideCentre(sheet.vertices, fold.foldDirection);
             sheet.Fold(fold.foldDirection);
-            steps.Add(new GameFoldStep(fold.foldDirection, anchor, guideCentre, sheet.Vertices.ToArray(), sheet.UVs.ToArray(), sheet.Triangles.ToArray()));
+            steps.Add(new GameFoldStep(fold.foldDirection, anchor, guideCentre, sheet.vertices.ToArray(), sheet.uvs.ToArray(), sheet.triangles.ToArray()));
         }
         return steps;
     }

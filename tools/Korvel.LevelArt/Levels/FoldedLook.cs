@@ -82,12 +82,12 @@ public sealed class FoldedLook
     private static Flap[] FlapsOver(Polygon[] outlines, int index)
     {
         Polygon under = outlines[index];
-        Box near = under.Bounds.Grow(flapRange);
+        Box near = under.bounds.Grow(flapRange);
         List<Flap> flaps = [];
         for (int i = index + 1; i < outlines.Length; i++)
         {
             Polygon over = outlines[i];
-            Box b = over.Bounds;
+            Box b = over.bounds;
             if (b.x0 > near.x1 || b.x1 < near.x0 || b.y0 > near.y1 || b.y1 < near.y0)
                 continue;
             IReadOnlyList<Vector2> v = over.points;
@@ -138,7 +138,7 @@ public sealed class FoldedLook
 
     private static bool Inside(Polygon outline, Vector2 p)
     {
-        Box b = outline.Bounds;
+        Box b = outline.bounds;
         return p.X > b.x0 && p.Y > b.y0 && p.X < b.x1 && p.Y < b.y1 && outline.Distance(p) < 0;
     }
 
@@ -199,7 +199,7 @@ public sealed class FoldedLook
             return d;
         }
 
-        public Box Bounds => look.m_pieces[index].outline.Bounds.Grow(reach);
+        public Box bounds => look.m_pieces[index].outline.bounds.Grow(reach);
     }
 
     private sealed class Surface(FoldedLook look, ISurface face, bool hidden) : ISurface

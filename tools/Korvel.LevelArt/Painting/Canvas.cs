@@ -21,7 +21,7 @@ public sealed class Canvas : ISurface
 
     public void Fill(IShape shape, IPaint paint, float opacity = 1f, float feather = 1f)
     {
-        Box b = shape.Bounds.Grow(feather).Intersect(new Box(0, 0, width, height));
+        Box b = shape.bounds.Grow(feather).Intersect(new Box(0, 0, width, height));
         int x0 = (int)MathF.Floor(b.x0), y0 = (int)MathF.Floor(b.y0);
         int x1 = (int)MathF.Ceiling(b.x1), y1 = (int)MathF.Ceiling(b.y1);
         for (int y = y0; y < y1; y++)

@@ -12,21 +12,21 @@ public sealed class Union(params IShape[] parts) : IShape
         return d;
     }
 
-    public Box Bounds => parts.Select(s => s.Bounds).Aggregate((a, b) => a.Union(b));
+    public Box bounds => parts.Select(s => s.bounds).Aggregate((a, b) => a.Union(b));
 }
 
 public sealed class Intersection(IShape a, IShape b) : IShape
 {
     public float Distance(Vector2 p) => MathF.Max(a.Distance(p), b.Distance(p));
 
-    public Box Bounds => a.Bounds.Intersect(b.Bounds);
+    public Box bounds => a.bounds.Intersect(b.bounds);
 }
 
 public sealed class Difference(IShape keep, IShape cut) : IShape
 {
     public float Distance(Vector2 p) => MathF.Max(keep.Distance(p), -cut.Distance(p));
 
-    public Box Bounds => keep.Bounds;
+    public Box bounds => keep.bounds;
 }
 
 /// <summary>The band of the given width centred on another shape's outline.</summary>
@@ -34,7 +34,7 @@ public sealed class Outline(IShape inner, float width) : IShape
 {
     public float Distance(Vector2 p) => MathF.Abs(inner.Distance(p)) - width / 2;
 
-    public Box Bounds => inner.Bounds.Grow(width / 2);
+    public Box bounds => inner.bounds.Grow(width / 2);
 }
 
 /// <summary>Grows (positive) or shrinks (negative) a shape.</summary>
@@ -42,7 +42,7 @@ public sealed class Inflate(IShape inner, float by) : IShape
 {
     public float Distance(Vector2 p) => inner.Distance(p) - by;
 
-    public Box Bounds => inner.Bounds.Grow(by);
+    public Box bounds => inner.bounds.Grow(by);
 }
 
 /// <summary>A shape moved by a similarity (rotation, uniform scale, mirror, translation).</summary>
@@ -63,11 +63,11 @@ public sealed class Transformed : IShape
 
     public float Distance(Vector2 p) => m_inner.Distance(Vector2.Transform(p, m_toShape)) * m_scale;
 
-    public Box Bounds
+    public Box bounds
     {
         get
         {
-            Box b = m_inner.Bounds;
+            Box b = m_inner.bounds;
             return float.IsInfinity(b.x0) || float.IsInfinity(b.x1) ? b : Box.Around(b.Corners().Select(c => Vector2.Transform(c, m_toCanvas)));
         }
     }

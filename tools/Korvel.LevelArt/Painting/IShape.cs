@@ -10,5 +10,5 @@ public interface IShape
 {
     float Distance(Vector2 p);
 
-    Box Bounds { get; }
+    Box bounds { get; }
 }

@@ -17,7 +17,7 @@ public sealed class Tiled(IShape motif, float cellWidth, float cellHeight, bool 
         return motif.Distance(new Vector2(lx, ly));
     }
 
-    public Box Bounds => Box.Everything;
+    public Box bounds => Box.Everything;
 }
 
 /// <summary>Parallel bands: angle in degrees from the x axis, measured across the bands.</summary>
@@ -32,5 +32,5 @@ public sealed class Stripes(float angleDegrees, float period, float width, float
         return MathF.Abs(m - period / 2) - width / 2;
     }
 
-    public Box Bounds => Box.Everything;
+    public Box bounds => Box.Everything;
 }

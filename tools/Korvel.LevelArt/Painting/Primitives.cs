@@ -6,7 +6,7 @@ public sealed class Circle(Vector2 centre, float radius) : IShape
 {
     public float Distance(Vector2 p) => Vector2.Distance(p, centre) - radius;
 
-    public Box Bounds => new(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius);
+    public Box bounds => new(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius);
 }
 
 public sealed class Ellipse(Vector2 centre, float rx, float ry) : IShape
@@ -20,7 +20,7 @@ public sealed class Ellipse(Vector2 centre, float rx, float ry) : IShape
         return k1 < 1e-6f ? -MathF.Min(rx, ry) : k0 * (k0 - 1f) / k1;
     }
 
-    public Box Bounds => new(centre.X - rx, centre.Y - ry, centre.X + rx, centre.Y + ry);
+    public Box bounds => new(centre.X - rx, centre.Y - ry, centre.X + rx, centre.Y + ry);
 }
 
 public sealed class RoundRect(float x0, float y0, float x1, float y1, float radius) : IShape
@@ -33,7 +33,7 @@ public sealed class RoundRect(float x0, float y0, float x1, float y1, float radi
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
     }
 
-    public Box Bounds => new(x0, y0, x1, y1);
+    public Box bounds => new(x0, y0, x1, y1);
 }
 
 /// <summary>A closed polygon, filled by the even-odd rule.</summary>
@@ -57,7 +57,7 @@ public sealed class Polygon(IReadOnlyList<Vector2> points) : IShape
         return inside ? -best : best;
     }
 
-    public Box Bounds => Box.Around(m_points);
+    public Box bounds => Box.Around(m_points);
 }
 
 /// <summary>A stroked open polyline with round ends.</summary>
@@ -73,7 +73,7 @@ public sealed class Segment(IReadOnlyList<Vector2> points, float width) : IShape
         return best - width / 2;
     }
 
-    public Box Bounds => Box.Around(m_points).Grow(width / 2);
+    public Box bounds => Box.Around(m_points).Grow(width / 2);
 
     public static float DistanceTo(Vector2 p, Vector2 a, Vector2 b)
     {

@@ -17,7 +17,7 @@ public sealed class InputRecorder : IDisposable
     public InputRecorder(TextWriter writer)
     {
         m_writer = writer;
-        m_writer.WriteLine(InputRecordingFormat.Header);
+        m_writer.WriteLine(InputRecordingFormat.header);
     }
 
     /// <summary>A recorder writing a new file at <paramref name="path"/> (its directory is created); an existing file is replaced.</summary>

@@ -40,7 +40,7 @@ public sealed class InputRecording
         {
             number++;
             line = ReadLine(reader);
-            if (line is null) throw new FormatException("the file is empty; a recording starts with \"" + InputRecordingFormat.Header + "\"");
+            if (line is null) throw new FormatException("the file is empty; a recording starts with \"" + InputRecordingFormat.header + "\"");
             ReadHeader(line);
             // Counted before the read, so that a line refused as it is read has its number too.
             while (true)
@@ -99,7 +99,7 @@ public sealed class InputRecording
     {
         string[] fields = line.Split(' ');
         if (fields.Length != 2 || fields[0] != InputRecordingFormat.Magic || !int.TryParse(fields[1], NumberStyles.None, CultureInfo.InvariantCulture, out int version))
-            throw new FormatException($"not a recording: the first line should be \"{InputRecordingFormat.Header}\"");
+            throw new FormatException($"not a recording: the first line should be \"{InputRecordingFormat.header}\"");
         if (version is < InputRecordingFormat.OldestVersion or > InputRecordingFormat.Version)
             throw new FormatException($"the recording has version {version}; this game reads versions {InputRecordingFormat.OldestVersion} to {InputRecordingFormat.Version}");
     }

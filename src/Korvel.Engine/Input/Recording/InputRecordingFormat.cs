@@ -42,7 +42,7 @@ internal static class InputRecordingFormat
         + s_keys.Sum(key => key.ToString().Length + 5) + s_padButtons.Sum(button => PadPrefix.Length + button.ToString().Length + 4)
         + StickPrefix.Length;
 
-    public static string Header => $"{Magic} {Version}";
+    public static string header => $"{Magic} {Version}";
 
     public static string Screen((int width, int height) size) => string.Create(CultureInfo.InvariantCulture, $"screen {size.width} {size.height}");
 

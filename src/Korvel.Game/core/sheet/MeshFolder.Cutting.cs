@@ -24,9 +24,9 @@ public sealed partial class MeshFolder
 
         m_cutter.Cut(m_vertices, m_UVs, m_triangles, start, foldDir);
         m_coverage.Fold(start, foldDir);
-        FoldedMesh cut = m_cutter.Output;
-        Display(cut.Vertices, cut.UVs, cut.Triangles);
-        m_foldShade.Fit(m_coverage, cut.Vertices, cut.Triangles, 0.5f * m_spaceBetweenFold);
+        FoldedMesh cut = m_cutter.output;
+        Display(cut.vertices, cut.uvs, cut.triangles);
+        m_foldShade.Fit(m_coverage, cut.vertices, cut.triangles, 0.5f * m_spaceBetweenFold);
     }
 
     /// <summary>The trial fold of a drag; returns its quality from 0 to 100.</summary>

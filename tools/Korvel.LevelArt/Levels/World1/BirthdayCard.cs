@@ -72,7 +72,7 @@ public sealed class BirthdayCard : LevelDesign
 
     private static void Tier(ISurface c, RoundRect body, Rgba colour)
     {
-        (float x0, float y, float x1, _) = body.Bounds;
+        (float x0, float y, float x1, _) = body.bounds;
         c.Shadow(body, P(2, 4), 8, 0.18f);
         c.Fill(body, new LinearGradient(P(x0, 0), P(x1, 0), colour.Shade(0.12f), colour.Shade(-0.08f)));
         List<IShape> drips = [new RoundRect(x0, y, x1, y + 12, 6)];

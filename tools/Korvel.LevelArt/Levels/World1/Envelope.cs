@@ -54,7 +54,7 @@ public sealed class Envelope : LevelDesign
 
     private static void Card(ISurface c, RoundRect card)
     {
-        Box b = card.Bounds;
+        Box b = card.bounds;
         c.Shadow(card, P(3, 4), 8, 0.25f);
         c.Fill(card, coral.Shade(0.1f));
         Vector2 tie = P(mid, b.y1 - 26);

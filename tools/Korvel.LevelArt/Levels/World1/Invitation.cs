@@ -87,7 +87,7 @@ public sealed class Invitation : LevelDesign
 
     private static void MapToParty(ISurface c, RoundRect frame)
     {
-        Box b = frame.Bounds;
+        Box b = frame.bounds;
         c.Fill(frame, mint.Shade(0.55f));
         c.Fill(new Outline(frame, 1.5f), mint.Shade(-0.2f));
         List<Vector2> path = PathPoints.Curve(P(b.x0 + 18, b.y1 - 16), P(b.x0 + 60, b.y0 - 10), P(b.x1 - 46, b.y1 - 38));

@@ -67,7 +67,7 @@ public sealed class NewspaperHat : LevelDesign
     /// <summary>A footer band that becomes the hat's brim.</summary>
     private static void HatBand(ISurface c, RoundRect band)
     {
-        Box b = band.Bounds;
+        Box b = band.bounds;
         c.Fill(band, coral.Shade(0.1f));
         c.Fill(new Outline(new Inflate(band, -4), 1.2f), new Rgba(1, 1, 1), 0.8f);
         float y = (b.y0 + b.y1) / 2;
@@ -89,7 +89,7 @@ public sealed class NewspaperHat : LevelDesign
 
     private static void Photo(ISurface c, RoundRect frame)
     {
-        Box b = frame.Bounds;
+        Box b = frame.bounds;
         c.Fill(frame, new LinearGradient(P(0, b.y0), P(0, b.y1), teal.Shade(0.4f), teal.Shade(0.05f)));
         c.Fill(new Intersection(new Circle(P(b.x1 - 50, b.y0 + 46), 24), frame), sun);
         c.Fill(new Intersection(new Ellipse(P(b.x0 + 50, b.y1 + 10), 110, 60), frame), hill);
@@ -103,7 +103,7 @@ public sealed class NewspaperHat : LevelDesign
 
     private static void Weather(ISurface c, RoundRect box)
     {
-        Box b = box.Bounds;
+        Box b = box.bounds;
         c.Fill(box, sun.Shade(0.6f));
         c.Fill(new Outline(box, 1.2f), ink, 0.6f);
         Vector2 s = new(b.x0 + 32, b.y0 + 30);
@@ -138,7 +138,7 @@ public sealed class NewspaperHat : LevelDesign
 
     private static void Advert(ISurface c, RoundRect box)
     {
-        Box b = box.Bounds;
+        Box b = box.bounds;
         c.Fill(box, coral.Shade(0.55f));
         c.Fill(new Outline(new Inflate(box, -5), 1.5f), coral.Shade(-0.1f), 0.8f, 1f);
         Vector2 burst = new(b.x0 + 56, (b.y0 + b.y1) / 2);
