@@ -30,7 +30,7 @@ public sealed class BadSaveFileTests
 
     [Theory]
     [MemberData(nameof(badFiles))]
-    public void A_bad_file_is_deleted_and_the_defaults_are_used_with_one_warning(string kind, byte[] content)
+    public void ABadFileIsDeletedAndTheDefaultsAreUsedWithOneWarning(string kind, byte[] content)
     {
         using var sandbox = new SaveSandbox(levelCount: 2);
         File.WriteAllBytes(sandbox.savePath, content);
@@ -50,7 +50,7 @@ public sealed class BadSaveFileTests
     }
 
     [Fact]
-    public void A_null_rank_list_reads_as_no_ranks_and_the_rest_of_the_progress_stays()
+    public void ANullRankListReadsAsNoRanksAndTheRestOfTheProgressStays()
     {
         using var sandbox = new SaveSandbox(levelCount: 2);
         sandbox.WriteSave("{\"coins\":7,\"level\":3,\"levelRanks\":null}");
@@ -65,7 +65,7 @@ public sealed class BadSaveFileTests
     }
 
     [SkippableFact]
-    public void A_bad_file_that_cannot_be_removed_is_left_as_it_is_and_the_game_starts_on_the_defaults()
+    public void ABadFileThatCannotBeRemovedIsLeftAsItIsAndTheGameStartsOnTheDefaults()
     {
         using var sandbox = new SaveSandbox(levelCount: 2);
         byte[] bad = RandomBytes();
@@ -88,7 +88,7 @@ public sealed class BadSaveFileTests
     }
 
     [Fact]
-    public void After_a_bad_file_the_next_save_writes_a_good_one()
+    public void AfterABadFileTheNextSaveWritesAGoodOne()
     {
         using var sandbox = new SaveSandbox();
         File.WriteAllBytes(sandbox.savePath, RandomBytes());

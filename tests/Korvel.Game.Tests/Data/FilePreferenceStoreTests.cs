@@ -27,7 +27,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [InlineData(16777217f)]
     [InlineData(float.NaN)]
     [InlineData(float.NegativeInfinity)]
-    public void Floats_round_trip_bit_for_bit(float value)
+    public void FloatsRoundTripBitForBit(float value)
     {
         var store = Reopen();
         store.SetFloat("v", value);
@@ -39,7 +39,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Keys_are_kept_as_they_are_with_one_entry_per_key()
+    public void KeysAreKeptAsTheyAreWithOneEntryPerKey()
     {
         var store = Reopen();
         store.SetInt("lhzgr8762lkhgL254386hkkdf", int.MinValue);
@@ -61,7 +61,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Entries_reach_the_file_only_on_save()
+    public void EntriesReachTheFileOnlyOnSave()
     {
         var store = Reopen();
         store.SetInt("k", 1);
@@ -82,7 +82,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [InlineData("{\"int\":{\"k\":1},\"float\":{\"f\":true}}")]
     // A key that is not UTF-8: a lone 0xF7 byte.
     [InlineData("{\"int\":{\"\u00F7k\":1},\"float\":{}}")]
-    public void An_unreadable_file_gives_an_empty_store_and_one_warning(string content)
+    public void AnUnreadableFileGivesAnEmptyStoreAndOneWarning(string content)
     {
         Directory.CreateDirectory(m_directory);
         // Byte for character, so that a character above 0x7F stands for one raw byte.
@@ -96,7 +96,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_file_never_stops_the_store_from_opening_and_a_warning_comes_with_an_empty_store()
+    public void ADamagedFileNeverStopsTheStoreFromOpeningAndAWarningComesWithAnEmptyStore()
     {
         var store = Reopen();
         store.SetInt("sound", 1);
@@ -123,7 +123,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_failed_save_leaves_the_previous_file()
+    public void AFailedSaveLeavesThePreviousFile()
     {
         var store = Reopen();
         store.SetInt("k", 1);

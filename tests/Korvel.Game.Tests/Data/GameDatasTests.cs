@@ -10,7 +10,7 @@ public sealed class GameDatasTests : IDisposable
     public void Dispose() => m_sandbox.Dispose();
 
     [Fact]
-    public void First_start_gives_the_defaults_and_writes_nothing()
+    public void FirstStartGivesTheDefaultsAndWritesNothing()
     {
         GameDatas datas = m_sandbox.Load();
         datas.LoadSettings();
@@ -32,7 +32,7 @@ public sealed class GameDatasTests : IDisposable
     }
 
     [Fact]
-    public void Load_completes_inside_the_call_and_does_not_touch_the_mixer()
+    public void LoadCompletesInsideTheCallAndDoesNotTouchTheMixer()
     {
         m_sandbox.WriteSave("{\"coins\":77}");
         var datas = new GameDatas();
@@ -58,7 +58,7 @@ public sealed class GameDatasTests : IDisposable
     [InlineData(0f, -80f)]
     [InlineData(0.5f, -40f)]
     [InlineData(1f, 0f)]
-    public void Volumes_drive_the_mixer_in_decibels(float volume, float decibels)
+    public void VolumesDriveTheMixerInDecibels(float volume, float decibels)
     {
         GameDatas datas = m_sandbox.Load();
 
@@ -71,7 +71,7 @@ public sealed class GameDatasTests : IDisposable
     }
 
     [Fact]
-    public void Muting_sets_master_to_minus_80_and_unmuting_back_to_0()
+    public void MutingSetsMasterToMinus80AndUnmutingBackTo0()
     {
         GameDatas datas = m_sandbox.Load();
 
@@ -84,7 +84,7 @@ public sealed class GameDatasTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Load_settings_applies_the_stored_sound_settings_and_leaves_dirty_as_it_was(bool counted)
+    public void LoadSettingsAppliesTheStoredSoundSettingsAndLeavesDirtyAsItWas(bool counted)
     {
         Platform.preferences.SetInt(Key.SoundActive, 0);
         Platform.preferences.SetFloat(Key.MusicVolume, 0.25f);
@@ -102,7 +102,7 @@ public sealed class GameDatasTests : IDisposable
     }
 
     [Fact]
-    public void Setting_a_value_to_itself_still_marks_dirty_and_the_next_save_writes()
+    public void SettingAValueToItselfStillMarksDirtyAndTheNextSaveWrites()
     {
         GameDatas datas = m_sandbox.Load();
         datas.SaveDatas();
@@ -117,7 +117,7 @@ public sealed class GameDatasTests : IDisposable
     }
 
     [Fact]
-    public void Saved_settings_and_progress_are_read_back_by_the_next_start()
+    public void SavedSettingsAndProgressAreReadBackByTheNextStart()
     {
         GameDatas datas = m_sandbox.Load();
         datas.enableOENotifications = true;
@@ -138,7 +138,7 @@ public sealed class GameDatasTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_write_that_cannot_create_its_temp_file_keeps_the_previous_file_and_the_data_dirty()
+    public void AWriteThatCannotCreateItsTempFileKeepsThePreviousFileAndTheDataDirty()
     {
         m_sandbox.WriteSave("{\"coins\":5}");
         GameDatas datas = m_sandbox.Load();
@@ -163,7 +163,7 @@ public sealed class GameDatasTests : IDisposable
     }
 
     [Fact]
-    public void A_write_whose_replace_fails_removes_its_temp_file_and_keeps_the_data_dirty()
+    public void AWriteWhoseReplaceFailsRemovesItsTempFileAndKeepsTheDataDirty()
     {
         GameDatas datas = m_sandbox.Load();
         Directory.CreateDirectory(m_sandbox.savePath);
@@ -187,7 +187,7 @@ public sealed class GameDatasTests : IDisposable
 
     [Theory]
     [MemberData(nameof(storedDisplaySettings))]
-    public void The_display_settings_are_read_from_their_own_keys_and_one_that_is_missing_or_bad_is_the_default(
+    public void TheDisplaySettingsAreReadFromTheirOwnKeysAndOneThatIsMissingOrBadIsTheDefault(
         Action<IPreferenceStore>? stored, int scale, bool reduceMotion, int warnings)
     {
         stored?.Invoke(Platform.preferences);
@@ -200,7 +200,7 @@ public sealed class GameDatasTests : IDisposable
     }
 
     [Fact]
-    public void The_display_settings_are_written_beside_the_six_entries_and_those_keep_their_keys()
+    public void TheDisplaySettingsAreWrittenBesideTheSixEntriesAndThoseKeepTheirKeys()
     {
         GameDatas datas = m_sandbox.Load();
         datas.interfaceScale = 125;

@@ -8,7 +8,7 @@ public sealed class LevelRanksTests
     [InlineData(10, 12, 12)] // a grown catalogue: the new levels start at rank 0
     [InlineData(12, 10, 12)] // a shrunk catalogue: ranks are never dropped
     [InlineData(0, 4, 4)]
-    public void Ranks_are_padded_up_to_the_catalogue(int storedRanks, int levels, int expectedCount)
+    public void RanksArePaddedUpToTheCatalogue(int storedRanks, int levels, int expectedCount)
     {
         using var sandbox = new SaveSandbox(levels);
         int[] ranks = Enumerable.Range(0, storedRanks).Select(i => i % 3 + 1).ToArray();
@@ -22,7 +22,7 @@ public sealed class LevelRanksTests
     }
 
     [Fact]
-    public void The_getter_hands_out_the_records_own_list()
+    public void TheGetterHandsOutTheRecordsOwnList()
     {
         using var sandbox = new SaveSandbox(2);
         GameDatas datas = sandbox.Load();

@@ -16,7 +16,7 @@ public sealed class PlatformPathsTests : IDisposable
     }
 
     [Fact]
-    public void Directories_follow_the_base_directory_variables_and_are_created()
+    public void DirectoriesFollowTheBaseDirectoryVariablesAndAreCreated()
     {
         if (!OperatingSystem.IsLinux()) return; // the variables mean nothing elsewhere; the Linux run covers this
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(m_root, "share"));
@@ -32,7 +32,7 @@ public sealed class PlatformPathsTests : IDisposable
     }
 
     [Fact]
-    public void A_relative_base_directory_variable_is_ignored()
+    public void ARelativeBaseDirectoryVariableIsIgnored()
     {
         if (!OperatingSystem.IsLinux()) return;
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", "relative/conf");

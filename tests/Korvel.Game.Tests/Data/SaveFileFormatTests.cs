@@ -16,7 +16,7 @@ public sealed class SaveFileFormatTests : IDisposable
         + "\"maxUnlockedWorld\":1,\"levelRanks\":[],\"haveCompleteTutorial\":false}";
 
     [Fact]
-    public void Default_record_is_stored_as_exactly_the_three_records_of_a_string_root()
+    public void DefaultRecordIsStoredAsExactlyTheThreeRecordsOfAStringRoot()
     {
         SavedDatas.SaveDatas(new SavedDatas());
 
@@ -33,7 +33,7 @@ public sealed class SaveFileFormatTests : IDisposable
     }
 
     [Fact]
-    public void Every_field_survives_a_round_trip_at_the_limits_of_its_width()
+    public void EveryFieldSurvivesARoundTripAtTheLimitsOfItsWidth()
     {
         var data = new SavedDatas
         {
@@ -66,7 +66,7 @@ public sealed class SaveFileFormatTests : IDisposable
     }
 
     [Fact]
-    public void Reading_rewrites_the_file_at_once_in_canonical_form()
+    public void ReadingRewritesTheFileAtOnceInCanonicalForm()
     {
         m_sandbox.WriteSave("{ \"coins\" : 12 ,\n \"fancyNewThing\": {\"a\": [1, 2]}, \"level\": 4 }");
 
@@ -79,7 +79,7 @@ public sealed class SaveFileFormatTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_good_file_that_cannot_be_rewritten_is_kept_and_its_values_used()
+    public void AGoodFileThatCannotBeRewrittenIsKeptAndItsValuesUsed()
     {
         m_sandbox.WriteSave("{\"coins\":12}");
         byte[] before = File.ReadAllBytes(m_sandbox.savePath);
@@ -94,7 +94,7 @@ public sealed class SaveFileFormatTests : IDisposable
     }
 
     [Fact]
-    public void Missing_members_keep_their_defaults()
+    public void MissingMembersKeepTheirDefaults()
     {
         m_sandbox.WriteSave("{\"coins\":5}");
 
@@ -107,7 +107,7 @@ public sealed class SaveFileFormatTests : IDisposable
     }
 
     [Fact]
-    public void Non_ascii_text_in_a_foreign_member_is_read_and_dropped()
+    public void NonAsciiTextInAForeignMemberIsReadAndDropped()
     {
         m_sandbox.WriteSave("{\"note\":\"pli\u00e9 \u2014 \u6298\u308a\",\"stars\":3}");
 
