@@ -276,13 +276,24 @@ public sealed partial class GameManager
         FinishedOutro(m_score / m_currentLevel.folds.Count);
     }
 
-    /// <summary>Advances the saved level counter and raises <see cref="onLevelEnd"/> with the rounded score.</summary>
+    /// <summary>
+    /// Advances the saved level counter and raises <see cref="onLevelEnd"/> with the rounded score; an own level keeps
+    /// its score with its owner instead, and the campaign's counter stays.
+    /// </summary>
     public void FinishedOutro(float score)
     {
-        ApplicationManager.datas.level = ApplicationManager.datas.level + 1;
-        // Progress is written within a second, as a coin change is, not only when the game is left.
-        ApplicationManager.SaveGameDatas();
-        onLevelEnd?.Invoke((int)MathF.Round(score, MidpointRounding.ToEven));
+        int rounded = (int)MathF.Round(score, MidpointRounding.ToEven);
+        if (m_ownLevel is not null)
+        {
+            m_ownLevel.Finished(rounded);
+        }
+        else
+        {
+            ApplicationManager.datas.level = ApplicationManager.datas.level + 1;
+            // Progress is written within a second, as a coin change is, not only when the game is left.
+            ApplicationManager.SaveGameDatas();
+        }
+        onLevelEnd?.Invoke(rounded);
     }
 
     // Where a screen point lies on the table's plane, z = 0.

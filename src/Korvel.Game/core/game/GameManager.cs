@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Animation;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Core;
@@ -78,6 +80,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     bool m_snapFold;
     float m_score;
     GalleryLevel m_currentLevel = null!;
+    IOwnLevel? m_ownLevel;
     Coroutine? m_unfoldCoroutine;
     Coroutine? m_hintFoldCoroutine;
     Coroutine? m_showFoldCoroutine;
@@ -104,6 +107,9 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     /// <summary>The level in play.</summary>
     public GalleryLevel currentLevel => m_currentLevel;
+
+    /// <summary>The player's own level in play; none while the campaign's is.</summary>
+    public IOwnLevel? ownLevel => m_ownLevel;
 
     /// <summary>Sum of the qualities of the folds accepted on this level.</summary>
     public float score => m_score;
@@ -151,15 +157,44 @@ public sealed partial class GameManager : Singleton<GameManager>
     /// <summary>Loads the level at the saved level counter onto the sheet.</summary>
     public void OnGameDataLoaded() => LoadLevel();
 
-    /// <summary>Puts the level in play on the sheet: flat, score 0; the state is left as it is.</summary>
+    /// <summary>Puts the campaign's level at the saved counter on the sheet: flat, score 0; the state is left as it is.</summary>
     public void LoadLevel()
+    {
+        m_ownLevel = null;
+        PutOnSheet(ApplicationManager.assets.LevelAt(ApplicationManager.datas.level));
+    }
+
+    /// <summary>
+    /// Puts <paramref name="own"/> on the sheet in place of the campaign's level, as <see cref="LoadLevel"/> does; the
+    /// level counter stays where it is. False, with the reason and nothing changed, when its picture makes no sheet.
+    /// </summary>
+    public bool TryLoadOwnLevel(IOwnLevel own, [NotNullWhen(false)] out string? error)
+    {
+        if (!own.level.TryLoadPicture(out error))
+        {
+            Log.Error($"GameManager - {Log.Quote(own.name)} cannot be played: {error}");
+            return false;
+        }
+        m_ownLevel = own;
+        PutOnSheet(own.level);
+        return true;
+    }
+
+    /// <summary>Puts the level in play on the sheet again, flat: the campaign's at the counter, or the own level.</summary>
+    public void ReloadLevel()
+    {
+        if (m_ownLevel is not null) PutOnSheet(m_ownLevel.level);
+        else LoadLevel();
+    }
+
+    void PutOnSheet(GalleryLevel level)
     {
         // The sequences of the sheet that was there would go on animating the new one.
         StopSheetSequences();
         paper.position = Vector3.Zero;
         paper.gameObject.GetComponent<MeshRenderer>()!.enabled = true;
         m_score = 0f;
-        m_currentLevel = ApplicationManager.assets.LevelAt(ApplicationManager.datas.level);
+        m_currentLevel = level;
         meshFolder.Setup(m_currentLevel);
     }
 

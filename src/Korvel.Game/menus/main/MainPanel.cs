@@ -68,8 +68,10 @@ public sealed class MainPanel : AUIPanel
     void OnStartButtonClick()
     {
         Platform.haptics.Play(HapticPattern.MediumImpact);
-        UIManager!.OpenPanel<GamePanel>();
-        GameManager game = UIManager.sceneManager!.gameManager;
+        GameManager game = UIManager!.sceneManager!.gameManager;
+        // Play is the campaign's: an own level left on the table gives way to the campaign's level, from the start.
+        if (game.ownLevel is not null) game.LoadLevel();
+        UIManager.OpenPanel<GamePanel>();
         game.StartGame();
         // A level left on the basket prompt comes back to it, over the game panel as when its last fold was made.
         if (game.state == GameManager.State.OUTRO) UIManager.OpenPanel<EndDragPanel>();

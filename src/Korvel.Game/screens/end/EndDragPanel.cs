@@ -67,10 +67,26 @@ public sealed class EndDragPanel : AUIPanel
         RatingMoment.BackOnMainMenuAfterLevel();
     }
 
+    /// <summary>
+    /// After one of the player's own levels: back to the screen it was started from (My levels, the editor), with the
+    /// campaign's level put back on the sheet behind it, as the menu's play button finds it.
+    /// </summary>
+    public void ReturnFromOwnLevel()
+    {
+        UIManager.ReturnToPreviousPanel();
+        GameManager.Instance!.LoadLevel();
+    }
+
     IEnumerator ShowingEndLevelPopup(int score)
     {
         yield return new WaitForEndOfFrame();
         WinPopup popup = UIManager.OpenPopup<WinPopup>();
+        if (GameManager.Instance!.ownLevel is { } own)
+        {
+            popup.Init(score, own);
+            popup.onClosed += ReturnFromOwnLevel;
+            yield break;
+        }
         popup.Init(score);
         popup.onClosed += ReturnToMainMenu;
     }

@@ -14,7 +14,7 @@ namespace Korvel.Scene.MainScene.UI;
 /// The end of a won level: stars for the score (at 70, 80 and 90), 50 coins a star, the rank earned, the stars
 /// gathered towards the next world, and the coins counted up after the first next button.
 /// </summary>
-public sealed class WinPopup : AClosablePopup
+public sealed partial class WinPopup : AClosablePopup
 {
     const int CoinsPerStar = 50;
     const int StarsPerWorld = 30;
@@ -32,6 +32,8 @@ public sealed class WinPopup : AClosablePopup
     internal Label m_starsOwnedText = null!;
     internal Label m_starsNeededText = null!;
     internal PushButton m_nextLevelButton = null!;
+    internal SceneObject m_worldProgress = null!;
+    internal SceneObject m_coins = null!;
 
     float m_goldToEarn;
 
@@ -46,6 +48,7 @@ public sealed class WinPopup : AClosablePopup
     {
         m_firstNextButton.onClick += ShowMoney;
         m_nextLevelButton.onClick += PlayNextLevel;
+        m_shareButton.onClick += Share;
     }
 
     /// <inheritdoc/>
@@ -53,6 +56,7 @@ public sealed class WinPopup : AClosablePopup
     {
         m_firstNextButton.onClick -= ShowMoney;
         m_nextLevelButton.onClick -= PlayNextLevel;
+        m_shareButton.onClick -= Share;
         base.OnDestroy();
     }
 
@@ -70,20 +74,12 @@ public sealed class WinPopup : AClosablePopup
     /// <summary>Writes the rewards of <paramref name="percentage"/> and starts the star gauge.</summary>
     public void Init(float percentage)
     {
-        // Each showing starts with the stars still to pop and the first next button up.
-        foreach (SceneObject star in m_stars) star.transform.localScale = System.Numerics.Vector3.Zero;
-        m_firstNextButton.gameObject.SetActive(true);
-        m_firstNextButton.Show(0f);
-        closeButton?.gameObject.SetActive(false);
-        m_nextLevelButton.gameObject.SetActive(false);
-        nextLevelChosen = false;
-        m_goldToEarn = 0f;
-        m_goldText.text = "0";
+        Reset(own: null);
         GameDatas datas = ApplicationManager.datas;
         int stars = 0;
         for (int i = 0; i < m_stars.Length; i++)
         {
-            bool earned = percentage >= 70 + 10 * i;
+            bool earned = StarEarned(percentage, i);
             m_stars[i].SetActive(earned);
             if (!earned) continue;
             Log.Info((datas.level - 1).ToString(CultureInfo.InvariantCulture));
@@ -100,6 +96,35 @@ public sealed class WinPopup : AClosablePopup
         ShowStars();
         // The level is won: it is on disk before the popup is first drawn.
         ApplicationManager.SaveGameDatasNow();
+    }
+
+    // Each showing starts with the stars still to pop, the first next button up and the leaving buttons down.
+    void Reset(IOwnLevel? own)
+    {
+        m_own = own;
+        foreach (SceneObject star in m_stars) star.transform.localScale = System.Numerics.Vector3.Zero;
+        m_firstNextButton.gameObject.SetActive(own is null);
+        if (own is null) m_firstNextButton.Show(0f);
+        closeButton?.gameObject.SetActive(false);
+        m_nextLevelButton.gameObject.SetActive(false);
+        m_shareButton.gameObject.SetActive(false);
+        m_worldProgress.SetActive(own is null);
+        m_coins.SetActive(own is null);
+        m_ownLevelPart.SetActive(own is not null);
+        nextLevelChosen = false;
+        m_goldToEarn = 0f;
+        m_goldText.text = "0";
+    }
+
+    static bool StarEarned(float percentage, int star) => percentage >= 70 + 10 * star;
+
+    /// <summary>Once the stars have popped: continue, and next level after a campaign level or share after an own one that may be shared.</summary>
+    internal void ShowLeavingButtons()
+    {
+        m_firstNextButton.gameObject.SetActive(false);
+        closeButton!.gameObject.SetActive(true);
+        if (m_own is null) m_nextLevelButton.gameObject.SetActive(true);
+        else m_shareButton.gameObject.SetActive(m_own.canShare);
     }
 
     /// <inheritdoc/>

@@ -10,7 +10,10 @@ using Korvel.Kit;
 
 namespace Korvel.Scene.MainScene.UI;
 
-/// <summary>The win popup: three stars, the rank, the star gauge towards the next world, the coins won, and collect, then continue or next level.</summary>
+/// <summary>
+/// The win popup: three stars, the rank, the star gauge towards the next world, the coins won, and collect, then
+/// continue or next level; after an own level its name and score in place of the gauge and the coins, and share.
+/// </summary>
 internal static class WinPopupBuilder
 {
     public static WinPopup Build(Transform canvas, GameSounds sounds)
@@ -34,24 +37,39 @@ internal static class WinPopupBuilder
         popup.m_rankNameText = UiKit.Text("Rank", p, "", new Vector2(800f, 100f), new Vector2(0f, 150f), 64f, Palette.coral, bold: true);
         popup.m_rankNameText.richText = true;
 
-        RectTransform gauge = UiKit.Rect("Gauge", p, new Vector2(640f, 56f), new Vector2(0f, 10f));
+        // The way to the next world, after a campaign level.
+        RectTransform world = UiKit.Fill("World", p);
+        Transform w = world.transform;
+        popup.m_worldProgress = world.gameObject;
+        RectTransform gauge = UiKit.Rect("Gauge", w, new Vector2(640f, 56f), new Vector2(0f, 10f));
         UiKit.Image(gauge, UiSprites.panel, Palette.paperShade);
         Image fill = UiKit.Image(UiKit.Fill("Fill", gauge.transform, inset: 8f), UiSprites.panel, Palette.gold);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
         popup.m_starsGauge = fill;
-        UiKit.Image(UiKit.Rect("GaugeStar", p, new Vector2(90f), new Vector2(-340f, 10f)), Icons.star, Palette.gold);
-        popup.m_starsOwnedText = UiKit.Text("Owned", p, "", new Vector2(200f, 70f), new Vector2(-110f, -60f), 46f, Palette.ink, TextAnchor.MiddleRight, bold: true);
-        UiKit.Text("Of", p, "/", new Vector2(40f, 70f), new Vector2(0f, -60f), 46f, Palette.inkSoft);
-        popup.m_starsNeededText = UiKit.Text("Needed", p, "", new Vector2(200f, 70f), new Vector2(110f, -60f), 46f, Palette.inkSoft, TextAnchor.MiddleLeft);
+        UiKit.Image(UiKit.Rect("GaugeStar", w, new Vector2(90f), new Vector2(-340f, 10f)), Icons.star, Palette.gold);
+        popup.m_starsOwnedText = UiKit.Text("Owned", w, "", new Vector2(200f, 70f), new Vector2(-110f, -60f), 46f, Palette.ink, TextAnchor.MiddleRight, bold: true);
+        UiKit.Text("Of", w, "/", new Vector2(40f, 70f), new Vector2(0f, -60f), 46f, Palette.inkSoft);
+        popup.m_starsNeededText = UiKit.Text("Needed", w, "", new Vector2(200f, 70f), new Vector2(110f, -60f), 46f, Palette.inkSoft, TextAnchor.MiddleLeft);
         popup.m_starsOwnedText.richText = popup.m_starsNeededText.richText = true;
-        UiKit.Text("GaugeCaption", p, "to open the next world", new Vector2(700f, 60f), new Vector2(0f, -120f), 38f, Palette.inkSoft);
+        UiKit.Text("GaugeCaption", w, "to open the next world", new Vector2(700f, 60f), new Vector2(0f, -120f), 38f, Palette.inkSoft);
 
         RectTransform coins = UiKit.Rect("Coins", p, new Vector2(500f, 120f), new Vector2(0f, -250f));
+        popup.m_coins = coins.gameObject;
         UiKit.Image(UiKit.Rect("Coin", coins.transform, new Vector2(100f), new Vector2(-110f, 0f)), Icons.coinGold, Color.white);
         popup.m_goldText = UiKit.Label(UiKit.Rect("Gold", coins.transform, new Vector2(260f, 120f), new Vector2(80f, 0f)), "0", 84f, Palette.ink, TextAnchor.MiddleLeft, bold: true);
         popup.m_goldText.wrap = false;
+
+        // In their place after one of the player's own levels: its name, the score, and what sharing it did.
+        RectTransform own = UiKit.Fill("OwnLevel", p);
+        Transform o = own.transform;
+        popup.m_ownLevelPart = own.gameObject;
+        popup.m_levelName = UiKit.Text("Name", o, "", new Vector2(780f, 90f), new Vector2(0f, 10f), 64f, Palette.ink, bold: true);
+        popup.m_levelScore = UiKit.Text("Score", o, "", new Vector2(700f, 70f), new Vector2(0f, -80f), 46f, Palette.inkSoft);
+        popup.m_shareMessage = UiKit.Text("ShareMessage", o, "", new Vector2(780f, 150f), new Vector2(0f, -240f), 36f, Palette.inkSoft);
+        popup.m_shareMessage.wrap = true;
+        own.gameObject.SetActive(false);
 
         popup.m_firstNextButton = UiKit.Button("Next", p, new Vector2(460f, 160f), new Vector2(0f, -470f), "Collect", Palette.coral, Icons.coin, 60f);
         popup.m_firstNextButton.m_isBouncing = true;
@@ -60,6 +78,8 @@ internal static class WinPopupBuilder
         popup.m_closeButton.gameObject.SetActive(false);
         popup.m_nextLevelButton = UiKit.Button("NextLevel", p, new Vector2(390f, 160f), new Vector2(205f, -470f), "Next level", Palette.coral, Icons.arrowRight, 52f);
         popup.m_nextLevelButton.gameObject.SetActive(false);
+        popup.m_shareButton = UiKit.Button("Share", p, new Vector2(390f, 160f), new Vector2(205f, -470f), "Share", Palette.coral, Icons.share, 52f);
+        popup.m_shareButton.gameObject.SetActive(false);
 
         AudioSource starSound = popup.gameObject.AddComponent<AudioSource>();
         starSound.clip = sounds.star;
@@ -83,16 +103,14 @@ internal static class WinPopupBuilder
                 clip.Insert(at, grow);
                 at += 0.3f;
             }
-            win.m_firstNextButton.Hide(0.15f);
-            // The coins shower out of the popup while they are counted, which starts half a second after the click.
-            clip.InsertCallback(0.5f, () => FXManager.Instance?.PlayMoney(false));
-            for (int k = 0; k < 8; k++) clip.InsertCallback(0.55f + k * 0.14f, () => coinSound.PlayOneShot(sounds.coins));
-            clip.InsertCallback(at + 0.2f, () =>
+            if (win.ownLevel is null)
             {
-                win.m_firstNextButton.gameObject.SetActive(false);
-                win.m_closeButton!.gameObject.SetActive(true);
-                win.m_nextLevelButton.gameObject.SetActive(true);
-            });
+                win.m_firstNextButton.Hide(0.15f);
+                // The coins shower out of the popup while they are counted, which starts half a second after the click.
+                clip.InsertCallback(0.5f, () => FXManager.Instance?.PlayMoney(false));
+                for (int k = 0; k < 8; k++) clip.InsertCallback(0.55f + k * 0.14f, () => coinSound.PlayOneShot(sounds.coins));
+            }
+            clip.InsertCallback(at + 0.2f, win.ShowLeavingButtons);
         });
         return popup;
     }

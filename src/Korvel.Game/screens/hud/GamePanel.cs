@@ -1,6 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
+using Korvel.Kit;
 using Korvel.UI;
 
 namespace Korvel.Scene.MainScene.UI;
@@ -10,6 +12,7 @@ public sealed class GamePanel : AUIPanel
 {
     const float IconPitch = 125f;
     const float BarHeight = 20f;
+    const float LevelNumberSize = 60f;
 
     // Set by the scene author.
     internal Transform m_progressionContainer = null!;
@@ -65,9 +68,11 @@ public sealed class GamePanel : AUIPanel
         DestroyIcons();
         m_currentStep = 0;
         int level = ApplicationManager.datas.level;
-        GalleryLevel played = ApplicationManager.assets.LevelAt(level);
+        IOwnLevel? own = GameManager.Instance!.ownLevel;
+        GalleryLevel played = own?.level ?? ApplicationManager.assets.LevelAt(level);
         m_stepNumber = played.folds.Count;
-        m_levelNumber.text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Level {ApplicationManager.assets.Wrap(level) + 1}");
+        m_levelNumber.text = own?.name ?? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Level {ApplicationManager.assets.Wrap(level) + 1}");
+        UiKit.FitOnOneLine(m_levelNumber, LevelNumberSize);
         m_iconList = new List<StepIcon>();
         m_backgroundBar.sizeDelta = new Vector2(m_stepNumber * IconPitch, BarHeight);
         for (int i = 0; i < m_stepNumber; i++)
@@ -84,7 +89,7 @@ public sealed class GamePanel : AUIPanel
         for (int i = 0; i < done; i++) m_iconList[i].Complete();
         if (done > 0) m_currentStep = Math.Min(done, m_stepNumber - 1);
         if (done > 0 && done < m_stepNumber) m_iconList[done].Select();
-        m_tuto.SetActive(level == 0 && done == 0);
+        m_tuto.SetActive(own is null && level == 0 && done == 0);
     }
 
     void UpdateSteps()
@@ -117,11 +122,28 @@ public sealed class GamePanel : AUIPanel
         m_iconList[m_currentStep].Select();
     }
 
+    /// <summary>
+    /// Plays <paramref name="own"/> from the screen shown now, which is where its end leads back to; false, with the
+    /// reason, when its picture makes no sheet. The same level left in the middle is taken up where it was, as the
+    /// menu's play button takes up the campaign's; any other level left on the sheet is given up.
+    /// </summary>
+    public bool PlayOwnLevel(IOwnLevel own, [NotNullWhen(false)] out string? error)
+    {
+        GameManager game = GameManager.Instance!;
+        error = null;
+        bool resting = game.ownLevel?.level == own.level && game.state is GameManager.State.PLAY or GameManager.State.OUTRO;
+        if (!resting && !game.TryLoadOwnLevel(own, out error)) return false;
+        UIManager.OpenPanel<GamePanel>();
+        game.StartGame();
+        if (game.state == GameManager.State.OUTRO) UIManager.OpenPanel<EndDragPanel>();
+        return true;
+    }
+
     // A restart shows the panel afresh without a second entry of it in the history, so one back still leads out.
     void Restart()
     {
         DestroyIcons();
-        GameManager.Instance!.LoadLevel();
+        GameManager.Instance!.ReloadLevel();
         gameObject.SetActive(false);
         gameObject.SetActive(true);
         ((MainSceneUIManager)UIManager).sceneManager!.gameManager.StartGame();
