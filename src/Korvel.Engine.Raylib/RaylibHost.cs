@@ -147,6 +147,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     void RunFrames(Runtime runtime, RaylibRenderer renderer, bool scripted)
     {
         IInputSource? source = options.input;
+        bool startedUp = false;
         for (long frame = 1; options.frames is not int count || frame <= count; frame++)
         {
             // A window destroyed by another program, or failing otherwise, closes the game as its close button would.
@@ -193,7 +194,12 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             if (last && options.screenshotPath is { } path) SaveScreenshot(path);
             if (options.screenshotOf?.Invoke(frame) is { } picture) SaveScreenshot(picture);
             Present(renderer, runtime.screenSize);
-            if (options.takesInputWhen?.Invoke(runtime) ?? true) StartupTimer.Finish($"frame {frame} drawn, the first that takes input");
+            // Once: the line it would log is made before it is dropped.
+            if (!startedUp && (options.takesInputWhen?.Invoke(runtime) ?? true))
+            {
+                StartupTimer.Finish($"frame {frame} drawn, the first that takes input");
+                startedUp = true;
+            }
             else if (frame == 1) StartupTimer.Step("frame 1 drawn, the first");
             m_input.Collect();
             // The host paces the frames itself, so that the devices are read while it waits.

@@ -110,9 +110,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         {
             foreach (MeshRenderer renderer in m_opaque) m_damage.Add(Describe(camera, renderer));
             foreach (DrawItem item in m_transparent) m_damage.Add(Describe(camera, item.renderer));
-            foreach (ParticleSystem system in m_particles.systems)
+            IReadOnlyList<ParticleSystem> systems = m_particles.systems;
+            for (int i = 0; i < systems.Count; i++)
+            {
+                ParticleSystem system = systems[i];
                 m_damage.Add(new FrameDamage.WorldDraw(system, null, 0, system.transform.localToWorldMatrix, system.tint, system.texture, 0,
                     default, default, default, false, m_described, FrameDamage.WorldDraw.Cover(camera, ParticleDrawer.Extent(system))));
+            }
         }
         IReadOnlyList<Canvas> canvases = runtime.canvases;
         for (int i = 0; i < canvases.Count; i++) m_damage.Add(canvases[i].mesh);

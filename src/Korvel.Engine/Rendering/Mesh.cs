@@ -94,8 +94,8 @@ public sealed class Mesh(string name = "")
     public void SetTriangles(ReadOnlySpan<int> values)
     {
         if (values.Length % 3 != 0) throw new ArgumentException($"Mesh - {name}: index count {values.Length} is not a multiple of 3", nameof(values));
-        foreach (int index in values)
-            if ((uint)index >= (uint)vertexCount) throw new ArgumentException($"Mesh - {name}: index {index} out of {vertexCount} vertices", nameof(values));
+        int bad = values.IndexOfAnyExceptInRange(0, vertexCount - 1);
+        if (bad >= 0) throw new ArgumentException($"Mesh - {name}: index {values[bad]} out of {vertexCount} vertices", nameof(values));
         // Normals asked for before are those of the triangles then.
         if (m_normalsDue) MakeNormals();
         Grow(ref m_triangles, values.Length);

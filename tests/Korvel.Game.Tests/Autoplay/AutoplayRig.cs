@@ -23,7 +23,7 @@ sealed class AutoplayRig : IDisposable
     readonly LogCapture m_log;
     bool m_quit;
 
-    public AutoplayRig(int width = 540, int height = 960, bool gallery = false)
+    public AutoplayRig(int width = 540, int height = 960, bool gallery = false, int? startLevel = null)
     {
         Log.writeToConsole = false;
         m_log = Log.Capture();
@@ -36,7 +36,7 @@ sealed class AutoplayRig : IDisposable
         });
         assets = CampaignLoader.Load(Path.Combine(s_assets, "levels"));
         GameConfig config = GameConfig.Load(Path.Combine(s_assets, "config", "game.json"));
-        GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas(), Platform.ratePrompt) { gallery = gallery });
+        GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas(), Platform.ratePrompt) { gallery = gallery, startLevel = startLevel, startInPlay = startLevel is not null });
         runtime.LoadScene("InitScene");
     }
 

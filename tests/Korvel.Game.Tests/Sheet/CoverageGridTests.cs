@@ -98,4 +98,25 @@ public class CoverageGridTests
         // The rows just outside it, above and below, take from it alike.
         Assert.Equal(grid[32, 8], grid[32, 23], 4);
     }
+
+    [Theory]
+    [InlineData(0.012f)]
+    [InlineData(0.05f)]
+    public void AGridFramedWithFewerCellsThanItHoldsWorksAsAGridOfThatSize(float sigma)
+    {
+        var large = new CoverageGrid(Size);
+        var exact = new CoverageGrid(Size / 2);
+        large.Frame(Vector2.Zero, 1f);
+        large.Fill(new(0.1f), new(0.9f, 0.2f), new(0.4f, 0.8f));
+        large.Blur(sigma);
+        foreach (CoverageGrid grid in new[] { large, exact })
+        {
+            grid.Frame(Vector2.Zero, 1f, Size / 2);
+            grid.Fill(new(0.2f, 0.1f), new(0.9f, 0.6f), new(0.3f, 0.7f));
+            grid.Blur(sigma);
+        }
+
+        Assert.Equal(Size / 2, large.size);
+        Assert.Equal(exact.values.ToArray(), large.values.ToArray());
+    }
 }

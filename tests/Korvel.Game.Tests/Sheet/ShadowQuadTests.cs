@@ -57,4 +57,23 @@ public class ShadowQuadTests
         m_quad.Place(new Vector2(0f, 0f), 16f);
         Assert.Equal((Vector3.Zero, new Vector3(4f, 4f, 0f)), (mesh.bounds.min, mesh.bounds.max));
     }
+
+    [Fact]
+    public void ASmallerGridFillsThePlacedSquareAndClearsThePictureBeyondIt()
+    {
+        var full = new float[Size * Size];
+        Array.Fill(full, 1f);
+        m_quad.Write(full, 0.5f);
+        // Four cells of two units each over the same square; only the top right one covered.
+        var small = new float[4 * 4];
+        small[3 * 4 + 3] = 1f;
+
+        m_quad.Write(small, 4, 0.5f);
+
+        Assert.Equal((new Vector3(0f, 0f, 0f), new Vector3(4f, 4f, 0f)), (mesh.bounds.min, mesh.bounds.max));
+        Assert.Equal(0.5f, ShadowReader.AlphaAt(m_renderer, new Vector2(3f, 3f)), 2);
+        Assert.Equal(0f, ShadowReader.AlphaAt(m_renderer, new Vector2(1f, 1f)), 2);
+        // The cell's outer edge reads half of it and half of the cleared pixel beyond the grid.
+        Assert.Equal(0.25f, ShadowReader.AlphaAt(m_renderer, new Vector2(3.999f, 3f)), 2);
+    }
 }

@@ -8,7 +8,7 @@ namespace Korvel;
 /// <summary>
 /// A square grid of cells laid over a square of the plane, each holding how much of it is covered: triangles are
 /// filled in at the cells whose centres they hold, and a blur spreads the result into a soft shadow. Its buffers are
-/// made once, so drawing into it every frame allocates nothing.
+/// made once for the most cells it may have, so drawing into it every frame allocates nothing, however many it uses.
 /// </summary>
 internal sealed class CoverageGrid
 {
@@ -17,16 +17,20 @@ internal sealed class CoverageGrid
     Vector2 m_origin;
     float m_cellsPerUnit = 1f;
 
-    /// <summary>A grid of <paramref name="size"/> by <paramref name="size"/> cells, all clear.</summary>
-    public CoverageGrid(int size)
+    /// <summary>A grid of at most <paramref name="capacity"/> by <paramref name="capacity"/> cells, all of them, clear.</summary>
+    public CoverageGrid(int capacity)
     {
-        this.size = size;
-        m_values = new float[size * size];
-        m_scratch = new float[size * size];
+        this.capacity = capacity;
+        size = capacity;
+        m_values = new float[capacity * capacity];
+        m_scratch = new float[capacity * capacity];
     }
 
-    /// <summary>Cells along each side.</summary>
-    public int size { get; }
+    /// <summary>The most cells along each side.</summary>
+    public int capacity { get; }
+
+    /// <summary>Cells along each side, as framed.</summary>
+    public int size { get; private set; }
 
     /// <summary>The corner of the square covered with the smallest x and y.</summary>
     public Vector2 origin => m_origin;
@@ -38,17 +42,23 @@ internal sealed class CoverageGrid
     public float this[int x, int y] => m_values[y * size + x];
 
     /// <summary>Every cell, row by row from the lowest.</summary>
-    public ReadOnlySpan<float> values => m_values;
+    public ReadOnlySpan<float> values => m_values.AsSpan(0, size * size);
 
     /// <summary>Every cell, row by row from the lowest, to be written directly.</summary>
-    public Span<float> cells => m_values;
+    public Span<float> cells => m_values.AsSpan(0, size * size);
 
-    /// <summary>Lays the grid over the square from <paramref name="origin"/> with sides <paramref name="side"/> and clears it.</summary>
-    public void Frame(Vector2 origin, float side)
+    /// <summary>Lays the grid, all its cells, over the square from <paramref name="origin"/> with sides <paramref name="side"/> and clears it.</summary>
+    public void Frame(Vector2 origin, float side) => Frame(origin, side, capacity);
+
+    /// <summary>Lays <paramref name="across"/> by <paramref name="across"/> cells over the square from <paramref name="origin"/> with sides <paramref name="side"/> and clears them.</summary>
+    public void Frame(Vector2 origin, float side, int across)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(across, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(across, capacity);
+        size = across;
         m_origin = origin;
         m_cellsPerUnit = size / side;
-        Array.Clear(m_values);
+        cells.Clear();
     }
 
     /// <summary>
@@ -124,10 +134,10 @@ internal sealed class CoverageGrid
     static void NarrowRows(float[] source, float[] target, int size, float side)
     {
         float middle = 1f - 2f * side;
-        int n = source.Length;
-        TensorPrimitives.Multiply(source, middle, target);
-        TensorPrimitives.MultiplyAdd(source.AsSpan(0, n - 1), side, target.AsSpan(1), target.AsSpan(1));
-        TensorPrimitives.MultiplyAdd(source.AsSpan(1), side, target.AsSpan(0, n - 1), target.AsSpan(0, n - 1));
+        int n = size * size;
+        TensorPrimitives.Multiply(source.AsSpan(0, n), middle, target);
+        TensorPrimitives.MultiplyAdd(source.AsSpan(0, n - 1), side, target.AsSpan(1, n - 1), target.AsSpan(1, n - 1));
+        TensorPrimitives.MultiplyAdd(source.AsSpan(1, n - 1), side, target.AsSpan(0, n - 1), target.AsSpan(0, n - 1));
         if (size < 2) return;
         for (int first = 0; first < n; first += size)
         {
@@ -141,10 +151,10 @@ internal sealed class CoverageGrid
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void NarrowColumns(float[] source, float[] target, int size, float side)
     {
-        int n = source.Length;
-        TensorPrimitives.Multiply(source, 1f - 2f * side, target);
-        TensorPrimitives.MultiplyAdd(source.AsSpan(0, n - size), side, target.AsSpan(size), target.AsSpan(size));
-        TensorPrimitives.MultiplyAdd(source.AsSpan(size), side, target.AsSpan(0, n - size), target.AsSpan(0, n - size));
+        int n = size * size;
+        TensorPrimitives.Multiply(source.AsSpan(0, n), 1f - 2f * side, target);
+        TensorPrimitives.MultiplyAdd(source.AsSpan(0, n - size), side, target.AsSpan(size, n - size), target.AsSpan(size, n - size));
+        TensorPrimitives.MultiplyAdd(source.AsSpan(size, n - size), side, target.AsSpan(0, n - size), target.AsSpan(0, n - size));
     }
 
     // A box down the columns, all of them at once: a row of running sums gains the row entering the window and loses

@@ -10,6 +10,7 @@ namespace Korvel;
 /// </summary>
 internal sealed class FoldShade
 {
+    // The most cells along the side of the shade's square.
     const int Resolution = 64;
     // The flap is lifted as if it turned a few degrees off the paper about the crease; the light in the room spreads
     // its shade all round it, the light above moves it a little down and right.
@@ -21,6 +22,9 @@ internal sealed class FoldShade
     const float Opacity = 0.5f;
     // The blurred edge is pushed outwards, so that the shade clings to the flap rather than hiding under it.
     const float Spread = 1.8f;
+    // The blur's deviation spans at most this many cells, which its narrowest form blurs in three quick passes: a finer
+    // grid over a small flap would cost more and show no more than a large flap's cells do.
+    const float BlurCells = 1.4f;
     // A cast this faint shades no pixel: its alpha rounds to none.
     const float Unseen = 0.5f / (255f * Spread * Opacity);
 
@@ -101,7 +105,8 @@ internal sealed class FoldShade
         float extent = MathF.Max(hi.X - lo.X, hi.Y - lo.Y);
         float side = extent + 2f * (3f * Softness + 2f * extent / Resolution);
         Vector2 origin = (lo + hi) / 2f - new Vector2(side / 2f);
-        m_cast.Frame(origin, side);
+        int across = Math.Clamp((int)(side * BlurCells / Softness), 2, Resolution);
+        m_cast.Frame(origin, side, across);
         float cell = m_cast.cell;
         Span<float> cast = m_cast.cells;
         var step = new Vector2(cell, 0f);
@@ -109,23 +114,23 @@ internal sealed class FoldShade
         // The shade at a point comes from the part of the flap above it, back towards the light; the height of that
         // part grows along the row as steadily as the distance from the crease does.
         Vector2 castStep = step - SheetShadow.s_fall * LiftPerUnit * pastStep;
-        for (int y = 0; y < Resolution; y++)
+        for (int y = 0; y < across; y++)
         {
             Vector2 p = origin + new Vector2(0.5f, y + 0.5f) * cell;
             Vector2 from = p - SheetShadow.s_fall * (CreaseHeight + LiftPerUnit * coverage.PastCrease(p));
-            coverage.Row(cast.Slice(y * Resolution, Resolution), from, castStep, SheetCoverage.Part.Turned);
+            coverage.Row(cast.Slice(y * across, across), from, castStep, SheetCoverage.Part.Turned);
         }
         m_cast.Blur(Softness);
 
         // Only the layers under the flap take its shade; beyond them it would darken the table twice. They are read
         // only where the cast is strong enough to show.
         Span<float> under = m_under;
-        for (int y = 0; y < Resolution; y++)
+        for (int y = 0; y < across; y++)
         {
-            ReadOnlySpan<float> castRow = cast.Slice(y * Resolution, Resolution);
-            Span<float> shade = m_shade.AsSpan(y * Resolution, Resolution);
+            ReadOnlySpan<float> castRow = cast.Slice(y * across, across);
+            Span<float> shade = m_shade.AsSpan(y * across, across);
             shade.Clear();
-            int from = 0, to = Resolution;
+            int from = 0, to = across;
             while (from < to && castRow[from] < Unseen) from++;
             while (to > from && castRow[to - 1] < Unseen) to--;
             if (from == to) continue;
@@ -133,7 +138,7 @@ internal sealed class FoldShade
             coverage.Row(under[..(to - from)], p, step, SheetCoverage.Part.Staying);
             Shade(shade[from..to], castRow[from..to], under, coverage.PastCrease(p), pastStep);
         }
-        m_picture.Write(m_shade, Opacity);
+        m_picture.Write(m_shade.AsSpan(0, across * across), across, Opacity);
         m_picture.Place(origin, side);
     }
 

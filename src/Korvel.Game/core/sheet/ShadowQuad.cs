@@ -26,6 +26,8 @@ internal sealed class ShadowQuad
     float m_side;
     // The pixels that show, as columns and rows counted from the bottom left; none when lo passes hi.
     (int x, int y) m_lo, m_hi;
+    // The pixels along each side of the square placed.
+    int m_across;
 
     /// <summary>A clear picture of <paramref name="size"/> by <paramref name="size"/> pixels in <paramref name="colour"/>, shown by <paramref name="renderer"/>.</summary>
     public ShadowQuad(MeshRenderer renderer, string name, int size, Color colour)
@@ -48,23 +50,37 @@ internal sealed class ShadowQuad
     /// Sets each pixel's alpha to its cell's coverage times <paramref name="opacity"/>; the cells go row by row from the
     /// lowest, which is the bottom of the picture. Cells missing count as clear.
     /// </summary>
-    public void Write(ReadOnlySpan<float> coverage, float opacity)
+    public void Write(ReadOnlySpan<float> coverage, float opacity) => Write(coverage, size, opacity);
+
+    /// <summary>
+    /// Writes a grid of <paramref name="across"/> by <paramref name="across"/> cells, at most the picture's size, into
+    /// the picture's lower left corner as <see cref="Write(ReadOnlySpan{float}, float)"/> does, and clears the rest;
+    /// the square laid by <see cref="Place"/> is then the grid's.
+    /// </summary>
+    public void Write(ReadOnlySpan<float> coverage, int across, float opacity)
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(across, size);
         Span<uint> pixels = MemoryMarshal.Cast<byte, uint>(texture.pixels.AsSpan());
         (int x, int y) lo = (size, size), hi = (-1, -1);
         for (int row = 0; row < size; row++)
         {
             // Pictures are stored top row first.
             Span<uint> line = pixels.Slice((size - 1 - row) * size, size);
-            int from = Math.Min(row * size, coverage.Length);
-            WriteAlpha(line, coverage.Slice(from, Math.Min(size, coverage.Length - from)), opacity);
+            if (row >= across)
+            {
+                line.Fill(m_clear);
+                continue;
+            }
+            int from = Math.Min(row * across, coverage.Length);
+            WriteAlpha(line[..across], coverage.Slice(from, Math.Min(across, coverage.Length - from)), opacity);
+            line[across..].Fill(m_clear);
             int first = line.IndexOfAnyExcept(m_clear);
             if (first < 0) continue;
             lo = (Math.Min(lo.x, first), Math.Min(lo.y, row));
             hi = (Math.Max(hi.x, line.LastIndexOfAnyExcept(m_clear)), row);
         }
         texture.MarkPixelsChanged();
-        (m_lo, m_hi) = (lo, hi);
+        (m_lo, m_hi, m_across) = (lo, hi, across);
         Lay();
     }
 
@@ -102,13 +118,14 @@ internal sealed class ShadowQuad
             return;
         }
         // Bilinear smoothing reads a pixel's neighbours: the clear ring keeps the quad's edge at none.
-        float u0 = Math.Max(m_lo.x - 1, 0) / (float)size, v0 = Math.Max(m_lo.y - 1, 0) / (float)size;
-        float u1 = Math.Min(m_hi.x + 2, size) / (float)size, v1 = Math.Min(m_hi.y + 2, size) / (float)size;
-        m_uv[0] = new Vector2(u0, v0);
-        m_uv[1] = new Vector2(u1, v0);
-        m_uv[2] = new Vector2(u1, v1);
-        m_uv[3] = new Vector2(u0, v1);
-        for (int i = 0; i < 4; i++) m_corners[i] = new Vector3(m_origin + m_uv[i] * m_side, 0f);
+        var lo = new Vector2(Math.Max(m_lo.x - 1, 0), Math.Max(m_lo.y - 1, 0));
+        var hi = new Vector2(Math.Min(m_hi.x + 2, m_across), Math.Min(m_hi.y + 2, m_across));
+        ReadOnlySpan<Vector2> corners = [lo, new(hi.X, lo.Y), hi, new(lo.X, hi.Y)];
+        for (int i = 0; i < 4; i++)
+        {
+            m_uv[i] = corners[i] / size;
+            m_corners[i] = new Vector3(m_origin + corners[i] / m_across * m_side, 0f);
+        }
         m_quad.SetVertices(m_corners);
         m_quad.SetUVs(m_uv);
         m_quad.SetTriangles(s_triangles);

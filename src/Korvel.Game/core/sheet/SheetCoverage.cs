@@ -69,24 +69,59 @@ internal sealed class SheetCoverage(int resolution)
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Row(Span<float> row, Vector2 start, Vector2 step, Part part)
     {
-        ReadOnlySpan<float> cells = m_flat.values;
-        int size = m_flat.size;
         float scale = 1f / m_flat.cell;
         float past = PastCrease(start), pastStep = Vector2.Dot(step, m_n);
-        // Both readings walk the grid in straight lines: the point itself and its mirror across the crease.
-        Vector2 at = (start - m_flat.origin) * scale - new Vector2(0.5f), atStep = step * scale;
-        Vector2 mirror = (start - 2f * past * m_n - m_flat.origin) * scale - new Vector2(0.5f);
-        Vector2 mirrorStep = (step - 2f * pastStep * m_n) * scale;
-        bool staying = part != Part.Turned, turned = part != Part.Staying;
+        row.Clear();
+        // Both readings walk the grid in straight lines: the point itself where it lies on or past the crease, and
+        // its mirror across the crease where it lies past it.
+        if (part != Part.Turned)
+        {
+            (int from, int to) = Where(row.Length, past, pastStep, onCrease: true);
+            Vector2 at = (start + from * step - m_flat.origin) * scale - new Vector2(0.5f);
+            Read(row[from..to], at, step * scale);
+        }
+        if (part != Part.Staying)
+        {
+            (int from, int to) = Where(row.Length, past, pastStep, onCrease: false);
+            Vector2 first = start + from * step;
+            Vector2 mirror = (first - 2f * PastCrease(first) * m_n - m_flat.origin) * scale - new Vector2(0.5f);
+            Read(row[from..to], mirror, (step - 2f * pastStep * m_n) * scale);
+        }
+    }
+
+    // The points i of a row, from 0 to count, that lie past the crease (or on it), their distance past it being
+    // past + i × pastStep.
+    static (int from, int to) Where(int count, float past, float pastStep, bool onCrease)
+    {
+        bool Holds(float d) => onCrease ? d >= 0f : d > 0f;
+        if (pastStep == 0f) return Holds(past) ? (0, count) : (0, 0);
+        // The point where the distance crosses nought, and the whole points on its side, the crossing itself counting
+        // as the rounding of the sum puts it.
+        float crossing = -past / pastStep;
+        int i = (int)Math.Clamp(MathF.Floor(crossing), -1f, count);
+        if (pastStep > 0f)
+        {
+            int from = Math.Max(i, 0);
+            while (from < count && !Holds(past + from * pastStep)) from++;
+            while (from > 0 && Holds(past + (from - 1) * pastStep)) from--;
+            return (from, count);
+        }
+        int to = Math.Min(i + 1, count);
+        while (to > 0 && !Holds(past + (to - 1) * pastStep)) to--;
+        while (to < count && Holds(past + to * pastStep)) to++;
+        return (0, to);
+    }
+
+    // Raises each point of the row to the grid read at its place, from `at` on, `step` apart, in cells.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void Read(Span<float> row, Vector2 at, Vector2 step)
+    {
+        ReadOnlySpan<float> cells = m_flat.values;
+        int size = m_flat.size;
         for (int i = 0; i < row.Length; i++)
         {
-            float value = 0f;
-            if (staying && past >= 0f) value = Bilinear(cells, size, at);
-            if (turned && past > 0f) value = MathF.Max(value, Bilinear(cells, size, mirror));
-            row[i] = value;
-            past += pastStep;
-            at += atStep;
-            mirror += mirrorStep;
+            row[i] = MathF.Max(row[i], Bilinear(cells, size, at));
+            at += step;
         }
     }
 
