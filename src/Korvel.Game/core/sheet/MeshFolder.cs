@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using Korvel.Engine.Animation;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Core;
@@ -76,7 +77,11 @@ public sealed partial class MeshFolder : Component
     public void Setup(GalleryLevel level)
     {
         // The level replaced on the sheet gives its picture back; playing it again reads it again.
-        if (m_level is not null && m_level != level) m_level.ReleasePicture();
+        if (m_level is not null && m_level != level)
+        {
+            m_level.ReleasePicture();
+            CloseUpLargeArrays();
+        }
         m_helpArrow.SetActive(true);
         m_level = level;
         ResetMesh();
@@ -134,6 +139,15 @@ public sealed partial class MeshFolder : Component
         mesh.SetTriangles(triangles);
         mesh.RecalculateNormals();
         m_tableShadow.Follow(m_coverage, mesh.bounds);
+    }
+
+    // A level's picture and the arrays its outline is traced with are large, each of its picture's size, and the
+    // collector leaves large arrays where they are: between levels it is asked to move them together, or the holes
+    // that the levels before left among them grow the process level after level.
+    static void CloseUpLargeArrays()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     // Depth in front of every flap layer possible after k folds, for the guide.
