@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Korvel.Geometry;
 
 namespace Korvel;
@@ -125,22 +126,20 @@ internal sealed class SheetCoverage(int resolution)
         }
     }
 
-    // The grid read between the four cells around a point given in cells from the first cell's centre.
+    // The grid read between the four cells around a point given in cells from the first cell's centre. The cells along
+    // the grid's edges are always clear (the sheet is drawn with a cell to spare round it), as is everything beyond:
+    // a point whose four cells reach an edge reads none, and the others read their cells without a test each.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float Bilinear(ReadOnlySpan<float> cells, int size, Vector2 c)
     {
         float fx = MathF.Floor(c.X), fy = MathF.Floor(c.Y);
         int x = (int)fx, y = (int)fy;
-        if (x < -1 || y < -1 || x >= size || y >= size) return 0f;
+        if ((uint)x > (uint)(size - 2) || (uint)y > (uint)(size - 2)) return 0f;
         float tx = c.X - fx, ty = c.Y - fy;
-        float a = Cell(cells, size, x, y), b = Cell(cells, size, x + 1, y);
-        float d = Cell(cells, size, x, y + 1), e = Cell(cells, size, x + 1, y + 1);
+        ref float a = ref Unsafe.Add(ref MemoryMarshal.GetReference(cells), y * size + x);
+        float b = Unsafe.Add(ref a, 1), d = Unsafe.Add(ref a, size), e = Unsafe.Add(ref a, size + 1);
         return (a + (b - a) * tx) * (1f - ty) + (d + (e - d) * tx) * ty;
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static float Cell(ReadOnlySpan<float> cells, int size, int x, int y) =>
-        (uint)x < (uint)size && (uint)y < (uint)size ? cells[y * size + x] : 0f;
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }
