@@ -7,7 +7,7 @@ using Korvel.Engine.Hosting;
 using Korvel.Engine.Input;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Services;
-using Korvel.Scenes;
+using Korvel.Composition;
 using Korvel.UI;
 
 namespace Korvel.Bench;

@@ -321,7 +321,12 @@ public sealed partial class GameManager
         !m_hand.byKeys && EventSystem.current is { pressOnInterface: true } && (m_hand.held || m_hand.down || m_hand.up);
 
     // Once a frame in play: the keyboard takes the sheet where the guide's arrow begins, the folded sheet at its middle.
-    void SampleHand() => m_hand.Sample(input, time.deltaTime, m_state == State.PLAY ? ArrowTail : SheetMiddle, Screen);
+    // The delegates are made once: a method passed as one is a new delegate on every call.
+    void SampleHand() =>
+        m_hand.Sample(input, time.deltaTime, m_state == State.PLAY ? m_arrowTail ??= ArrowTail : m_sheetMiddle ??= SheetMiddle, m_toScreen ??= Screen);
+
+    Func<Vector2>? m_arrowTail, m_sheetMiddle;
+    Func<Vector2, Vector2>? m_toScreen;
 
     Vector2 ArrowTail()
     {
