@@ -1,0 +1,165 @@
+using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
+using System.IO.Compression;
+using System.IO.Hashing;
+using System.Text;
+using StbImageSharp;
+
+namespace Korvel.Engine.Rendering.Png;
+
+/// <summary>
+/// A PNG file taken from outside, its structure checked before anything decodes it: the signature, every chunk's
+/// length and checksum, the header, the chunks a reader must understand, and the size of the pixel data once
+/// inflated, so that a small file cannot expand into gigabytes in the decoder.
+/// </summary>
+public sealed class PngFile
+{
+    /// <summary>The eight bytes every PNG file starts with.</summary>
+    public static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
+    /// <summary>The most chunks a file may hold; a writer splits its image data in a few hundred at most.</summary>
+    public const int MaxChunks = 1 << 16;
+
+    readonly byte[] m_bytes;
+
+    PngFile(byte[] bytes, PngHeader header, List<PngChunk> chunks)
+    {
+        m_bytes = bytes;
+        this.header = header;
+        this.chunks = chunks;
+    }
+
+    /// <summary>The header's fields.</summary>
+    public PngHeader header { get; }
+
+    /// <summary>Every chunk in file order, IHDR first and IEND last.</summary>
+    public IReadOnlyList<PngChunk> chunks { get; }
+
+    /// <summary>The data of <paramref name="chunk"/>.</summary>
+    public ReadOnlySpan<byte> Data(PngChunk chunk) => m_bytes.AsSpan(chunk.offset, chunk.length);
+
+    /// <summary>
+    /// Checks <paramref name="bytes"/> as a PNG file of at most <paramref name="maxSide"/> pixels on a side, or gives
+    /// the reason it is none, in words fit to show a player.
+    /// </summary>
+    public static bool TryRead(byte[] bytes, int maxSide, [NotNullWhen(true)] out PngFile? png, [NotNullWhen(false)] out string? error)
+    {
+        png = null;
+        if (!bytes.AsSpan().StartsWith(Signature))
+        {
+            error = "it is not a PNG picture";
+            return false;
+        }
+        var chunks = new List<PngChunk>();
+        PngHeader header = default;
+        error = ReadChunks(bytes, chunks) ?? CheckOrder(bytes, chunks, maxSide, out header);
+        if (error is null)
+        {
+            var file = new PngFile(bytes, header, chunks);
+            error = file.CheckImageData();
+            if (error is null) png = file;
+        }
+        return error is null;
+    }
+
+    /// <summary>The picture as RGBA pixels, or the reason the decoder gives for refusing it.</summary>
+    public bool TryDecode(string name, [NotNullWhen(true)] out Texture2D? texture, [NotNullWhen(false)] out string? error)
+    {
+        texture = null;
+        try
+        {
+            ImageResult image = ImageResult.FromMemory(m_bytes, ColorComponents.RedGreenBlueAlpha);
+            texture = new Texture2D(name, image.Width, image.Height, image.Data);
+            error = null;
+            return true;
+        }
+        catch (InvalidOperationException e)
+        {
+            // The decoder's reason comes from a fixed buffer of a C string: it ends at the first NUL.
+            string reason = e.Message.Split('\0')[0];
+            error = reason.Length == 0 ? "the picture cannot be decoded" : $"the picture cannot be decoded ({reason})";
+            return false;
+        }
+    }
+
+    static string? ReadChunks(byte[] bytes, List<PngChunk> chunks)
+    {
+        int at = Signature.Length;
+        while (at < bytes.Length)
+        {
+            if (chunks.Count == MaxChunks) return $"it holds more than {MaxChunks} chunks";
+            int number = chunks.Count + 1;
+            if (bytes.Length - at < 12) return $"the file ends inside chunk {number}";
+            uint length = BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(at));
+            ReadOnlySpan<byte> type = bytes.AsSpan(at + 4, 4);
+            foreach (byte letter in type)
+            {
+                if (!char.IsAsciiLetter((char)letter)) return $"chunk {number} has a type that is not four letters";
+            }
+            string name = Encoding.ASCII.GetString(type);
+            if (length > bytes.Length - at - 12) return $"chunk {number} ({name}) is longer than the rest of the file";
+            ReadOnlySpan<byte> typeAndData = bytes.AsSpan(at + 4, 4 + (int)length);
+            uint stored = BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(at + 8 + (int)length));
+            if (Crc32.HashToUInt32(typeAndData) != stored) return $"chunk {number} ({name}) fails its checksum";
+            chunks.Add(new PngChunk(name, at + 8, (int)length));
+            at += 12 + (int)length;
+            if (name == "IEND") return at == bytes.Length ? null : "data follows the end of the picture";
+        }
+        return "the picture has no end chunk (IEND)";
+    }
+
+    static string? CheckOrder(byte[] bytes, List<PngChunk> chunks, int maxSide, out PngHeader header)
+    {
+        header = default;
+        if (chunks[0].type != "IHDR" || chunks[0].length != PngHeader.Length) return "the picture does not start with a header chunk (IHDR)";
+        ReadOnlySpan<byte> h = bytes.AsSpan(chunks[0].offset, PngHeader.Length);
+        int width = BinaryPrimitives.ReadInt32BigEndian(h), height = BinaryPrimitives.ReadInt32BigEndian(h[4..]);
+        header = new PngHeader(width, height, h[8], h[9], h[12]);
+        if (header.Problem(maxSide) is { } problem) return problem;
+        if (h[10] != 0 || h[11] != 0) return "the picture uses an unknown compression or filter method";
+        if (chunks[^1].length != 0) return "the picture's end chunk (IEND) holds data";
+
+        bool palette = false, data = false;
+        foreach (PngChunk chunk in chunks.Skip(1).SkipLast(1))
+        {
+            switch (chunk.type)
+            {
+                case "IHDR": return "the picture has two header chunks";
+                case "PLTE" when palette || data: return "the picture's palette is repeated or comes after its data";
+                case "PLTE" when chunk.length == 0 || chunk.length % 3 != 0 || chunk.length > 3 * 256: return "the picture's palette has a wrong length";
+                case "PLTE": palette = true; break;
+                case "IDAT": data = true; break;
+                default:
+                    if (chunk.isCritical) return $"the picture holds a chunk this game cannot read ({chunk.type})";
+                    break;
+            }
+        }
+        if (!data) return "the picture holds no image data";
+        return header.colourType == 3 && !palette ? "the picture's palette is missing" : null;
+    }
+
+    // Inflates the image data into nothing, counting: it must give exactly the rows the header describes.
+    string? CheckImageData()
+    {
+        long expected = header.rawLength;
+        var packed = new MemoryStream();
+        foreach (PngChunk chunk in chunks)
+        {
+            if (chunk.type == "IDAT") packed.Write(m_bytes, chunk.offset, chunk.length);
+        }
+        packed.Position = 0;
+        var scratch = new byte[1 << 16];
+        long inflated = 0;
+        try
+        {
+            using var zlib = new ZLibStream(packed, CompressionMode.Decompress);
+            while (inflated <= expected && zlib.Read(scratch) is int read and > 0) inflated += read;
+        }
+        catch (InvalidDataException)
+        {
+            return "the picture's image data is damaged";
+        }
+        if (inflated > expected) return "the picture's image data is larger than its size says";
+        return inflated < expected ? "the picture's image data is shorter than its size says" : null;
+    }
+}
