@@ -1,0 +1,103 @@
+using System.Buffers;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Korvel.Geometry;
+
+namespace Korvel.PlayerLevels;
+
+/// <summary>
+/// What a level made by a player must be before it is kept: a name that shows on one line, one to eight folds of
+/// finite size, and a picture whose outline each fold's crease cuts, as the sheet lies folded so far, into a part
+/// turned over and a part that stays. Every reason given is fit to show the player.
+/// </summary>
+public static class LevelRules
+{
+    /// <summary>The most folds a level holds.</summary>
+    public const int MaxFolds = 8;
+
+    /// <summary>The most characters of a name.</summary>
+    public const int MaxNameLength = 40;
+
+    /// <summary>The largest coordinate of a fold's direction and the longest guide, in face widths: twice a sheet's span.</summary>
+    public const float MaxFoldSize = 4f;
+
+    /// <summary>The depth unit of the sheet in play; only the order of the layers matters here.</summary>
+    const float DepthUnit = 0.1f;
+
+    /// <summary>Why <paramref name="name"/> cannot name a level; none when it can.</summary>
+    public static string? CheckName(string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name)) return "the level has no name";
+        int length = 0;
+        for (int i = 0; i < name.Length;)
+        {
+            if (Rune.DecodeFromUtf16(name.AsSpan(i), out Rune rune, out int used) != OperationStatus.Done)
+                return "the level's name is not valid text";
+            UnicodeCategory category = Rune.GetUnicodeCategory(rune);
+            if (category is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator)
+                return "the level's name holds a control character";
+            if (++length > MaxNameLength) return $"the level's name is longer than {MaxNameLength} characters";
+            i += used;
+        }
+        return null;
+    }
+
+    /// <summary>Why <paramref name="folds"/> cannot be a level's folds, read as numbers alone; none when they can.</summary>
+    public static string? CheckFolds(IReadOnlyList<GalleryLevel.Fold> folds)
+    {
+        if (folds.Count == 0) return "the level has no folds";
+        if (folds.Count > MaxFolds) return $"the level has {folds.Count} folds, more than {MaxFolds}";
+        for (int i = 0; i < folds.Count; i++)
+        {
+            Vector2 d = folds[i].foldDirection;
+            if (!float.IsFinite(d.X) || !float.IsFinite(d.Y) || MathF.Abs(d.X) > MaxFoldSize || MathF.Abs(d.Y) > MaxFoldSize)
+                return $"fold {i + 1} goes further than a sheet reaches";
+            if (d.Length() < FoldMath.NormalizeEpsilon) return $"fold {i + 1} has no direction";
+            float guide = folds[i].dotsLength;
+            if (!float.IsFinite(guide) || guide <= 0f || guide > MaxFoldSize) return $"fold {i + 1} has a guide of no sensible length";
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Why the laid-out <paramref name="faces"/> and <paramref name="folds"/> make no level the game can play; none
+    /// when each crease cuts the sheet and the folded sheet stays drawable.
+    /// </summary>
+    public static string? CheckSheet(SheetFaces faces, IReadOnlyList<GalleryLevel.Fold> folds)
+    {
+        if (!SpriteOutline.TryBuild(faces.Join(), faces.width * 2, faces.height, faces.width, new Vector2(0.5f), out OutlineMesh? outline, out string? error))
+            return $"the picture makes no sheet: {error}";
+        var sheet = new FoldableSheet(outline.vertices, outline.uvs, outline.triangles, DepthUnit);
+        // Both layers of the paper are in the mesh: a pixel of paper counts twice.
+        float pixel = 2f / ((float)faces.width * faces.width);
+        for (int i = 0; i < folds.Count; i++)
+        {
+            // A trial fold may cross every triangle, each adding four corners; 16-bit indices reach no further.
+            if (sheet.Vertices.Length + 4 * (sheet.Triangles.Length / 3) > ushort.MaxValue)
+                return $"the sheet has too many corners to draw by fold {i + 1}";
+            // Turned-over layers end up below the lift of this fold, the layers that stay above it.
+            float lift = 2f * DepthUnit * (1 << sheet.foldCount);
+            sheet.Fold(folds[i].foldDirection);
+            (float turned, float kept) = Areas(sheet, lift);
+            if (turned < pixel) return $"fold {i + 1}'s crease misses the sheet: it turns nothing over";
+            if (kept < pixel) return $"fold {i + 1}'s crease misses the sheet: it turns all of it over";
+        }
+        return null;
+    }
+
+    static (float turned, float kept) Areas(FoldableSheet sheet, float lift)
+    {
+        ReadOnlySpan<Vector3> v = sheet.Vertices;
+        ReadOnlySpan<int> t = sheet.Triangles;
+        float turned = 0f, kept = 0f;
+        for (int i = 0; i + 2 < t.Length; i += 3)
+        {
+            Vector3 a = v[t[i]], b = v[t[i + 1]], c = v[t[i + 2]];
+            float area = MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2f;
+            if (a.Z + b.Z + c.Z < 3f * lift) turned += area;
+            else kept += area;
+        }
+        return (turned, kept);
+    }
+}
