@@ -77,7 +77,7 @@ public sealed class LevelStoreTests : IDisposable
     {
         { "no name", Cards.Level(" "), "the level has no name" },
         { "no folds", Cards.Level() with { folds = [] }, "the level has no folds" },
-        { "a crease past the sheet", Cards.Level() with { folds = [new GalleryLevel.Fold { foldDirection = new Vector2(1.8f, 0f) }] }, "fold 1's crease misses the sheet: it turns all of it over" },
+        { "a crease past the sheet", Cards.Level() with { folds = [new GalleryLevel.Fold { foldDirection = new Vector2(1.8f, 0f) }] }, "fold 1 leaves less than a hundredth of the sheet in place" },
         { "a picture with no paper", Cards.Level() with { faces = SheetFaces.WithPlainBack(8, 8, new byte[256], Color.white) }, "the picture makes no sheet: the front half of the picture has no opaque pixel" },
     };
 

@@ -29,11 +29,14 @@ static class ShareBytes
     }
 
     /// <summary>A share file: <paramref name="front"/> (the card's front by default) as the image, then the description and the other chunks.</summary>
-    public static byte[] File(string description, Picture? front = null, params (string type, byte[] data)[] chunks)
+    public static byte[] File(string description, Picture? front = null, params (string type, byte[] data)[] chunks) =>
+        File(System.Text.Encoding.UTF8.GetBytes(description), front, chunks);
+
+    public static byte[] File(byte[] description, Picture? front = null, params (string type, byte[] data)[] chunks)
     {
         Picture image = front ?? Picture.Of(Cards.Faces(plainBack: true).front, Cards.Width, Cards.Height);
         var file = new MemoryStream();
-        PngWriter.Write(file, image.rgba, image.width, image.height, CompressionLevel.Fastest, [(ShareFormat.DescriptionChunk, System.Text.Encoding.UTF8.GetBytes(description)), .. chunks]);
+        PngWriter.Write(file, image.rgba, image.width, image.height, CompressionLevel.Fastest, [(ShareFormat.DescriptionChunk, description), .. chunks]);
         return file.ToArray();
     }
 

@@ -9,7 +9,7 @@ namespace Korvel.PlayerLevels;
 /// <summary>
 /// What a level made by a player must be before it is kept: a name that shows on one line, one to eight folds of
 /// finite size, and a picture whose outline each fold's crease cuts, as the sheet lies folded so far, into a part
-/// turned over and a part that stays. Every reason given is fit to show the player.
+/// turned over and a part that stays, each at least a hundredth of the sheet. Every reason given is fit to show the player.
 /// </summary>
 public static class LevelRules
 {
@@ -21,6 +21,9 @@ public static class LevelRules
 
     /// <summary>The largest coordinate of a fold's direction and the longest guide, in face widths: twice a sheet's span.</summary>
     public const float MaxFoldSize = 4f;
+
+    /// <summary>The least share of the sheet a fold turns over, and the least it leaves in place.</summary>
+    public const float MinFoldShare = 0.01f;
 
     /// <summary>The depth unit of the sheet in play; only the order of the layers matters here.</summary>
     const float DepthUnit = 0.1f;
@@ -69,8 +72,6 @@ public static class LevelRules
         if (!SpriteOutline.TryBuild(faces.Join(), faces.width * 2, faces.height, faces.width, new Vector2(0.5f), out OutlineMesh? outline, out string? error))
             return $"the picture makes no sheet: {error}";
         var sheet = new FoldableSheet(outline.vertices, outline.uvs, outline.triangles, DepthUnit);
-        // Both layers of the paper are in the mesh: a pixel of paper counts twice.
-        float pixel = 2f / ((float)faces.width * faces.width);
         for (int i = 0; i < folds.Count; i++)
         {
             // A trial fold may cross every triangle, each adding four corners; 16-bit indices reach no further.
@@ -79,9 +80,11 @@ public static class LevelRules
             // Turned-over layers end up below the lift of this fold, the layers that stay above it.
             float lift = 2f * DepthUnit * (1 << sheet.foldCount);
             sheet.Fold(folds[i].foldDirection);
+            // Paper does not stretch: the two parts always add up to the whole sheet.
             (float turned, float kept) = Areas(sheet, lift);
-            if (turned < pixel) return $"fold {i + 1}'s crease misses the sheet: it turns nothing over";
-            if (kept < pixel) return $"fold {i + 1}'s crease misses the sheet: it turns all of it over";
+            float least = (turned + kept) * MinFoldShare;
+            if (turned < least) return $"fold {i + 1} turns over less than a hundredth of the sheet";
+            if (kept < least) return $"fold {i + 1} leaves less than a hundredth of the sheet in place";
         }
         return null;
     }
