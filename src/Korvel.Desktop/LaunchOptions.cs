@@ -19,20 +19,23 @@ internal sealed record LaunchOptions
     public string? replayPath { get; init; }
     public bool redrawAll { get; init; }
     public bool keyboardInput { get; init; }
+    public string? importPath { get; init; }
 
     /// <summary>The run must play the same on every machine: it is scripted, recorded or replayed.</summary>
     public bool replayable => autoplay is not null || recordPath is not null || replayPath is not null;
 
     public const string Usage =
-        "usage: Crease [--level N] [--frames N] [--screenshot FILE.png] [--screenshot-every N] [--press KEYS] [--data-dir DIR] [--config FILE] [--window WxH] [--gallery] [--autoplay N [--input keyboard]] [--record FILE] [--replay FILE] [--redraw all]";
+        "usage: Crease [--level N] [--frames N] [--screenshot FILE.png] [--screenshot-every N] [--press KEYS] [--data-dir DIR] [--config FILE] [--window WxH] [--gallery] [--autoplay N [--input keyboard]] [--record FILE] [--replay FILE] [--redraw all] | Crease --import FILE [--data-dir DIR]";
 
     /// <summary>The options, or an error message for a flag that cannot be understood.</summary>
     public static (LaunchOptions? options, string? error) Parse(string[] args)
     {
         var options = new LaunchOptions();
+        var given = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
             string flag = args[i];
+            given.Add(flag);
             if (flag == "--gallery")
             {
                 options = options with { gallery = true };
@@ -84,6 +87,9 @@ internal sealed record LaunchOptions
                 case "--redraw" when value == "all":
                     options = options with { redrawAll = true };
                     break;
+                case "--import":
+                    options = options with { importPath = Path.GetFullPath(value) };
+                    break;
                 case "--input" when value is "keyboard" or "pointer":
                     options = options with { keyboardInput = value == "keyboard" };
                     break;
@@ -91,6 +97,8 @@ internal sealed record LaunchOptions
                     return (null, $"{flag} {value} is not understood");
             }
         }
+        // An import opens no window: only the data directory it adds to goes with it.
+        if (options.importPath is not null && given.Except(["--import", "--data-dir"]).Any()) return (null, "--import takes no other flag than --data-dir");
         return Conflict(options) is { } conflict ? (null, conflict) : (options, null);
     }
 

@@ -11,12 +11,23 @@ using Korvel.Engine.Input.Recording;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Services;
+using Korvel.PlayerLevels;
 
 (LaunchOptions? options, string? error) = LaunchOptions.Parse(args);
 if (options is null)
 {
     Console.Error.WriteLine($"{error}\n{LaunchOptions.Usage}");
     return 2;
+}
+
+if (options.importPath is { } importPath)
+{
+    // The log goes to its file alone: the import's one line is all it prints.
+    Log.writeToConsole = false;
+    DesktopPlatform.Install(options.dataDirectory, null);
+    int imported = ImportCommand.Run(importPath, Platform.persistentDataPath, Console.Out, Console.Error);
+    Log.CloseFile();
+    return imported;
 }
 
 InputRecording? recording = null;

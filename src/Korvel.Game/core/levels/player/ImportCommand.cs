@@ -19,7 +19,7 @@ public static class ImportCommand
             output.WriteLine(result.message);
             return 0;
         }
-        errors.WriteLine($"{path}: {result.message}");
+        errors.WriteLine(result.message);
         return Refused;
     }
 }
