@@ -1,3 +1,4 @@
+using Korvel.Engine.Rendering;
 using Korvel.Geometry;
 
 namespace Korvel.PlayerLevels;
@@ -27,20 +28,25 @@ public static class FaceLayout
         const int content = FaceSize - 2 * Margin;
         int longest = Math.Max(faces.width, faces.height);
         int w = faces.width, h = faces.height;
+        // A back of one colour stays one colour, margin and all, and costs no shrinking.
+        bool plain = faces.TryPlainBack(out Color colour);
         byte[] front = faces.front, back = faces.back;
         if (longest > content)
         {
             w = Math.Max(1, (int)Math.Round((double)faces.width * content / longest));
             h = Math.Max(1, (int)Math.Round((double)faces.height * content / longest));
             front = PixelShrink.Shrink(front, faces.width, faces.height, w, h);
-            back = PixelShrink.Shrink(back, faces.width, faces.height, w, h);
+            if (!plain) back = PixelShrink.Shrink(back, faces.width, faces.height, w, h);
         }
         // A margin in proportion to the face, as wide as the shipped levels' at full size.
         int margin = Math.Max(2, (Math.Max(w, h) * Margin + content / 2) / content);
         int width = Math.Max(w, h) + 2 * margin, height = h + 2 * margin;
         int left = (width - w) / 2;
-        byte[] laidFront = Pad(front, w, h, width, height, left, margin), laidBack = Pad(back, w, h, width, height, left, margin);
-        return (new SheetFaces(width, height, laidFront, CutOut(laidBack, laidFront)), (float)w / width);
+        byte[] laidFront = Pad(front, w, h, width, height, left, margin);
+        SheetFaces laid = plain
+            ? SheetFaces.WithPlainBack(width, height, laidFront, colour)
+            : new SheetFaces(width, height, laidFront, CutOut(Pad(back, w, h, width, height, left, margin), laidFront));
+        return (laid, (float)w / width);
     }
 
     /// <summary>Whether <paramref name="faces"/> need no laying out: small enough, not tall, and with a clear border.</summary>

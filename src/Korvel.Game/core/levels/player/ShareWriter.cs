@@ -27,9 +27,9 @@ internal static class ShareWriter
         if (!plain)
         {
             var backPng = new MemoryStream();
-            PngWriter.Write(backPng, faces.back, faces.width, faces.height, CompressionLevel.SmallestSize);
+            PngWriter.Write(backPng, faces.back, faces.width, faces.height, CompressionLevel.Optimal);
             chunks.Add((ShareFormat.BackChunk, backPng.ToArray()));
         }
-        PngWriter.Write(to, faces.front, faces.width, faces.height, CompressionLevel.SmallestSize, chunks);
+        PngWriter.Write(to, faces.front, faces.width, faces.height, CompressionLevel.Optimal, chunks);
     }
 }
