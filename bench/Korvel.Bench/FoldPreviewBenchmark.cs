@@ -35,7 +35,7 @@ public class FoldPreviewBenchmark
             ? Rectangle()
             : CampaignLoader.Load(Levels.Folder()).levels.MaxBy(l => l.levelTexture.vertices.Length)!.levelTexture;
         FoldableSheet folded = FoldEight();
-        Console.WriteLine($"// {sheet}: {m_sprite.vertices.Length} vertices flat, {folded.Vertices.Length} vertices and {folded.Triangles.Length / 3} triangles after eight folds");
+        Console.WriteLine($"// {sheet}: {m_sprite.vertices.Length} vertices flat, {folded.vertices.Length} vertices and {folded.triangles.Length / 3} triangles after eight folds");
     }
 
     /// <summary>Lays the sheet flat and makes the eight folds, as play makes them.</summary>

@@ -61,14 +61,17 @@ public sealed class ShareRoundTripTests : IDisposable
         Assert.Equal(["IHDR", "IDAT", "crLv", "crBk", "IEND"], png.chunks.Select(c => c.type));
     }
 
-    [Fact]
-    public void OnlyALevelItsMakerFinishedIsShared()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(69)]
+    public void OnlyALevelItsMakerFinishedWithAStarIsShared(int? makerScore)
     {
-        StoredLevel made = m_maker.Add(Cards.Level(makerScore: null));
+        StoredLevel made = m_maker.Add(Cards.Level(makerScore: makerScore));
 
+        Assert.False(made.canShare);
         Assert.False(LevelShare.TryWrite(m_maker.store, made.id, m_file, out string? error));
 
-        Assert.Equal("a level is shared once its maker has finished it", error);
+        Assert.Equal("a level is shared once its maker has finished it with a star at least", error);
         Assert.False(File.Exists(m_file));
     }
 
@@ -81,7 +84,7 @@ public sealed class ShareRoundTripTests : IDisposable
         foreach (GalleryLevel.Fold fold in level.folds)
         {
             sheet.Fold(fold.foldDirection);
-            stages.Add((sheet.Vertices.ToArray(), sheet.UVs.ToArray(), sheet.Triangles.ToArray()));
+            stages.Add((sheet.vertices.ToArray(), sheet.uvs.ToArray(), sheet.triangles.ToArray()));
         }
         return stages;
     }

@@ -75,7 +75,7 @@ public static class LevelRules
         for (int i = 0; i < folds.Count; i++)
         {
             // A trial fold may cross every triangle, each adding four corners; 16-bit indices reach no further.
-            if (sheet.Vertices.Length + 4 * (sheet.Triangles.Length / 3) > ushort.MaxValue)
+            if (sheet.vertices.Length + 4 * (sheet.triangles.Length / 3) > ushort.MaxValue)
                 return $"the sheet has too many corners to draw by fold {i + 1}";
             // Turned-over layers end up below the lift of this fold, the layers that stay above it.
             float lift = 2f * DepthUnit * (1 << sheet.foldCount);
@@ -91,8 +91,8 @@ public static class LevelRules
 
     static (float turned, float kept) Areas(FoldableSheet sheet, float lift)
     {
-        ReadOnlySpan<Vector3> v = sheet.Vertices;
-        ReadOnlySpan<int> t = sheet.Triangles;
+        ReadOnlySpan<Vector3> v = sheet.vertices;
+        ReadOnlySpan<int> t = sheet.triangles;
         float turned = 0f, kept = 0f;
         for (int i = 0; i + 2 < t.Length; i += 3)
         {

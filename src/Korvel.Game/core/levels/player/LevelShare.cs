@@ -45,7 +45,7 @@ public static class LevelShare
 
     /// <summary>
     /// Writes the level <paramref name="id"/> of <paramref name="store"/> as a share file at <paramref name="path"/>,
-    /// or gives the reason it is not shared: only a level its maker has finished is.
+    /// or gives the reason it is not shared: only a level its maker has finished with a star at least is.
     /// </summary>
     public static bool TryWrite(LevelStore store, string id, string path, [NotNullWhen(false)] out string? error)
     {
@@ -56,9 +56,9 @@ public static class LevelShare
     /// <summary>Writes <paramref name="level"/> as a share file at <paramref name="path"/>, or gives the reason it is not shared.</summary>
     public static bool TryWrite(LevelSource level, string path, [NotNullWhen(false)] out string? error)
     {
-        if (level.makerScore is null)
+        if (!(level.makerScore >= LevelProgress.StarScore))
         {
-            error = "a level is shared once its maker has finished it";
+            error = "a level is shared once its maker has finished it with a star at least";
             return false;
         }
         try

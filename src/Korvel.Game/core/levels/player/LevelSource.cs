@@ -17,7 +17,7 @@ public sealed record LevelSource
     /// <summary>The folds in playing order, in units of the faces' width; none yet in a draft.</summary>
     public required IReadOnlyList<GalleryLevel.Fold> folds { get; init; }
 
-    /// <summary>The best score of the level's maker, once its maker finished it; a level is shared only then.</summary>
+    /// <summary>The best score of the level's maker, once its maker finished it; a level is shared only once it earns a star.</summary>
     public int? makerScore { get; init; }
 
     /// <summary>Made by this player; false for a level that came in a share file.</summary>

@@ -102,7 +102,7 @@ internal static class ShareReader
         if (d.folds.Length > LevelRules.MaxFolds) return $"the level has {d.folds.Length} folds, more than {LevelRules.MaxFolds}";
         if (d.folds.Any(f => f?.foldDirection is not { Length: 2 })) return "a fold of the level has no direction of two numbers";
         if (LevelRules.CheckFolds(Folds(d)) is { } folds) return folds;
-        return d.makerScore is >= 0 and <= LevelProgress.MaxScore ? null : "the level carries no score of its maker";
+        return d.makerScore is >= LevelProgress.StarScore and <= LevelProgress.MaxScore ? null : "the level carries no score of a star or more from its maker";
     }
 
     static bool IsColour(float[] channels, int least, int most) =>

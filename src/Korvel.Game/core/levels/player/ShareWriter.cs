@@ -8,7 +8,7 @@ namespace Korvel.PlayerLevels;
 /// <summary>Writes a level as a share file (see <see cref="ShareFormat"/>).</summary>
 internal static class ShareWriter
 {
-    /// <summary>Writes <paramref name="level"/>, which its maker has finished, to <paramref name="to"/>.</summary>
+    /// <summary>Writes <paramref name="level"/>, which its maker has finished with a star at least, to <paramref name="to"/>.</summary>
     public static void Write(LevelSource level, Stream to)
     {
         int score = level.makerScore ?? throw new ArgumentException("ShareWriter - a level is shared only once its maker has finished it", nameof(level));

@@ -24,6 +24,6 @@ public sealed record StoredLevel
     /// </summary>
     public required int? makerScore { get; init; }
 
-    /// <summary>A level is shared only once its maker has finished it, so that every shared level can be solved.</summary>
-    public bool canShare => makerScore is not null;
+    /// <summary>A level is shared only once its maker has finished it with a star at least, so that every shared level can be solved.</summary>
+    public bool canShare => makerScore >= LevelProgress.StarScore;
 }
