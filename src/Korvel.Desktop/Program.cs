@@ -12,6 +12,7 @@ using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Services;
 using Korvel.PlayerLevels;
+using Korvel.Scene.MainScene.UI;
 
 (LaunchOptions? options, string? error) = LaunchOptions.Parse(args);
 if (options is null)
@@ -115,7 +116,14 @@ bool Begin((int width, int height) size, GameFiles? files)
 {
     if (files is null) return false;
     Log.Info(SessionHeader.Line(files.config.application.version, size));
-    GameScenes.Register(runtime, new GameSetup(files.config, files.assets, datas, Platform.ratePrompt) { startLevel = options.level, startInPlay = options.level is not null, gallery = options.gallery });
+    GameScenes.Register(runtime, new GameSetup(files.config, files.assets, datas, Platform.ratePrompt)
+    {
+        startLevel = options.level,
+        startInPlay = options.level is not null,
+        gallery = options.gallery,
+        // A run on a data directory of its own keeps its shared levels there too.
+        shareFolder = options.dataDirectory is null ? LevelSharing.PlayerFolder() : null,
+    });
     host.audio.Attach(files.assets.audioMixer);
     runtime.LoadScene(nameof(Korvel.Scene.ASceneManager.Scene.InitScene));
     return true;

@@ -13,4 +13,7 @@ public sealed record GameSetup(GameConfig config, GameAssets assets, GameDatas d
 
     /// <summary>The screen gallery comes up after the start-up scene instead of the game.</summary>
     public bool gallery { get; init; }
+
+    /// <summary>Where shared levels are written; none puts them in a folder beside the player's data.</summary>
+    public string? shareFolder { get; init; }
 }

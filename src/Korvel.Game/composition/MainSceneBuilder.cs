@@ -3,7 +3,9 @@ using Korvel.Engine.Animation;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
+using Korvel.Engine.Services;
 using Korvel.Kit;
+using Korvel.PlayerLevels;
 using Korvel.Scene.MainScene;
 using Korvel.Scene.MainScene.UI;
 using Korvel.UI;
@@ -58,10 +60,13 @@ internal static class MainSceneBuilder
         framing.m_below = belowSheet;
         SheetBuilder.FocusStop(hud, folder, camera);
         SheetBuilder.FocusStop(basketPrompt, folder, camera);
+        var store = LevelStore.ForPlayer();
+        var sharing = new LevelSharing(store, setup.shareFolder ?? Path.Combine(Platform.persistentDataPath, "shared"));
         ui.m_panels =
         [
             menu,
             LevelSelectionPanelBuilder.Build(canvas),
+            MyLevelsPanelBuilder.Build(canvas, store, sharing),
             hud,
             basketPrompt,
         ];
@@ -76,6 +81,8 @@ internal static class MainSceneBuilder
             OfflineEarningPopupBuilder.Build(canvas),
             OfflineEarningNotificationPopupBuilder.Build(canvas),
             NetworkAlertPopupBuilder.Build(canvas),
+            DeleteLevelPopupBuilder.Build(canvas),
+            InformationPopupBuilder.Build(canvas),
         ];
         MoneyTopCanvas moneyBar = TopCanvasBuilder.Money(canvas);
         OptionsTopCanvas optionsBar = TopCanvasBuilder.Options(canvas);

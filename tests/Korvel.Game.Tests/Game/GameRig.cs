@@ -56,6 +56,7 @@ sealed class GameRig : IDisposable
     public GameAssets assets { get; }
     public GameDatas datas { get; } = new();
     public HapticsRecorder haptics { get; } = new();
+    public string dataPath => m_dataPath;
     public string savePath => Path.Combine(m_dataPath, GameDatas.SavedDatas.FILENAME);
     public IReadOnlyList<(LogLevel level, string message)> logLines => m_log.lines;
 

@@ -83,6 +83,6 @@ public sealed class GalleryLevelButtonBehaviour : Component
     /// <summary>Announces the click with the button's level.</summary>
     public void StartLevel() => launchLevel?.Invoke(m_levelIndex);
 
-    // The picture holds both faces side by side; the button shows the one the sheet shows when the level starts.
-    static Rect FaceUp(GalleryLevel level) => new(level.reverse ? 0.5f : 0f, 0f, 0.5f, 1f);
+    /// <summary>The part of a level's picture, which holds both faces side by side, that the sheet shows when the level starts.</summary>
+    internal static Rect FaceUp(GalleryLevel level) => new(level.reverse ? 0.5f : 0f, 0f, 0.5f, 1f);
 }

@@ -9,7 +9,8 @@ namespace Korvel.Scene.MainScene.UI;
 
 /// <summary>
 /// The level selection: the campaign in pages (worlds) of 15 levels, each later page opened by the stars collected.
-/// Any level of an open page starts from its button. The page shown is kept in the player's data.
+/// Any level of an open page starts from its button. The page shown is kept in the player's data. The player's own
+/// levels are a screen of their own, My levels, opened from here.
 /// </summary>
 public sealed class LevelSelectionPanel : AUIPanel
 {
@@ -27,6 +28,7 @@ public sealed class LevelSelectionPanel : AUIPanel
     internal Label m_lockScreenNeededStars = null!;
     internal PushButton m_nextPageButton = null!;
     internal PushButton m_previousPageButton = null!;
+    internal PushButton m_myLevelsButton = null!;
 
     Coroutine? m_showWorldPage;
 
@@ -46,6 +48,7 @@ public sealed class LevelSelectionPanel : AUIPanel
         GalleryLevelButtonBehaviour.launchLevel += StartSelectedLevel;
         m_nextPageButton.onClick += NextPage;
         m_previousPageButton.onClick += PreviousPage;
+        m_myLevelsButton.onClick += OpenMyLevels;
     }
 
     /// <inheritdoc/>
@@ -54,6 +57,7 @@ public sealed class LevelSelectionPanel : AUIPanel
         GalleryLevelButtonBehaviour.launchLevel -= StartSelectedLevel;
         m_nextPageButton.onClick -= NextPage;
         m_previousPageButton.onClick -= PreviousPage;
+        m_myLevelsButton.onClick -= OpenMyLevels;
         base.OnDestroy();
     }
 
@@ -85,6 +89,8 @@ public sealed class LevelSelectionPanel : AUIPanel
         UIManager.OpenPanel<GamePanel>();
         game.StartGame();
     }
+
+    void OpenMyLevels() => UIManager!.OpenPanel<MyLevelsPanel>();
 
     // Two displays under way at once would both fill the container.
     void ShowPage()

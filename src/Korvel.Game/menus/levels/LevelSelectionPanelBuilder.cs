@@ -9,7 +9,7 @@ namespace Korvel.Scene.MainScene.UI;
 
 /// <summary>
 /// The level selection: a title, a card with the page counter between the page arrows and a grid of three by five
-/// level buttons or the lock cover of a world not yet open, and a back button under it. The money bar shows the stars.
+/// level buttons or the lock cover of a world not yet open, and under it back and My levels. The money bar shows the stars.
 /// </summary>
 public static class LevelSelectionPanelBuilder
 {
@@ -46,7 +46,8 @@ public static class LevelSelectionPanelBuilder
         panel.m_lockScreen = LockScreen(c, gridSize, gridPosition, out panel.m_lockScreenNeededStars);
         panel.m_levelButtonGO = LevelButton(panel.transform);
 
-        panel.m_backButton = UiKit.Button("Back", frame.transform, new Vector2(400f, 130f), new Vector2(0f, -850f), "Back", Palette.slate, Icons.back);
+        panel.m_backButton = UiKit.Button("Back", frame.transform, new Vector2(400f, 130f), new Vector2(-220f, -850f), "Back", Palette.slate, Icons.back);
+        panel.m_myLevelsButton = UiKit.Button("MyLevels", frame.transform, new Vector2(400f, 130f), new Vector2(220f, -850f), "My levels", Palette.coral, Icons.pencil);
         return panel;
     }
 

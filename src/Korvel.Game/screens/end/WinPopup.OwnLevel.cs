@@ -19,6 +19,9 @@ public sealed partial class WinPopup
     internal Label m_levelScore = null!;
     internal Label m_shareMessage = null!;
     internal PushButton m_shareButton = null!;
+    internal Image m_continueIcon = null!;
+    internal UISprite m_homeIcon = null!;
+    internal UISprite m_backIcon = null!;
 
     IOwnLevel? m_own;
 
@@ -44,9 +47,11 @@ public sealed partial class WinPopup
         m_animator.SetTrigger("ShowStars");
     }
 
+    // One file a showing: the message says where it went.
     void Share()
     {
         if (m_own is null) return;
         m_shareMessage.text = m_own.Share();
+        m_shareButton.gameObject.SetActive(false);
     }
 }

@@ -111,6 +111,8 @@ public sealed partial class WinPopup : AClosablePopup
         m_worldProgress.SetActive(own is null);
         m_coins.SetActive(own is null);
         m_ownLevelPart.SetActive(own is not null);
+        // Continue leads home after a campaign level, back to where an own level was started from after one.
+        m_continueIcon.sprite = own is null ? m_homeIcon : m_backIcon;
         nextLevelChosen = false;
         m_goldToEarn = 0f;
         m_goldText.text = "0";

@@ -76,6 +76,9 @@ internal static class WinPopupBuilder
         // After collecting: back to the menu, or straight on into the next level.
         popup.m_closeButton = UiKit.Button("Continue", p, new Vector2(390f, 160f), new Vector2(-205f, -470f), "Continue", Palette.teal, Icons.home, 52f);
         popup.m_closeButton.gameObject.SetActive(false);
+        popup.m_continueIcon = popup.m_closeButton.gameObject.GetComponentsInChildren<Image>(includeInactive: true).Single(i => i.gameObject.name == "Icon");
+        popup.m_homeIcon = Icons.home;
+        popup.m_backIcon = Icons.back;
         popup.m_nextLevelButton = UiKit.Button("NextLevel", p, new Vector2(390f, 160f), new Vector2(205f, -470f), "Next level", Palette.coral, Icons.arrowRight, 52f);
         popup.m_nextLevelButton.gameObject.SetActive(false);
         popup.m_shareButton = UiKit.Button("Share", p, new Vector2(390f, 160f), new Vector2(205f, -470f), "Share", Palette.coral, Icons.share, 52f);
