@@ -43,17 +43,17 @@ public class GameFrameBenchmark
         m_data = Directory.CreateTempSubdirectory("korvel-bench-frames-").FullName;
         m_host = new HeadlessHost(540, 960) { frameDuration = 1f / 60f };
         Runtime runtime = m_host.runtime;
-        Platform.Install(PlatformServices.Desktop(m_data, m_data).Replayable(runtime.time) with
+        runtime.platform = PlatformServices.Desktop(m_data, m_data).Replayable(runtime.time) with
         {
             deviceLanguage = "English",
             cultures = () => [CultureInfo.GetCultureInfo("en-US")],
-        });
+        };
         string assets = Path.GetDirectoryName(Levels.Folder())!;
         GameAssets game = CampaignLoader.Load(Path.Combine(assets, "levels"));
         game.sounds = GameSounds.Load(Path.Combine(assets, "sounds"));
         GameConfig config = GameConfig.Load(Path.Combine(assets, "config", "game.json"));
         int level = Array.FindIndex(game.levels, l => l.folds.Count == game.levels.Max(m => m.folds.Count));
-        GameScenes.Register(runtime, new GameSetup(config, game, new GameDatas(), Platform.ratePrompt)
+        GameScenes.Register(runtime, new GameSetup(config, game, new GameDatas())
         {
             startLevel = state == State.Menu ? null : level,
             startInPlay = state != State.Menu,
@@ -92,7 +92,6 @@ public class GameFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        Platform.Uninstall();
         Directory.Delete(m_data, recursive: true);
     }
 

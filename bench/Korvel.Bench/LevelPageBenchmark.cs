@@ -29,17 +29,17 @@ public class LevelPageBenchmark
     {
         Label.defaultFont = FontFamily.Load(Path.Combine(Levels.Fonts(), "Quicksand-Regular.ttf"), Path.Combine(Levels.Fonts(), "Quicksand-Bold.ttf"));
         m_dataPath = Directory.CreateTempSubdirectory("korvel-bench-").FullName;
-        Platform.Install(PlatformServices.Desktop(m_dataPath, m_dataPath));
         m_assets = CampaignLoader.Load(Levels.Folder());
         m_host = new HeadlessHost(540, 960);
         Runtime runtime = m_host.runtime;
+        runtime.platform = PlatformServices.Desktop(m_dataPath, m_dataPath);
         runtime.RegisterScene("InitScene", () =>
         {
             ApplicationManager application = runtime.CreateObject("ApplicationManager").AddComponent<ApplicationManager>();
             application.m_gameConfig = new GameConfig();
             application.m_gameAssets = m_assets;
             application.m_gameDatas = new GameDatas();
-            application.m_ratePrompt = Platform.ratePrompt;
+            application.m_ratePrompt = runtime.platform.ratePrompt;
         });
         runtime.LoadSceneNow(0);
         m_host.Step();
@@ -62,7 +62,6 @@ public class LevelPageBenchmark
     public void Cleanup()
     {
         m_host.runtime.NotifyQuit();
-        Platform.Uninstall();
         Directory.Delete(m_dataPath, recursive: true);
     }
 

@@ -13,15 +13,14 @@ int framesPerLevel = args is ["--frames-per-level", var n] && int.TryParse(n, ou
 
 string data = Directory.CreateTempSubdirectory("korvel-campaign-run-").FullName;
 Log.writeToConsole = false;
-Platform.Install(PlatformServices.Desktop(data, data));
 string assetsFolder = Path.Combine(AppContext.BaseDirectory, "assets");
 GameAssets assets = CampaignLoader.Load(Path.Combine(assetsFolder, "levels"));
 assets.sounds = GameSounds.Load(Path.Combine(assetsFolder, "sounds"));
 GameConfig config = GameConfig.Load(Path.Combine(assetsFolder, "config", "game.json"));
 
 var clock = System.Diagnostics.Stopwatch.StartNew();
-var runtime = new Runtime(() => clock.Elapsed.TotalSeconds);
-GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas(), Platform.ratePrompt) { startLevel = 0 });
+var runtime = new Runtime(() => clock.Elapsed.TotalSeconds) { platform = PlatformServices.Desktop(data, data) };
+GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas()) { startLevel = 0 });
 runtime.LoadScene("InitScene");
 var driver = runtime.CreateObject("LevelDriver").AddComponent<LevelDriver>();
 driver.framesPerLevel = framesPerLevel;

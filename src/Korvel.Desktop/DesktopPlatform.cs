@@ -7,19 +7,20 @@ namespace Korvel.Desktop;
 /// <summary>Sets up the platform services of the desktop game.</summary>
 internal static class DesktopPlatform
 {
-    const string Application = "Crease";
+    /// <summary>The game's name: its window's title and the name of its directories.</summary>
+    public const string Application = "Crease";
 
     /// <summary>
-    /// Points the services at the player's directories, or at <paramref name="dataDirectory"/> for everything (the log,
-    /// the save and the settings); a run that must play the same every time gets the
+    /// Opens the log and makes the services, pointed at the player's directories, or at <paramref name="dataDirectory"/>
+    /// for everything (the log, the save and the settings); a run that must play the same every time gets the
     /// services made repeatable on its <paramref name="replayableOn"/> time.
     /// </summary>
-    public static void Install(string? dataDirectory, Time? replayableOn)
+    public static PlatformServices Create(string? dataDirectory, Time? replayableOn)
     {
         string data = dataDirectory ?? PlatformPaths.DataDirectory(Application);
         string config = dataDirectory ?? PlatformPaths.ConfigDirectory(Application);
         Log.OpenFile(Path.Combine(data, "crease.log"));
         PlatformServices services = PlatformServices.Desktop(data, config);
-        Platform.Install(replayableOn is null ? services : services.Replayable(replayableOn));
+        return replayableOn is null ? services : services.Replayable(replayableOn);
     }
 }

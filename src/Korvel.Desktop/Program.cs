@@ -25,8 +25,8 @@ if (options.importPath is { } importPath)
 {
     // The log goes to its file alone: the import's one line is all it prints.
     Log.writeToConsole = false;
-    DesktopPlatform.Install(options.dataDirectory, null);
-    int imported = ImportCommand.Run(importPath, Platform.persistentDataPath, Console.Out, Console.Error);
+    PlatformServices services = DesktopPlatform.Create(options.dataDirectory, null);
+    int imported = ImportCommand.Run(importPath, services.persistentDataPath, Console.Out, Console.Error);
     Log.CloseFile();
     return imported;
 }
@@ -48,7 +48,7 @@ if (options.replayPath is { } replayPath)
 // A scripted, recorded or replayed run steps on its own clock, one fixed step a frame, so that it plays the same anywhere.
 var clock = System.Diagnostics.Stopwatch.StartNew();
 var runtime = options.replayable ? new Runtime() : new Runtime(() => clock.Elapsed.TotalSeconds);
-DesktopPlatform.Install(options.dataDirectory, options.replayable ? runtime.time : null);
+runtime.platform = DesktopPlatform.Create(options.dataDirectory, options.replayable ? runtime.time : null);
 StartupTimer.Step("runtime started, log opened");
 // The files are read while the window opens, which takes the main thread most of the start.
 string assetsFolder = Path.Combine(AppContext.BaseDirectory, "assets");
@@ -65,8 +65,8 @@ RaylibHostOptions window = asked is { } size
     : new RaylibHostOptions
     {
         fitToScreen = true,
-        remembered = WindowPreferences.Load(Platform.preferences),
-        fullscreen = WindowPreferences.LoadFullscreen(Platform.preferences),
+        remembered = WindowPreferences.Load(runtime.platform.preferences),
+        fullscreen = WindowPreferences.LoadFullscreen(runtime.platform.preferences),
     };
 ScriptedPlayer? player = options.autoplay is int levels ? new ScriptedPlayer(runtime, levels, options.keyboardInput) : null;
 InputRecorder? recorder;
@@ -83,6 +83,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 RaylibHost host = null!;
 host = new RaylibHost(window with
 {
+    title = DesktopPlatform.Application,
     frames = options.frames,
     screenshotPath = options.screenshotPath,
     screenshotOf = options.screenshotEvery is int every ? frame => frame % every == 0 ? LaunchOptions.NumberedScreenshot(options.screenshotPath!, frame) : null : null,
@@ -105,7 +106,7 @@ using (recorder)
 {
     exitCode = host.Run(runtime);
 }
-if (asked is null && host.closedAt is { } placement) WindowPreferences.Save(Platform.preferences, placement, host.closedFullscreen);
+if (asked is null && host.closedAt is { } placement) WindowPreferences.Save(runtime.platform.preferences, placement, host.closedFullscreen);
 // The scripted player that gave up has logged why; the run has failed.
 if (exitCode == 0 && player?.failure is not null) exitCode = 1;
 Log.CloseFile();
@@ -116,7 +117,7 @@ bool Begin((int width, int height) size, GameFiles? files)
 {
     if (files is null) return false;
     Log.Info(SessionHeader.Line(files.config.application.version, size));
-    GameScenes.Register(runtime, new GameSetup(files.config, files.assets, datas, Platform.ratePrompt)
+    GameScenes.Register(runtime, new GameSetup(files.config, files.assets, datas)
     {
         startLevel = options.level,
         startInPlay = options.level is not null,

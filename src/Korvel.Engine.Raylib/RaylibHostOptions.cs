@@ -1,6 +1,6 @@
+using Korvel.Engine.Core;
 using Korvel.Engine.Input;
 using Korvel.Engine.Input.Recording;
-using Korvel.Engine.Core;
 using Korvel.Engine.Rendering;
 
 namespace Korvel.Engine.Raylib;
@@ -29,8 +29,8 @@ public sealed record RaylibHostOptions
     /// </summary>
     public bool fullscreen { get; init; }
 
-    /// <summary>The window title.</summary>
-    public string title { get; init; } = "Crease";
+    /// <summary>The window title, which the program gives; none by default.</summary>
+    public string title { get; init; } = "";
 
     /// <summary>
     /// The window's icon in one or more sizes (square RGBA pictures; the system shows whichever suits the place), asked

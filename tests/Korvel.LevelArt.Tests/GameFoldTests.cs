@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text.Json;
 using Korvel.Composition;
 using Korvel.Engine.Hosting;
-using Korvel.Engine.Rendering;
 using Korvel.LevelArt.Folding;
 using Korvel.LevelArt.Levels;
 using Korvel.LevelArt.Painting;

@@ -39,9 +39,9 @@ public sealed class BrokenFontWindowTests : IDisposable
         Assert.StartsWith("FontFamily - ", Assert.Single(log.Of(LogLevel.Error)));
 
         var runtime = new Runtime();
-        Platform.Install(PlatformServices.Desktop(m_directory, m_directory) with { network = new Unreachable() });
+        runtime.platform = PlatformServices.Desktop(m_directory, m_directory) with { network = new Unreachable() };
         GameAssets assets = CampaignLoader.Load(Path.Combine(AppContext.BaseDirectory, "assets", "levels"));
-        GameScenes.Register(runtime, new GameSetup(new GameConfig(), assets, new GameDatas(), Platform.ratePrompt));
+        GameScenes.Register(runtime, new GameSetup(new GameConfig(), assets, new GameDatas()));
         runtime.LoadScene("InitScene");
         string shot = Path.Combine(m_directory, "frame.png");
 

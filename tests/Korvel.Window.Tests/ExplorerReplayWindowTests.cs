@@ -1,6 +1,5 @@
 using Korvel.Engine.Input.Recording;
 using Korvel.Engine.Raylib;
-using Korvel.Engine.Services;
 using Korvel.Explorer;
 using Korvel.Explorer.Checks;
 
@@ -14,7 +13,6 @@ public sealed class ExplorerReplayWindowTests : IDisposable
 
     public void Dispose()
     {
-        Platform.Uninstall();
         if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
     }
 

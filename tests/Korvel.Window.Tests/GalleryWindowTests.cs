@@ -24,7 +24,6 @@ public sealed class GalleryWindowTests : IDisposable
 
     public void Dispose()
     {
-        Platform.Uninstall();
         if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
     }
 
@@ -76,9 +75,9 @@ public sealed class GalleryWindowTests : IDisposable
     void Start(Runtime runtime)
     {
         Directory.CreateDirectory(m_directory);
-        Platform.Install(PlatformServices.Desktop(m_directory, m_directory) with { network = new Unreachable() });
+        runtime.platform = PlatformServices.Desktop(m_directory, m_directory) with { network = new Unreachable() };
         var gameAssets = new GameAssets { levels = [new GalleryLevel()], rankNames = ["", "", "", ""] };
-        GameScenes.Register(runtime, new GameSetup(new GameConfig(), gameAssets, new GameDatas(), Platform.ratePrompt) { gallery = true });
+        GameScenes.Register(runtime, new GameSetup(new GameConfig(), gameAssets, new GameDatas()) { gallery = true });
         runtime.LoadScene("InitScene");
     }
 

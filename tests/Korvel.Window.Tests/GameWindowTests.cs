@@ -65,10 +65,10 @@ public sealed class GameWindowTests : IDisposable
 
     Screenshot RunGame(Runtime runtime, GameAssets assets)
     {
-        Platform.Install(PlatformServices.Desktop(m_directory, m_directory) with { network = new UnreachableNetwork() });
+        runtime.platform = PlatformServices.Desktop(m_directory, m_directory) with { network = new UnreachableNetwork() };
         var config = new GameConfig();
         config.game.foldSensibility = 0.5f;
-        GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas(), Platform.ratePrompt) { startLevel = 0 });
+        GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas()) { startLevel = 0 });
         runtime.LoadScene("InitScene");
         string path = Path.Combine(m_directory, "frame.png");
         Assert.Equal(0, new RaylibHost(new RaylibHostOptions { frames = 30, screenshotPath = path }).Run(runtime));

@@ -25,7 +25,6 @@ public sealed class InterfaceScaleWindowTests : IDisposable
 
     public void Dispose()
     {
-        Platform.Uninstall();
         if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
     }
 

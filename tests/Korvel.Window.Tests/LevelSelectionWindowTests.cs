@@ -26,7 +26,6 @@ public sealed class LevelSelectionWindowTests : IDisposable
 
     public void Dispose()
     {
-        Platform.Uninstall();
         if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
     }
 
@@ -71,7 +70,6 @@ public sealed class LevelSelectionWindowTests : IDisposable
             panel.m_nextPageButton.GetComponent<RectTransform>()!.screenRect,
             panel.m_backButton!.GetComponent<RectTransform>()!.screenRect);
         host.runtime.NotifyQuit();
-        Platform.Uninstall();
         return layout;
     }
 
@@ -88,9 +86,9 @@ public sealed class LevelSelectionWindowTests : IDisposable
     {
         Directory.CreateDirectory(m_directory);
         string data = Path.Combine(m_directory, Guid.NewGuid().ToString("N"));
-        Platform.Install(PlatformServices.Desktop(data, data) with { network = new UnreachableNetwork() });
+        runtime.platform = PlatformServices.Desktop(data, data) with { network = new UnreachableNetwork() };
         GameAssets assets = CampaignLoader.Load(Path.Combine(AppContext.BaseDirectory, "assets", "levels"));
-        GameScenes.Register(runtime, new GameSetup(new GameConfig(), assets, new GameDatas(), Platform.ratePrompt));
+        GameScenes.Register(runtime, new GameSetup(new GameConfig(), assets, new GameDatas()));
         SceneObject opener = runtime.CreateObject("Opener");
         opener.AddComponent<LevelSelectionOpener>();
         runtime.KeepAcrossScenes(opener);

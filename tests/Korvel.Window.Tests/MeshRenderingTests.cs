@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korvel.Composition.Art;
-using Korvel.Engine.Core;
 using Korvel.Engine.Rendering;
 using static Korvel.Window.Tests.TestScene;
 

@@ -1,10 +1,8 @@
 using System.Collections;
 using Korvel.Autoplay;
-using Korvel.Engine.Core;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Input.Recording;
 using Korvel.Engine.Raylib;
-using Korvel.Engine.Services;
 using Korvel.Scene.MainScene.UI;
 using Korvel.UI;
 using Raylib_cs;
@@ -28,7 +26,6 @@ public sealed class PartialRedrawWindowTests : IDisposable
 
     public void Dispose()
     {
-        Platform.Uninstall();
         if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
     }
 

@@ -27,7 +27,6 @@ public sealed class QuickClickWindowTests : IDisposable
 
     public void Dispose()
     {
-        Platform.Uninstall();
         if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
     }
 
@@ -108,7 +107,7 @@ public sealed class QuickClickWindowTests : IDisposable
         yield return Until(() => game().state == GameManager.State.PLAY, Answer, "play after a tap on the play button");
 
         (Vector2 from, Vector2 to) = script.NextFold();
-        yield return Until(() => PlayerHand.Uncovered(script.Screen(from)), 120, "the sheet, uncovered");
+        yield return Until(() => script.hand.Uncovered(script.Screen(from)), 120, "the sheet, uncovered");
         pointer().Tap(script.Screen(from));
         // The tap is a press in one frame and a release in the next, as a click between two frames is.
         yield return Until(() => runtime.input.GetMouseButtonDown(0), Answer, "the press of the tap on the sheet");
@@ -146,15 +145,15 @@ public sealed class QuickClickWindowTests : IDisposable
     void Start(Runtime runtime)
     {
         Directory.CreateDirectory(m_directory);
-        Platform.Install(PlatformServices.Desktop(m_directory, m_directory) with
+        runtime.platform = PlatformServices.Desktop(m_directory, m_directory) with
         {
             deviceLanguage = "English",
             cultures = () => [CultureInfo.GetCultureInfo("en-US")],
-        });
+        };
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         GameAssets game = CampaignLoader.Load(Path.Combine(assets, "levels"));
         GameConfig config = GameConfig.Load(Path.Combine(assets, "config", "game.json"));
-        GameScenes.Register(runtime, new GameSetup(config, game, new GameDatas(), Platform.ratePrompt));
+        GameScenes.Register(runtime, new GameSetup(config, game, new GameDatas()));
         runtime.LoadScene("InitScene");
     }
 }

@@ -22,16 +22,19 @@ internal static class ReplayedGame
     public static void Start(Runtime runtime, string directory, GameDatas.SavedDatas? save = null)
     {
         Directory.CreateDirectory(directory);
-        Platform.Install(PlatformServices.Desktop(directory, directory).Replayable(runtime.time) with
+        runtime.platform = PlatformServices.Desktop(directory, directory).Replayable(runtime.time) with
         {
             deviceLanguage = "English",
             cultures = () => [CultureInfo.GetCultureInfo("en-US")],
-        });
-        if (save is not null) GameDatas.SavedDatas.SaveDatas(save);
+        };
         GameAssets assets = CampaignLoader.Load(Path.Combine(s_assets, "levels"));
         assets.sounds = GameSounds.Load(Path.Combine(s_assets, "sounds"));
         GameConfig config = GameConfig.Load(Path.Combine(s_assets, "config", "game.json"));
-        GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas(), Platform.ratePrompt));
+        // Bound now, as the application manager will bind them, to write the save the game starts from.
+        var datas = new GameDatas();
+        datas.Bind(assets, runtime.platform);
+        if (save is not null) GameDatas.SavedDatas.SaveDatas(save);
+        GameScenes.Register(runtime, new GameSetup(config, assets, datas));
         runtime.LoadScene("InitScene");
     }
 
@@ -42,7 +45,6 @@ internal static class ReplayedGame
         var player = new ScriptedPlayer(host.runtime, tour);
         using (var recorder = new InputRecorder(text)) host.Run(player, 10_000, recorder);
         host.runtime.NotifyQuit();
-        Platform.Uninstall();
         Assert.True(player.failure is null, player.failure);
         return InputRecording.Parse(new StringReader(text.ToString()), "tour");
     }
@@ -64,7 +66,6 @@ internal static class ReplayedGame
             fixedFrameDuration = 1f / 60f,
             paced = false,
         }).Run(runtime);
-        Platform.Uninstall();
         Assert.Equal(0, exitCode);
     }
 }

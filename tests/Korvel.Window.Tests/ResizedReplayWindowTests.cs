@@ -1,7 +1,6 @@
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Input.Recording;
 using Korvel.Engine.Raylib;
-using Korvel.Engine.Services;
 
 namespace Korvel.Window.Tests;
 
@@ -13,7 +12,6 @@ public sealed class ResizedReplayWindowTests : IDisposable
 
     public void Dispose()
     {
-        Platform.Uninstall();
         if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
     }
 

@@ -7,7 +7,6 @@ using Korvel.Engine.Hosting;
 using Korvel.Engine.Input.Recording;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Services;
 using Korvel.Kit;
 using Korvel.Scene.MainScene.UI;
 
@@ -25,7 +24,6 @@ public sealed class ScreensWindowTests : IDisposable
 
     public void Dispose()
     {
-        Platform.Uninstall();
         if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
     }
 

@@ -14,7 +14,6 @@ public sealed class TimeSourceWindowTests : IDisposable
 
     public void Dispose()
     {
-        Platform.Uninstall();
         if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
     }
 
@@ -31,11 +30,10 @@ public sealed class TimeSourceWindowTests : IDisposable
         File.WriteAllText(path, shipped.Replace("\"timestampEndpoint\": \"local\"", $"\"timestampEndpoint\": {endpoint}"));
         Log.writeToConsole = false;
         using LogCapture log = Log.Capture();
-        Platform.Install(PlatformServices.Desktop(m_directory, m_directory));
         GameConfig config = GameConfig.Load(path);
         GameAssets assets = CampaignLoader.Load(Path.Combine(AppContext.BaseDirectory, "assets", "levels"));
-        var runtime = new Runtime();
-        GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas(), Platform.ratePrompt));
+        var runtime = new Runtime { platform = PlatformServices.Desktop(m_directory, m_directory) };
+        GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas()));
         runtime.LoadScene("InitScene");
 
         Assert.Equal(0, new RaylibHost(new RaylibHostOptions { frames = 30 }).Run(runtime));

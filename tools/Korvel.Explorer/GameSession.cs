@@ -27,12 +27,12 @@ sealed class GameSession : IDisposable
         ResetProcessState();
         m_log = Log.Capture();
         host = new HeadlessHost(screen.width, screen.height) { frameDuration = 1f / 60f };
-        Platform.Install(PlatformServices.Desktop(dataDirectory, dataDirectory).Replayable(runtime.time));
+        runtime.platform = PlatformServices.Desktop(dataDirectory, dataDirectory).Replayable(runtime.time);
         assets = CampaignLoader.Load(Path.Combine(assetsFolder, "levels"));
         assets.sounds = GameSounds.Load(Path.Combine(assetsFolder, "sounds"));
         config = GameConfig.Load(Path.Combine(assetsFolder, "config", "game.json"));
         m_recorder = new InputRecorder(m_recording);
-        GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas(), Platform.ratePrompt));
+        GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas()));
         runtime.LoadScene("InitScene");
     }
 
@@ -68,7 +68,6 @@ sealed class GameSession : IDisposable
         m_closed = true;
         runtime.NotifyQuit();
         m_recorder.Dispose();
-        Platform.Uninstall();
         m_log.Dispose();
         ResetProcessState();
     }

@@ -9,6 +9,12 @@ public sealed partial class Runtime
     /// <summary>The enabled canvases in drawing order (by sorting order, then by when they were enabled).</summary>
     public IReadOnlyList<Canvas> canvases => m_canvases;
 
+    /// <summary>The event system enabled last, or none.</summary>
+    public EventSystem? eventSystem { get; internal set; }
+
+    /// <summary>The focus navigator enabled last, or none.</summary>
+    public FocusNavigator? focusNavigator { get; internal set; }
+
     internal void RegisterCanvas(Canvas canvas)
     {
         if (m_canvases.Contains(canvas)) return;

@@ -1,6 +1,7 @@
 using Korvel.Engine.Audio;
 using Korvel.Engine.Input;
 using Korvel.Engine.Physics;
+using Korvel.Engine.Services;
 using Korvel.Engine.Timing;
 using Korvel.Engine.Tweening;
 
@@ -30,6 +31,7 @@ public sealed partial class Runtime
     long m_nextCreationIndex;
     int m_buildDepth;
     int m_batchStart;
+    PlatformServices? m_platform;
 
     /// <summary>A runtime with a manual real-time clock that advances with the frames.</summary>
     public Runtime() : this(null) { }
@@ -64,6 +66,16 @@ public sealed partial class Runtime
 
     /// <summary>Plays the audio sources' clips; none when there is nothing to play them on.</summary>
     public IAudioOutput? audio { get; set; }
+
+    /// <summary>
+    /// The platform services this run's components use: the program, a tool or a test hands them over before the
+    /// first scene loads; reading them before that is an error.
+    /// </summary>
+    public PlatformServices platform
+    {
+        get => m_platform ?? throw new InvalidOperationException("Runtime - no platform services were handed over; set runtime.platform before the first scene loads");
+        set => m_platform = value;
+    }
 
     /// <summary>Size of the screen (or window) in pixels.</summary>
     public (int width, int height) screenSize { get; set; } = (540, 960);

@@ -16,9 +16,6 @@ public sealed class EventSystem : Component
     SceneObject? m_pressed, m_clickTarget, m_dragTarget, m_hovered;
     bool m_pressStartedOnInterface;
 
-    /// <summary>The enabled event system, or none.</summary>
-    public static EventSystem? current { get; private set; }
-
     /// <summary>Screen pixels the held pointer must move before a drag begins.</summary>
     public float dragThreshold { get; set; } = 10f;
 
@@ -29,12 +26,12 @@ public sealed class EventSystem : Component
     public bool pressOnInterface => m_pressStartedOnInterface;
 
     /// <inheritdoc/>
-    protected override void OnEnable() => current = this;
+    protected override void OnEnable() => runtime.eventSystem = this;
 
     /// <inheritdoc/>
     protected override void OnDisable()
     {
-        if (current == this) current = null;
+        if (runtime.eventSystem == this) runtime.eventSystem = null;
         m_pressed = m_clickTarget = m_dragTarget = m_hovered = null;
         m_pressStartedOnInterface = false;
     }

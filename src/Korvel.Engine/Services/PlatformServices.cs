@@ -5,8 +5,8 @@ using Korvel.Engine.Timing;
 namespace Korvel.Engine.Services;
 
 /// <summary>
-/// One set of platform services, installed together by <see cref="Platform.Install"/>. The defaults are the
-/// desktop's own services; a program, a tool or a test replaces the ones it needs with <c>with</c>.
+/// One set of platform services, handed to a run together as its <see cref="Core.Runtime.platform"/>. The defaults are
+/// the desktop's own services; a program, a tool or a test replaces the ones it needs with <c>with</c>.
 /// </summary>
 public sealed record PlatformServices
 {
@@ -29,7 +29,7 @@ public sealed record PlatformServices
     public IStoreService store { get; init; } = new UnavailableStore();
 
     /// <summary>The rating prompt.</summary>
-    public IRatePromptService ratePrompt { get; init; } = new DesktopRatePrompt();
+    public required IRatePromptService ratePrompt { get; init; }
 
     /// <summary>Vibration feedback.</summary>
     public IHaptics haptics { get; init; } = new LoggedHaptics();
@@ -51,10 +51,13 @@ public sealed record PlatformServices
     public PlatformServices Replayable(Time time)
     {
         var offline = new OfflineNetwork();
-        return this with { network = offline, web = offline, wallClock = null, ratePrompt = new DesktopRatePrompt(new RunClock(time)) };
+        return this with { network = offline, web = offline, wallClock = null, ratePrompt = new DesktopRatePrompt(preferences, new RunClock(time)) };
     }
 
     /// <summary>The desktop's services, keeping the player's files in <paramref name="dataDirectory"/> and the settings in <paramref name="configDirectory"/>.</summary>
-    public static PlatformServices Desktop(string dataDirectory, string configDirectory) =>
-        new() { persistentDataPath = dataDirectory, preferences = new FilePreferenceStore(configDirectory) };
+    public static PlatformServices Desktop(string dataDirectory, string configDirectory)
+    {
+        var preferences = new FilePreferenceStore(configDirectory);
+        return new PlatformServices { persistentDataPath = dataDirectory, preferences = preferences, ratePrompt = new DesktopRatePrompt(preferences) };
+    }
 }

@@ -1,6 +1,6 @@
 using System.Collections;
-using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Core;
+using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Services;
 
 namespace Korvel;
@@ -44,7 +44,7 @@ public sealed partial class ApplicationManager : Component
     /// The time source can be asked: the computer's own clock whenever the run has one (a run that must play the same
     /// everywhere has none), a time-stamp service whenever the network is reachable.
     /// </summary>
-    internal static bool timeSourceReachable => askLocalClock ? Platform.wallClock is not null : networkReachable;
+    internal static bool timeSourceReachable => askLocalClock ? platform.wallClock is not null : networkReachable;
 
     /// <summary>Starts the launch check; the resume handler runs it while the clock is not initialised.</summary>
     internal void StartLaunchCheck() => StartCoroutine(CheckAppLaunchTimes());
@@ -98,8 +98,8 @@ public sealed partial class ApplicationManager : Component
     }
 
     static IWebRequest AskTime() => askLocalClock
-        ? new LocalClockAnswer(Platform.wallClock ?? throw new InvalidOperationException("ApplicationManager - this run has no wall clock to ask"))
-        : Platform.web.Get(timestampUrl);
+        ? new LocalClockAnswer(platform.wallClock ?? throw new InvalidOperationException("ApplicationManager - this run has no wall clock to ask"))
+        : platform.web.Get(timestampUrl);
 
     // A 200 answer. Any answer ends a silence of the service; a wrong one is a warning, none at all is only noted,
     // once until an answer comes.

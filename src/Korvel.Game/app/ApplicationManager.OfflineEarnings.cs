@@ -1,4 +1,3 @@
-using Korvel.Engine.Services;
 
 namespace Korvel;
 
@@ -21,6 +20,6 @@ public sealed partial class ApplicationManager
         m_gameDatas.lastApplicationQuitTime = utcTime;
         m_gameDatas.SaveDatas();
         // The notification delay is fetched as the remote service expects; no notification is scheduled yet.
-        _ = Platform.remoteConfig.GetInt(OfflineEarningNotificationTimeKey, OfflineEarningNotificationTimeDefault);
+        _ = platform.remoteConfig.GetInt(OfflineEarningNotificationTimeKey, OfflineEarningNotificationTimeDefault);
     }
 }

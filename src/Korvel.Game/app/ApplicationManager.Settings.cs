@@ -10,7 +10,7 @@ public sealed partial class ApplicationManager
     public static CultureInfo? currentCulture { get; private set; }
 
     /// <summary>The platform reports that the internet can be reached.</summary>
-    public static bool networkReachable => Platform.network.reachability != NetworkReachability.NotReachable;
+    public static bool networkReachable => platform.network.reachability != NetworkReachability.NotReachable;
 
     static Action<bool>? m_onNetworkReachabilityChange;
 
@@ -30,8 +30,8 @@ public sealed partial class ApplicationManager
 
     static void CheckCulture()
     {
-        string language = Platform.deviceLanguage;
-        IReadOnlyList<CultureInfo> cultures = Platform.cultures;
+        string language = platform.deviceLanguage;
+        IReadOnlyList<CultureInfo> cultures = platform.cultures();
         currentCulture = cultures.FirstOrDefault(c => language.Length > 0 && c.EnglishName.Contains(language, StringComparison.Ordinal))
             ?? cultures.FirstOrDefault(c => c.EnglishName.Contains("English", StringComparison.Ordinal));
     }

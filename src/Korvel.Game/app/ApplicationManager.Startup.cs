@@ -1,6 +1,5 @@
 using System.Collections;
 using Korvel.Engine.Diagnostics;
-using Korvel.Engine.Services;
 
 namespace Korvel;
 
@@ -15,7 +14,7 @@ public sealed partial class ApplicationManager
     {
         if (isPurchasingEnabled)
         {
-            Platform.store.Initialize(OnPurchasingManagerInitializationComplete, OnProductBought);
+            platform.store.Initialize(OnPurchasingManagerInitializationComplete, OnProductBought);
             while (!m_purchasingInitializationComplete && networkReachable) yield return null;
         }
 

@@ -1,5 +1,5 @@
-using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Core;
+using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Services;
 using Korvel.Scene;
 
@@ -77,6 +77,9 @@ public sealed partial class ApplicationManager : Component
     static ApplicationManager instance =>
         singleton.IsAlive() ? singleton! : throw new InvalidOperationException("ApplicationManager - no application manager is running");
 
+    // The services the run was handed, for the class-level operations.
+    static PlatformServices platform => instance.runtime.platform;
+
     /// <summary>Registers the manager of a newly created scene.</summary>
     public static void SetCurrentSceneManager(ASceneManager current) => currentSceneManager = current;
 
@@ -119,8 +122,9 @@ public sealed partial class ApplicationManager : Component
         runtime.applicationQuitting += OnApplicationQuit;
         ASceneManager.onSceneReady += OnSceneReady;
         CheckCulture();
+        m_gameConfig.Bind(runtime.platform.remoteConfig);
         m_gameConfig.Inititialize();
-        m_gameDatas.Bind(m_gameAssets);
+        m_gameDatas.Bind(m_gameAssets, runtime.platform);
         m_gameDatas.BindDisplay(runtime);
     }
 

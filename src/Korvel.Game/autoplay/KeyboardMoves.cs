@@ -22,7 +22,7 @@ internal sealed class KeyboardMoves(Runtime runtime, PlayerHand hand)
     public IEnumerator Press(Button button, string what)
     {
         yield return hand.WaitUntil(() => PlayerHand.Reachable(button), what);
-        for (int tabs = 0; FocusNavigator.current?.focused != button || !FocusNavigator.current.ringShown; tabs++)
+        for (int tabs = 0; runtime.focusNavigator?.focused != button || !runtime.focusNavigator.ringShown; tabs++)
         {
             if (tabs > MostTabs) throw new ScreenTimeoutException($"{what} did not take the keyboard's focus");
             yield return Tap(Key.Tab);
@@ -34,7 +34,7 @@ internal sealed class KeyboardMoves(Runtime runtime, PlayerHand hand)
     public IEnumerator Fold(Vector2 displacement)
     {
         int before = game.meshFolder.foldCount;
-        yield return hand.WaitUntil(() => game.state == GameManager.State.PLAY && SheetFocus.hasKeys, "the sheet, in the keyboard's hands");
+        yield return hand.WaitUntil(() => game.state == GameManager.State.PLAY && SheetFocus.HasKeys(runtime), "the sheet, in the keyboard's hands");
         yield return Carry(displacement);
         yield return hand.WaitUntil(() => game.meshFolder.foldCount > before, "the fold to be kept", seconds: 1f);
         yield return hand.Wait(Look);
@@ -43,7 +43,7 @@ internal sealed class KeyboardMoves(Runtime runtime, PlayerHand hand)
     /// <summary>The folded sheet carried by <paramref name="displacement"/>, onto the basket, and let go there.</summary>
     public IEnumerator Basket(Vector2 displacement)
     {
-        yield return hand.WaitUntil(() => game.state == GameManager.State.OUTRO && SheetFocus.hasKeys, "the basket");
+        yield return hand.WaitUntil(() => game.state == GameManager.State.OUTRO && SheetFocus.HasKeys(runtime), "the basket");
         yield return Carry(displacement);
         yield return hand.WaitUntil(() => game.state != GameManager.State.OUTRO, "the sheet to drop into the basket", seconds: 1f);
     }

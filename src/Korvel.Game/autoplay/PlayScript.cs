@@ -93,7 +93,7 @@ internal sealed class PlayScript
     {
         int before = game.meshFolder.foldCount;
         (Vector2 from, Vector2 to) = NextFold();
-        yield return hand.WaitUntil(() => game.state == GameManager.State.PLAY && PlayerHand.Uncovered(Screen(from)), "the sheet, uncovered, to take a fold");
+        yield return hand.WaitUntil(() => game.state == GameManager.State.PLAY && hand.Uncovered(Screen(from)), "the sheet, uncovered, to take a fold");
         yield return hand.Glide(() => Screen(from), FoldGlide);
         yield return hand.Press();
         yield return hand.Glide(() => Screen(to), FoldDrag);
@@ -111,7 +111,7 @@ internal sealed class PlayScript
     {
         yield return hand.WaitUntil(() => ui is { currentPanel: EndDragPanel } && game.state == GameManager.State.OUTRO, "the basket");
         Vector2 start = new(runtime.screenSize.width / 2f, runtime.screenSize.height / 2f);
-        yield return hand.WaitUntil(() => PlayerHand.Uncovered(start), "the sheet, uncovered, to carry");
+        yield return hand.WaitUntil(() => hand.Uncovered(start), "the sheet, uncovered, to carry");
         yield return hand.Glide(() => start, FoldGlide);
         yield return hand.Press();
         Vector2 carry = BasketPoint() - SheetCentre();

@@ -87,7 +87,7 @@ internal sealed class PlayerHand(Runtime runtime)
     public static bool Reachable(Button button)
     {
         if (!button.IsAlive() || !button.isActiveAndEnabled || !button.IsInteractable() || !FadedIn(button.transform)) return false;
-        Graphic? top = EventSystem.current?.Raycast(Centre(button));
+        Graphic? top = button.runtime.eventSystem?.Raycast(Centre(button));
         return top is not null && IsWithin(top.transform, button.transform);
     }
 
@@ -104,7 +104,7 @@ internal sealed class PlayerHand(Runtime runtime)
     }
 
     /// <summary>Nothing of the interface would take a press at <paramref name="screen"/>.</summary>
-    public static bool Uncovered(Vector2 screen) => EventSystem.current?.Raycast(screen) is null;
+    public bool Uncovered(Vector2 screen) => runtime.eventSystem?.Raycast(screen) is null;
 
     static Vector2 Centre(Button button) => button.GetComponent<RectTransform>()!.screenCenter;
 

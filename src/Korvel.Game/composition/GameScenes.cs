@@ -39,7 +39,7 @@ public static class GameScenes
         application.m_gameConfig = setup.config;
         application.m_gameAssets = setup.assets;
         application.m_gameDatas = setup.datas;
-        application.m_ratePrompt = setup.ratePrompt;
+        application.m_ratePrompt = runtime.platform.ratePrompt;
         application.gameObject.AddComponent<FullscreenKeys>();
         SceneObject manager = runtime.CreateObject("InitSceneManager");
         InitSceneManager initSceneManager = manager.AddComponent<InitSceneManager>();

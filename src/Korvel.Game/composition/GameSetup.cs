@@ -1,9 +1,7 @@
-using Korvel.Engine.Services;
-
 namespace Korvel.Composition;
 
-/// <summary>The assets and services the scenes are built with.</summary>
-public sealed record GameSetup(GameConfig config, GameAssets assets, GameDatas datas, IRatePromptService ratePrompt)
+/// <summary>The assets the scenes are built with; the services come with the runtime.</summary>
+public sealed record GameSetup(GameConfig config, GameAssets assets, GameDatas datas)
 {
     /// <summary>A level counter to put on the sheet when play starts, instead of the saved one.</summary>
     public int? startLevel { get; init; }

@@ -60,8 +60,8 @@ internal static class MainSceneBuilder
         framing.m_below = belowSheet;
         SheetBuilder.FocusStop(hud, folder, camera);
         SheetBuilder.FocusStop(basketPrompt, folder, camera);
-        var store = LevelStore.ForPlayer();
-        var sharing = new LevelSharing(store, setup.shareFolder ?? Path.Combine(Platform.persistentDataPath, "shared"));
+        var store = LevelStore.ForPlayer(runtime.platform);
+        var sharing = new LevelSharing(store, setup.shareFolder ?? Path.Combine(runtime.platform.persistentDataPath, "shared"));
         ui.m_panels =
         [
             menu,

@@ -1,7 +1,7 @@
 using System.Globalization;
+using Korvel.Engine.Core;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Hosting;
-using Korvel.Engine.Core;
 using Korvel.Engine.Services;
 using Korvel.Game.Tests.Rating;
 using Korvel.InitScene;
@@ -38,7 +38,7 @@ sealed class AppHarness : IDisposable
         Log.writeToConsole = false;
         m_log = Log.Capture();
         IPreferenceStore? preferenceStore = storeIn(m_dataPath);
-        Platform.Install(new PlatformServices
+        runtime.platform = new PlatformServices
         {
             persistentDataPath = m_dataPath,
             preferences = preferenceStore ?? preferences,
@@ -50,7 +50,7 @@ sealed class AppHarness : IDisposable
             wallClock = wallClock,
             deviceLanguage = "English",
             cultures = () => [CultureInfo.GetCultureInfo("en-US")],
-        });
+        };
         // The clock asks its time of the web double unless a test chooses the computer's clock.
         config.application.timestampEndpoint = "https://time.test";
         runtime.RegisterScene(nameof(ASceneManager.Scene.InitScene), BuildInitScene);
@@ -92,7 +92,6 @@ sealed class AppHarness : IDisposable
         ApplicationManager.utcInitialized = false;
         ApplicationManager.oeNeedToBeClaimed = false;
         ApplicationManager.canTakeOfflineEarning = true;
-        Platform.Uninstall();
         m_log.Dispose();
         Directory.Delete(m_dataPath, recursive: true);
     }

@@ -1,6 +1,5 @@
-using Korvel.Engine.Diagnostics;
 using System.Text.Json;
-using Korvel.Engine.Services;
+using Korvel.Engine.Diagnostics;
 
 namespace Korvel.Game.Tests.App;
 
@@ -219,9 +218,9 @@ public sealed class GameConfigTests : IDisposable
     static (GameConfig config, TestRemoteConfig remote) Initialized(bool remoteSettings)
     {
         var remote = new TestRemoteConfig();
-        Platform.Install(new PlatformServices { persistentDataPath = "", preferences = new MemoryPreferences(), remoteConfig = remote });
         var config = new GameConfig();
         config.application.enableRemoteSettings = remoteSettings;
+        config.Bind(remote);
         config.Inititialize();
         return (config, remote);
     }

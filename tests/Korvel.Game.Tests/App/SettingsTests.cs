@@ -19,11 +19,11 @@ public sealed class SettingsTests
     public void TheCultureIsTheFirstMatchingTheDeviceLanguageElseTheFirstEnglish(string language, string[] cultures, string? expected)
     {
         using var app = new AppHarness();
-        Platform.Install(Platform.services! with
+        app.runtime.platform = app.runtime.platform with
         {
             deviceLanguage = language,
             cultures = () => cultures.Select(CultureInfo.GetCultureInfo).ToArray(),
-        });
+        };
 
         app.Launch();
 
@@ -53,12 +53,9 @@ public sealed class SettingsTests
     [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, true)]
     public void TheNetworkIsReachableUnlessThePlatformSaysOtherwise(NetworkReachability reachability, bool reachable)
     {
-        Platform.Install(new PlatformServices
-        {
-            persistentDataPath = "",
-            preferences = new MemoryPreferences(),
-            network = new TestNetwork { reachability = reachability },
-        });
+        using var app = new AppHarness();
+        app.network.reachability = reachability;
+        app.Launch();
 
         Assert.Equal(reachable, ApplicationManager.networkReachable);
     }

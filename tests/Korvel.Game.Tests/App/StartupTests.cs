@@ -1,5 +1,5 @@
-using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Core;
+using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Services;
 
 namespace Korvel.Game.Tests.App;
@@ -123,7 +123,7 @@ public sealed class StartupTests
         using var app = new AppHarness();
         app.config.application.enablePurchasing = true;
         app.network.reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        Platform.Install(Platform.services! with { store = new Korvel.Engine.Services.DesktopServices.UnavailableStore() });
+        app.runtime.platform = app.runtime.platform with { store = new Korvel.Engine.Services.DesktopServices.UnavailableStore() };
 
         app.Launch();
 

@@ -29,14 +29,17 @@ sealed class AutoplayRig : IDisposable
         m_log = Log.Capture();
         ResetClock();
         host = new HeadlessHost(width, height) { frameDuration = 1f / 60f };
-        Platform.Install(PlatformServices.Desktop(m_dataPath, m_dataPath).Replayable(runtime.time) with
+        runtime.platform = PlatformServices.Desktop(m_dataPath, m_dataPath).Replayable(runtime.time) with
         {
             deviceLanguage = "English",
             cultures = () => [CultureInfo.GetCultureInfo("en-US")],
-        });
+        };
         assets = CampaignLoader.Load(Path.Combine(s_assets, "levels"));
         GameConfig config = GameConfig.Load(Path.Combine(s_assets, "config", "game.json"));
-        GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas(), Platform.ratePrompt) { gallery = gallery, startLevel = startLevel, startInPlay = startLevel is not null });
+        // Bound now, as the application manager will bind them, so that a test can write the save the game starts from.
+        var datas = new GameDatas();
+        datas.Bind(assets, runtime.platform);
+        GameScenes.Register(runtime, new GameSetup(config, assets, datas) { gallery = gallery, startLevel = startLevel, startInPlay = startLevel is not null });
         runtime.LoadScene("InitScene");
     }
 
@@ -69,7 +72,6 @@ sealed class AutoplayRig : IDisposable
             runtime.NotifyQuit();
         }
         ResetClock();
-        Platform.Uninstall();
         m_log.Dispose();
         Directory.Delete(m_dataPath, recursive: true);
     }

@@ -1,7 +1,6 @@
 using Korvel.Autoplay;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Input.Recording;
-using Korvel.Engine.Services;
 using Korvel.Scene.MainScene.UI;
 
 namespace Korvel.Game.Tests.Autoplay;
@@ -42,14 +41,14 @@ public sealed class ScriptedPlayerTests
         var player = new ScriptedPlayer(rig.runtime, 2);
         rig.Run(player, limit: 5);
         // Past the start-up, which gave the prompt its delay: the prompt may ask as soon as the player is back.
-        Platform.ratePrompt.delayAfterLaunchHours = 0f;
+        rig.runtime.platform.ratePrompt.delayAfterLaunchHours = 0f;
 
         rig.Run(player);
 
         Assert.Null(player.failure);
         Assert.Equal(2, player.levelsPlayed);
-        Assert.True(Platform.preferences.HasKey("ratePrompt.postponedAtMinute"), "the question should have been put off");
-        Assert.Equal(0, Platform.preferences.GetInt("ratePrompt.answer"));
+        Assert.True(rig.runtime.platform.preferences.HasKey("ratePrompt.postponedAtMinute"), "the question should have been put off");
+        Assert.Equal(0, rig.runtime.platform.preferences.GetInt("ratePrompt.answer"));
     }
 
     [Fact]

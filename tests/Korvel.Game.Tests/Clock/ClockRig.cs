@@ -1,7 +1,7 @@
 using System.Diagnostics;
+using Korvel.Engine.Core;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Hosting;
-using Korvel.Engine.Core;
 using Korvel.Engine.Services;
 using Korvel.Game.Tests.App;
 using Korvel.Game.Tests.Rating;
@@ -27,12 +27,12 @@ sealed class ClockRig : IDisposable
         Log.writeToConsole = false;
         m_log = Log.Capture();
         Directory.CreateDirectory(Path.Combine(m_root, "data"));
-        Platform.Install(PlatformServices.Desktop(Path.Combine(m_root, "data"), Path.Combine(m_root, "config")) with
+        host.runtime.platform = PlatformServices.Desktop(Path.Combine(m_root, "data"), Path.Combine(m_root, "config")) with
         {
             network = m_network,
             remoteConfig = new TestRemoteConfig(),
             wallClock = withWallClock ? wallClock : null,
-        });
+        };
         ApplicationManager.utcInitialized = false;
         ApplicationManager.newDay = false;
         ApplicationManager.onUTCTimeUpdated += OnUTCTimeUpdated;
@@ -124,7 +124,6 @@ sealed class ClockRig : IDisposable
         host.Step();
         server.Dispose();
         m_log.Dispose();
-        Platform.Uninstall();
         if (Directory.Exists(m_root)) Directory.Delete(m_root, recursive: true);
     }
 }

@@ -36,7 +36,7 @@ public sealed class GameDatasTests : IDisposable
     {
         m_sandbox.WriteSave("{\"coins\":77}");
         var datas = new GameDatas();
-        datas.Bind(m_sandbox.assets);
+        datas.Bind(m_sandbox.assets, m_sandbox.services);
         ulong seen = 0;
         void OnLoaded() => seen = datas.coins;
         GameDatas.onLoadComplete += OnLoaded;
@@ -86,9 +86,9 @@ public sealed class GameDatasTests : IDisposable
     [InlineData(true)]
     public void LoadSettingsAppliesTheStoredSoundSettingsAndLeavesDirtyAsItWas(bool counted)
     {
-        Platform.preferences.SetInt(Key.SoundActive, 0);
-        Platform.preferences.SetFloat(Key.MusicVolume, 0.25f);
-        Platform.preferences.SetFloat(Key.SfxVolume, 0.75f);
+        m_sandbox.services.preferences.SetInt(Key.SoundActive, 0);
+        m_sandbox.services.preferences.SetFloat(Key.MusicVolume, 0.25f);
+        m_sandbox.services.preferences.SetFloat(Key.SfxVolume, 0.75f);
         GameDatas datas = m_sandbox.Load();
         if (counted) datas.sessionCount += 1;
 
@@ -133,8 +133,8 @@ public sealed class GameDatasTests : IDisposable
         Assert.False(next.isVibrationActive);
         Assert.Equal(0.1f, next.musicVolume);
         Assert.Equal(1234ul, next.coins);
-        Assert.Equal(1, Platform.preferences.GetInt(Key.EnableOENotifications));
-        Assert.Equal(1, Platform.preferences.GetInt(Key.FirstTimeOEPopup));
+        Assert.Equal(1, m_sandbox.services.preferences.GetInt(Key.EnableOENotifications));
+        Assert.Equal(1, m_sandbox.services.preferences.GetInt(Key.FirstTimeOEPopup));
     }
 
     [SkippableFact]
@@ -153,13 +153,13 @@ public sealed class GameDatasTests : IDisposable
         Assert.True(datas.isDirty);
         Assert.StartsWith("GameDatas - ", Assert.Single(m_sandbox.errors));
         Assert.Equal(before, File.ReadAllBytes(m_sandbox.savePath));
-        Assert.False(Platform.preferences.HasKey(Key.EnableOENotifications)); // the entries come after the file
+        Assert.False(m_sandbox.services.preferences.HasKey(Key.EnableOENotifications)); // the entries come after the file
 
         stuck.Dispose();
         datas.SaveDatas();
         Assert.False(datas.isDirty);
         Assert.Contains("\"coins\":6,", m_sandbox.ReadSave());
-        Assert.Equal(1, Platform.preferences.GetInt(Key.EnableOENotifications));
+        Assert.Equal(1, m_sandbox.services.preferences.GetInt(Key.EnableOENotifications));
     }
 
     [Fact]
@@ -190,7 +190,7 @@ public sealed class GameDatasTests : IDisposable
     public void TheDisplaySettingsAreReadFromTheirOwnKeysAndOneThatIsMissingOrBadIsTheDefault(
         Action<IPreferenceStore>? stored, int scale, bool reduceMotion, int warnings)
     {
-        stored?.Invoke(Platform.preferences);
+        stored?.Invoke(m_sandbox.services.preferences);
 
         GameDatas datas = m_sandbox.Load();
 

@@ -1,4 +1,3 @@
-using SavedDatas = Korvel.GameDatas.SavedDatas;
 
 namespace Korvel.Game.Tests.Data;
 

@@ -5,7 +5,7 @@ using Korvel.Engine.Services;
 
 namespace Korvel.Game.Tests.Data;
 
-/// <summary>A fresh data directory, config directory and log capture per test; the platform slots point into them.</summary>
+/// <summary>A fresh data directory, config directory and log capture per test; the data's services point into them.</summary>
 sealed class SaveSandbox : IDisposable
 {
     readonly string m_root = Path.Combine(Path.GetTempPath(), "korvel-data-" + Guid.NewGuid().ToString("N"));
@@ -16,16 +16,17 @@ sealed class SaveSandbox : IDisposable
         Directory.CreateDirectory(dataDirectory);
         Log.writeToConsole = false;
         m_log = Log.Capture();
-        Platform.Install(PlatformServices.Desktop(dataDirectory, configDirectory));
+        services = PlatformServices.Desktop(dataDirectory, configDirectory);
         assets = new GameAssets { levels = Enumerable.Range(0, levelCount).Select(_ => new GalleryLevel()).ToArray() };
-        // The holder is application-wide: bind this test's one before anything reads the catalogue.
-        new GameDatas().Bind(assets);
+        // The holder and the services are application-wide: bind this test's before anything reads the catalogue.
+        new GameDatas().Bind(assets, services);
     }
 
     public string dataDirectory => Path.Combine(m_root, "data");
     public string configDirectory => Path.Combine(m_root, "config");
     public string savePath => Path.Combine(dataDirectory, GameDatas.SavedDatas.FILENAME);
     public GameAssets assets { get; }
+    public PlatformServices services { get; private set; }
     public AudioMixer mixer => assets.audioMixer;
 
     public IReadOnlyList<string> warnings => m_log.Of(LogLevel.Warning);
@@ -35,13 +36,17 @@ sealed class SaveSandbox : IDisposable
     public GameDatas Load()
     {
         var datas = new GameDatas();
-        datas.Bind(assets);
+        datas.Bind(assets, services);
         datas.LoadDatas();
         return datas;
     }
 
     /// <summary>Simulates the next run: a new preference store reads what the last one saved.</summary>
-    public void Restart() => Platform.Install(Platform.services! with { preferences = new FilePreferenceStore(configDirectory) });
+    public void Restart()
+    {
+        services = services with { preferences = new FilePreferenceStore(configDirectory) };
+        new GameDatas().Bind(assets, services);
+    }
 
     public float Mixer(string parameter) => mixer.GetFloat(parameter, out float value) ? value : float.NaN;
 
@@ -87,7 +92,6 @@ sealed class SaveSandbox : IDisposable
     public void Dispose()
     {
         m_log.Dispose();
-        Platform.Uninstall();
         if (Directory.Exists(m_root)) Directory.Delete(m_root, recursive: true);
     }
 }

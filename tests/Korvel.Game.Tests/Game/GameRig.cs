@@ -35,7 +35,7 @@ sealed class GameRig : IDisposable
         Log.writeToConsole = false;
         m_log = Log.Capture();
         this.assets = assets;
-        Platform.Install(PlatformServices.Desktop(m_dataPath, m_dataPath) with
+        runtime.platform = PlatformServices.Desktop(m_dataPath, m_dataPath) with
         {
             network = new TestNetwork(),
             web = new TestWebRequests { status = 0, body = "" },
@@ -43,9 +43,9 @@ sealed class GameRig : IDisposable
             wallClock = null,
             deviceLanguage = "English",
             cultures = () => [CultureInfo.GetCultureInfo("en-US")],
-        });
+        };
         config.game.foldSensibility = FoldSensibility;
-        GameScenes.Register(runtime, new GameSetup(config, assets, datas, Platform.ratePrompt) { startLevel = startLevel });
+        GameScenes.Register(runtime, new GameSetup(config, assets, datas) { startLevel = startLevel });
         GameManager.onLevelEnd += levelEnds.Add;
         GameManager.onStepEnd += OnStepEnd;
     }
@@ -259,7 +259,6 @@ sealed class GameRig : IDisposable
         Quit();
         GameManager.onLevelEnd -= levelEnds.Add;
         GameManager.onStepEnd -= OnStepEnd;
-        Platform.Uninstall();
         m_log.Dispose();
         Directory.Delete(m_dataPath, recursive: true);
     }

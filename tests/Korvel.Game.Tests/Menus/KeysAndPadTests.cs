@@ -26,7 +26,7 @@ public sealed class KeysAndPadTests : IDisposable
     public void Dispose() => m_rig.Dispose();
 
     MainSceneUIManager ui => m_rig.ui;
-    FocusNavigator navigator => FocusNavigator.current!;
+    FocusNavigator navigator => m_rig.runtime.focusNavigator!;
     string? focused => navigator.focused?.gameObject.name;
     int clicks => m_rig.host.audio.voices.Count(v => v.clip.name == "click");
 
@@ -106,7 +106,7 @@ public sealed class KeysAndPadTests : IDisposable
         Assert.IsType<GamePanel>(ui.currentPanel);
         m_rig.Step();
         Assert.IsType<SheetFocus>(navigator.focused);
-        Assert.True(SheetFocus.hasKeys);
+        Assert.True(SheetFocus.HasKeys(m_rig.runtime));
     }
 
     [Fact]
@@ -118,13 +118,13 @@ public sealed class KeysAndPadTests : IDisposable
 
         foreach (Key key in new[] { Key.Space, Key.DownArrow, Key.Enter })
             Tap(key);
-        bool kept = SheetFocus.hasKeys && ui.currentPanel is GamePanel && navigator.ringShown && navigator.focused is SheetFocus;
+        bool kept = SheetFocus.HasKeys(m_rig.runtime) && ui.currentPanel is GamePanel && navigator.ringShown && navigator.focused is SheetFocus;
         bool grabs = GrabsOnSpace();
         Tap(Key.Tab);
-        (string?, bool) next = (focused, SheetFocus.hasKeys);
+        (string?, bool) next = (focused, SheetFocus.HasKeys(m_rig.runtime));
         m_rig.host.HoldKey(Key.Shift);
         Tap(Key.Tab);
-        bool back = SheetFocus.hasKeys;
+        bool back = SheetFocus.HasKeys(m_rig.runtime);
         Tap(Key.Tab);
         m_rig.host.ReleaseKey(Key.Shift);
         string? previous = focused;
@@ -145,7 +145,7 @@ public sealed class KeysAndPadTests : IDisposable
         m_rig.host.HoldKey(Key.Space);
         m_rig.Step();
         var hand = new SheetHand();
-        hand.Sample(m_rig.runtime.input, 1f / 60f, () => System.Numerics.Vector2.Zero, p => p);
+        hand.Sample(m_rig.runtime.input, SheetFocus.HasKeys(m_rig.runtime), 1f / 60f, () => System.Numerics.Vector2.Zero, p => p);
         m_rig.host.ReleaseKey(Key.Space);
         m_rig.Step();
         return hand.down;
@@ -333,7 +333,7 @@ public sealed class KeysAndPadTests : IDisposable
     {
         public List<string> seen = null!;
 
-        protected override void LateUpdate() => seen.Add($"{FocusNavigator.current?.focused?.gameObject.name} {FocusNavigator.current?.ringShown}");
+        protected override void LateUpdate() => seen.Add($"{runtime.focusNavigator?.focused?.gameObject.name} {runtime.focusNavigator?.ringShown}");
     }
 
     sealed class QuickChord : IInputSource

@@ -43,10 +43,11 @@ public sealed class MainSceneMenusTests : IDisposable
     public void BackOnTheMenuAfterAFinishedLevelTheDueDesktopPromptShowsTheRatingPopupWhichTheBackKeyAnswers()
     {
         var clock = new ManualClock();
-        var prompt = new DesktopRatePrompt(clock) { postponeCooldownHours = 8f, delayAfterLaunchHours = 0.033333335f };
-        prompt.alertPresenter = Platform.ratePrompt.alertPresenter;
+        Engine.Core.Runtime runtime = m_rig.runtime;
+        var prompt = new DesktopRatePrompt(runtime.platform.preferences, clock) { postponeCooldownHours = 8f, delayAfterLaunchHours = 0.033333335f };
+        prompt.alertPresenter = runtime.platform.ratePrompt.alertPresenter;
         Assert.IsType<RatingAlertPresenter>(prompt.alertPresenter);
-        Platform.Install(Platform.services! with { ratePrompt = prompt });
+        runtime.platform = runtime.platform with { ratePrompt = prompt };
         prompt.Initialize();
         clock.Advance(TimeSpan.FromMinutes(3));
 
@@ -61,7 +62,7 @@ public sealed class MainSceneMenusTests : IDisposable
         Assert.False(rating.gameObject.activeSelf);
         Assert.False(ui.GetPopup<LeaveGamePopup>().gameObject.activeSelf);
         Assert.IsType<MainPanel>(ui.currentPanel);
-        Assert.Equal(2, Platform.preferences.GetInt("ratePrompt.answer"));
+        Assert.Equal(2, runtime.platform.preferences.GetInt("ratePrompt.answer"));
     }
 
     [Fact]

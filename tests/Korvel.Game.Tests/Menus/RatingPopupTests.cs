@@ -12,7 +12,7 @@ public sealed class RatingPopupTests
     {
         var rig = new MenuRig();
         rig.app.ratePrompt.due = true;
-        RatingMoment.BackOnMainMenuAfterLevel();
+        RatingMoment.BackOnMainMenuAfterLevel(rig.runtime.platform.ratePrompt);
         rig.Step();
         return rig;
     }
@@ -47,7 +47,7 @@ public sealed class RatingPopupTests
         using MenuRig rig = Shown();
         for (int showing = 1; showing <= 3; showing++)
         {
-            if (showing > 1) RatingMoment.BackOnMainMenuAfterLevel();
+            if (showing > 1) RatingMoment.BackOnMainMenuAfterLevel(rig.runtime.platform.ratePrompt);
             rig.Step();
             Assert.True(OnLikeStep(rig));
             Assert.True(rig.rating.m_likeParticles.gameObject.activeSelf && rig.rating.m_likeParticles.isEmitting);
@@ -124,7 +124,7 @@ public sealed class RatingPopupTests
     {
         using var rig = new MenuRig();
 
-        RatingMoment.BackOnMainMenuAfterLevel();
+        RatingMoment.BackOnMainMenuAfterLevel(rig.runtime.platform.ratePrompt);
         rig.Step();
 
         Assert.False(Showing(rig));
@@ -136,21 +136,21 @@ public sealed class RatingPopupTests
     {
         using var rig = new MenuRig();
         var clock = new ManualClock();
-        var prompt = new DesktopRatePrompt(clock) { postponeCooldownHours = 8f, delayAfterLaunchHours = 0.033333335f };
-        Platform.Install(Platform.services! with { ratePrompt = prompt });
+        var prompt = new DesktopRatePrompt(rig.app.preferences, clock) { postponeCooldownHours = 8f, delayAfterLaunchHours = 0.033333335f };
+        rig.runtime.platform = rig.runtime.platform with { ratePrompt = prompt };
         prompt.alertPresenter = rig.rating.GetComponent<RatingAlertPresenter>();
         prompt.Initialize();
 
-        RatingMoment.BackOnMainMenuAfterLevel();
+        RatingMoment.BackOnMainMenuAfterLevel(rig.runtime.platform.ratePrompt);
         rig.Step();
         Assert.False(Showing(rig));
         clock.Advance(TimeSpan.FromMinutes(3));
-        RatingMoment.BackOnMainMenuAfterLevel();
+        RatingMoment.BackOnMainMenuAfterLevel(rig.runtime.platform.ratePrompt);
         rig.Step();
         rig.Click(rig.rating.m_yesLikeButton);
         rig.Click(rig.rating.m_yesRateButton);
         clock.Advance(TimeSpan.FromDays(10));
-        RatingMoment.BackOnMainMenuAfterLevel();
+        RatingMoment.BackOnMainMenuAfterLevel(rig.runtime.platform.ratePrompt);
         rig.Step();
 
         Assert.False(Showing(rig));

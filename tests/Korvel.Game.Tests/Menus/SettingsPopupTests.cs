@@ -5,7 +5,6 @@ using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Services;
 using Korvel.Kit;
-using Korvel.Scene.MainScene.UI;
 using Korvel.UI;
 
 namespace Korvel.Game.Tests.Menus;
@@ -83,11 +82,11 @@ public sealed class SettingsPopupTests
         int Impacts() => rig.app.logLines.Count(l => l.message == "Haptics - MediumImpact");
 
         rig.Click(vibrate);
-        (bool, UISprite?, int, bool) off = (rig.datas.isVibrationActive, vibrate.icon, Impacts(), Platform.haptics.enabled);
+        (bool, UISprite?, int, bool) off = (rig.datas.isVibrationActive, vibrate.icon, Impacts(), rig.runtime.platform.haptics.enabled);
         rig.Click(vibrate);
 
         Assert.Equal((false, Icons.vibrationOff, 0, false), off);
-        Assert.Equal((true, Icons.vibration, 1, true), (rig.datas.isVibrationActive, vibrate.icon, Impacts(), Platform.haptics.enabled));
+        Assert.Equal((true, Icons.vibration, 1, true), (rig.datas.isVibrationActive, vibrate.icon, Impacts(), rig.runtime.platform.haptics.enabled));
     }
 
     [Fact]
@@ -132,7 +131,7 @@ public sealed class SettingsPopupTests
 
             using var second = new MenuRig(new FilePreferenceStore(directory));
             Assert.Equal((false, false), (second.datas.isSoundActive, second.datas.isVibrationActive));
-            Assert.False(Platform.haptics.enabled);
+            Assert.False(second.runtime.platform.haptics.enabled);
             Assert.Equal(-80f, Mixer(second, "Master"));
             Assert.Equal(-60f, Mixer(second, "Music"), 0);
             Assert.Equal((true, 125, true, 1.25f), (second.datas.reduceMotion, second.datas.interfaceScale, second.runtime.reduceMotion, second.runtime.interfaceScale));

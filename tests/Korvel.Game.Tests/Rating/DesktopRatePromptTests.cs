@@ -57,18 +57,18 @@ public sealed class DesktopRatePromptTests : IDisposable
 
     public void Dispose()
     {
-        Platform.Uninstall();
         m_log.Dispose();
         Directory.Delete(m_directory, recursive: true);
     }
 
     DesktopRatePrompt prompt { get; set; } = null!;
+    FilePreferenceStore preferences { get; set; } = null!;
 
     /// <summary>A new run: the preference file read again and a new prompt initialised as start-up does.</summary>
     void Restart(int minimumCustomEvents = 0)
     {
-        Platform.Install(new PlatformServices { persistentDataPath = m_directory, preferences = new FilePreferenceStore(m_directory) });
-        prompt = new DesktopRatePrompt(m_clock)
+        preferences = new FilePreferenceStore(m_directory);
+        prompt = new DesktopRatePrompt(preferences, m_clock)
         {
             minimumCustomEvents = minimumCustomEvents,
             postponeCooldownHours = 8f,
@@ -103,7 +103,7 @@ public sealed class DesktopRatePromptTests : IDisposable
     [Fact]
     public void WithoutAPresenterOrBeforeItsStartItNeverShows()
     {
-        var uninitialised = new DesktopRatePrompt(m_clock) { alertPresenter = m_presenter };
+        var uninitialised = new DesktopRatePrompt(preferences, m_clock) { alertPresenter = m_presenter };
         prompt.alertPresenter = null;
         m_clock.Advance(TimeSpan.FromDays(1));
 
@@ -119,7 +119,7 @@ public sealed class DesktopRatePromptTests : IDisposable
         m_clock.Advance(s_delayAfterLaunch);
         prompt.RecordCustomEvent();
         Assert.False(prompt.ShowIfDue());
-        Platform.preferences.Save();
+        preferences.Save();
 
         Restart(minimumCustomEvents: 2);
         m_clock.Advance(s_delayAfterLaunch);

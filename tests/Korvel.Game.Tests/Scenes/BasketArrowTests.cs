@@ -6,7 +6,6 @@ using Korvel.Engine.Core;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Rendering;
 using Korvel.Game.Tests.Levels;
-using Korvel.Game.Tests.Sheet;
 
 namespace Korvel.Game.Tests.Scenes;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvel.Engine.Services;
 using Korvel.Game.Tests.Game;
 using Korvel.Scene.MainScene.UI;
 
@@ -16,7 +15,7 @@ public sealed class ReducedMotionPlayTests
     static Run Play(bool reduceMotion)
     {
         using var rig = new GameRig(TwoLevels());
-        Platform.preferences.SetInt(GameDatas.DisplayPrefKey.ReduceMotion, reduceMotion ? 1 : 0);
+        rig.runtime.platform.preferences.SetInt(GameDatas.DisplayPrefKey.ReduceMotion, reduceMotion ? 1 : 0);
         rig.Launch();
         var game = new List<string>();
         var starScales = new List<float>();

@@ -1,6 +1,5 @@
 using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Gui;
-using Korvel.Kit;
 using Korvel.UI;
 
 namespace Korvel.Game.Tests.UI;

@@ -34,11 +34,11 @@ public sealed class NumberFormatTests
     public void ACultureWithACommaWritesTheDecimalsAfterAComma()
     {
         using var app = new App.AppHarness();
-        Engine.Services.Platform.Install(Engine.Services.Platform.services! with
+        app.runtime.platform = app.runtime.platform with
         {
             deviceLanguage = "German",
             cultures = () => [CultureInfo.GetCultureInfo("de-DE")],
-        });
+        };
         app.Launch();
 
         Assert.Equal("12,34K", MathHelper.ConvertToEngineeringNotation(12345, 4, 3));

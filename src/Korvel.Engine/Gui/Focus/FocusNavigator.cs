@@ -29,9 +29,6 @@ public sealed class FocusNavigator : Component
     (int width, int height) m_screen;
     bool m_pointerSeen;
 
-    /// <summary>The enabled navigator, or none.</summary>
-    public static FocusNavigator? current { get; private set; }
-
     /// <summary>What is on top, and where the focus starts on it; none leaves nothing to focus.</summary>
     public IFocusScope? scope { get; set; }
 
@@ -45,18 +42,18 @@ public sealed class FocusNavigator : Component
     public bool ringShown => m_shown && m_focused is not null;
 
     // What finds the element under a point: the event system beside the navigator, else the one running.
-    EventSystem? events => GetComponent<EventSystem>() ?? EventSystem.current;
+    EventSystem? events => GetComponent<EventSystem>() ?? runtime.eventSystem;
 
     /// <summary>Whether <paramref name="target"/> has the focus, and so the press and direction keys.</summary>
     public bool IsFocused(IFocusTarget target) => ReferenceEquals(m_focused, target);
 
     /// <inheritdoc/>
-    protected override void OnEnable() => current = this;
+    protected override void OnEnable() => runtime.focusNavigator = this;
 
     /// <inheritdoc/>
     protected override void OnDisable()
     {
-        if (current == this) current = null;
+        if (runtime.focusNavigator == this) runtime.focusNavigator = null;
         CancelPress();
         m_shown = false;
         ring?.Show(null);

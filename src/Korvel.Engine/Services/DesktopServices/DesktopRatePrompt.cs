@@ -6,7 +6,8 @@ namespace Korvel.Engine.Services.DesktopServices;
 /// <summary>
 /// The rating prompt on a desktop. It shows its dialog once the delay after launch has passed, enough custom events
 /// were recorded and no earlier "later" is within the cool-down; "rate" and "never" end the asking for good. The
-/// answers and the event count are kept in the preference store. There is no store page to open: "rate" only logs.
+/// answers and the event count are kept in the preference store it is given. There is no store page to open: "rate"
+/// only logs. When to ask (the delay, the cool-down, the events needed) is the game's to set.
 /// </summary>
 public sealed class DesktopRatePrompt : IRatePromptService
 {
@@ -14,6 +15,7 @@ public sealed class DesktopRatePrompt : IRatePromptService
     const string PostponedAtKey = "ratePrompt.postponedAtMinute";
     const string CustomEventsKey = "ratePrompt.customEvents";
 
+    readonly IPreferenceStore m_store;
     readonly TimeProvider m_clock;
     DateTimeOffset? m_launchedAt;
     bool m_showing;
@@ -25,8 +27,12 @@ public sealed class DesktopRatePrompt : IRatePromptService
         Declined,
     }
 
-    /// <summary>A prompt that reads the time from <paramref name="clock"/> (the system's clock when none is given).</summary>
-    public DesktopRatePrompt(TimeProvider? clock = null) => m_clock = clock ?? TimeProvider.System;
+    /// <summary>A prompt that keeps its answers in <paramref name="store"/> and reads the time from <paramref name="clock"/> (the system's clock when none is given).</summary>
+    public DesktopRatePrompt(IPreferenceStore store, TimeProvider? clock = null)
+    {
+        m_store = store;
+        m_clock = clock ?? TimeProvider.System;
+    }
 
     /// <inheritdoc />
     public int minimumCustomEvents { get; set; }
@@ -49,7 +55,7 @@ public sealed class DesktopRatePrompt : IRatePromptService
     }
 
     /// <summary>Counts the event in the preference store, which writes it to its file with its next save.</summary>
-    public void RecordCustomEvent() => store.SetInt(CustomEventsKey, store.GetInt(CustomEventsKey) + 1);
+    public void RecordCustomEvent() => m_store.SetInt(CustomEventsKey, m_store.GetInt(CustomEventsKey) + 1);
 
     /// <inheritdoc />
     public bool ShowIfDue()
@@ -60,18 +66,16 @@ public sealed class DesktopRatePrompt : IRatePromptService
         return true;
     }
 
-    static IPreferenceStore store => Platform.preferences;
-
     bool isDue
     {
         get
         {
             if (m_launchedAt is not { } launchedAt || m_showing) return false;
-            if ((Answer)store.GetInt(AnswerKey) != Answer.None || store.GetInt(CustomEventsKey) < minimumCustomEvents) return false;
+            if ((Answer)m_store.GetInt(AnswerKey) != Answer.None || m_store.GetInt(CustomEventsKey) < minimumCustomEvents) return false;
             DateTimeOffset now = m_clock.GetUtcNow();
             if (now - launchedAt < TimeSpan.FromHours(delayAfterLaunchHours)) return false;
-            if (!store.HasKey(PostponedAtKey)) return true;
-            DateTimeOffset postponedAt = DateTimeOffset.FromUnixTimeSeconds(store.GetInt(PostponedAtKey) * 60L);
+            if (!m_store.HasKey(PostponedAtKey)) return true;
+            DateTimeOffset postponedAt = DateTimeOffset.FromUnixTimeSeconds(m_store.GetInt(PostponedAtKey) * 60L);
             return now - postponedAt >= TimeSpan.FromHours(postponeCooldownHours);
         }
     }
@@ -82,20 +86,20 @@ public sealed class DesktopRatePrompt : IRatePromptService
         switch (button)
         {
             case AlertButton.Positive:
-                store.SetInt(AnswerKey, (int)Answer.Rated);
+                m_store.SetInt(AnswerKey, (int)Answer.Rated);
                 Log.Info("DesktopRatePrompt - rate: the desktop game has no store page to open");
                 break;
             case AlertButton.Negative:
-                store.SetInt(AnswerKey, (int)Answer.Declined);
+                m_store.SetInt(AnswerKey, (int)Answer.Declined);
                 break;
             case AlertButton.Neutral:
                 // Whole minutes fit an integer entry for millennia and are finer than any cool-down.
-                store.SetInt(PostponedAtKey, (int)(m_clock.GetUtcNow().ToUnixTimeSeconds() / 60));
+                m_store.SetInt(PostponedAtKey, (int)(m_clock.GetUtcNow().ToUnixTimeSeconds() / 60));
                 break;
         }
         try
         {
-            store.Save();
+            m_store.Save();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

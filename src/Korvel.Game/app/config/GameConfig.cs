@@ -8,6 +8,7 @@ namespace Korvel;
 /// <summary>The configuration asset: application, ads and game settings, read from a JSON file.</summary>
 public sealed partial class GameConfig
 {
+    IRemoteConfig? m_remoteConfigService;
     IRemoteConfig? m_remoteConfig;
 
     /// <summary>Application-wide settings.</summary>
@@ -45,11 +46,14 @@ public sealed partial class GameConfig
         return new GameConfig();
     }
 
-    /// <summary>Listens to the remote-configuration service when remote settings are enabled.</summary>
+    /// <summary>Gives the configuration the remote-configuration service that <see cref="Inititialize"/> listens to.</summary>
+    public void Bind(IRemoteConfig remoteConfig) => m_remoteConfigService = remoteConfig;
+
+    /// <summary>Listens to the bound remote-configuration service when remote settings are enabled.</summary>
     public void Inititialize()
     {
         if (!application.enableRemoteSettings) return;
-        m_remoteConfig = Platform.remoteConfig;
+        m_remoteConfig = m_remoteConfigService ?? throw new InvalidOperationException("GameConfig - no remote-configuration service was bound");
         m_remoteConfig.updated += OnRemoteSettingsUpdate;
     }
 

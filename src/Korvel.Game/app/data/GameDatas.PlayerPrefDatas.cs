@@ -31,7 +31,7 @@ public sealed partial class GameDatas
         /// <summary>The defaults, overridden by every entry the preference store has.</summary>
         public static PlayerPrefDatas LoadDatas()
         {
-            IPreferenceStore store = Platform.preferences;
+            IPreferenceStore store = platform.preferences;
             var data = new PlayerPrefDatas();
             if (store.HasKey(PlayerPrefKey.SoundActive)) data.soundActive = store.GetInt(PlayerPrefKey.SoundActive) != 0;
             if (store.HasKey(PlayerPrefKey.VibrationActive)) data.vibrationActive = store.GetInt(PlayerPrefKey.VibrationActive) != 0;
@@ -47,7 +47,7 @@ public sealed partial class GameDatas
         /// <summary>Writes every entry; the store decides when they reach its storage.</summary>
         public void SaveDatas()
         {
-            IPreferenceStore store = Platform.preferences;
+            IPreferenceStore store = platform.preferences;
             store.SetInt(PlayerPrefKey.SoundActive, soundActive ? 1 : 0);
             store.SetInt(PlayerPrefKey.VibrationActive, vibrationActive ? 1 : 0);
             store.SetFloat(PlayerPrefKey.MusicVolume, musicVolume);

@@ -1,5 +1,4 @@
 using Korvel.Engine.Audio;
-using Korvel.Engine.Services;
 namespace Korvel;
 
 public sealed partial class GameDatas
@@ -210,7 +209,7 @@ public sealed partial class GameDatas
         set
         {
             m_playerPrefDatas.vibrationActive = value;
-            if (Platform.services is { } platform) platform.haptics.enabled = value;
+            if (s_platform is { } services) services.haptics.enabled = value;
             dirty = true;
         }
     }

@@ -47,7 +47,7 @@ public sealed partial class GameDatas
         public bool haveCompleteTutorial;
 
         /// <summary>The save file's full path.</summary>
-        public static string path => Platform.persistentDataPath + "/" + FILENAME;
+        public static string path => platform.persistentDataPath + "/" + FILENAME;
 
         /// <summary>The stored record, or the defaults when there is no usable file; a bad file is deleted.</summary>
         public static SavedDatas LoadDatas()

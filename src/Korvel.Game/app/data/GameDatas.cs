@@ -10,9 +10,10 @@ namespace Korvel;
 /// </summary>
 public sealed partial class GameDatas
 {
-    // The asset holder is application-wide, as the application manager that binds it; the static record operations
-    // need its catalogue size too.
+    // The asset holder and the platform services are application-wide, as the application manager that binds them;
+    // the static record operations need the catalogue size and the files' places too.
     static GameAssets? s_assets;
+    static PlatformServices? s_platform;
 
     SavedDatas m_savedDatas = new();
     PlayerPrefDatas m_playerPrefDatas = new();
@@ -28,8 +29,18 @@ public sealed partial class GameDatas
     /// <summary>Number of levels in the bound catalogue; 0 before <see cref="Bind"/>.</summary>
     static int levelCount => s_assets?.levels.Length ?? 0;
 
-    /// <summary>Gives the data the asset holder whose catalogue sizes the ranks and whose mixer the sound settings drive.</summary>
-    public void Bind(GameAssets assets) => s_assets = assets;
+    /// <summary>
+    /// Gives the data the asset holder whose catalogue sizes the ranks and whose mixer the sound settings drive, and the
+    /// platform services that keep them (the save file's directory, the preference store) and whose haptics they switch.
+    /// </summary>
+    public void Bind(GameAssets assets, PlatformServices platform)
+    {
+        s_assets = assets;
+        s_platform = platform;
+    }
+
+    // The bound services; reading or writing the data before the binding is an error.
+    static PlatformServices platform => s_platform ?? throw new InvalidOperationException("GameDatas - no platform services were bound");
 
     /// <summary>Loads the settings, then the progress, then raises <see cref="onLoadComplete"/>; all inside the call.</summary>
     public void LoadDatas()
@@ -62,7 +73,7 @@ public sealed partial class GameDatas
             SavedDatas.SaveDatas(m_savedDatas);
             m_playerPrefDatas.SaveDatas();
             // Flushed with the progress, so that settings survive a crash as well as the progress does.
-            Platform.preferences.Save();
+            platform.preferences.Save();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -77,7 +77,7 @@ public sealed class OfflineEarningPopup : AClosablePopup
         FXManager.Instance!.PlayMoney(false);
         m_hasCollectCoins = true;
         DisableCollectButtons();
-        Platform.haptics.Play(HapticPattern.MediumImpact);
+        runtime.platform.haptics.Play(HapticPattern.MediumImpact);
         ApplicationManager.AddCoins(m_coinGain);
         UIManager.CloseActivePopup(true);
     }

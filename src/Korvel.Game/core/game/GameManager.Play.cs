@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using Korvel.Engine.Diagnostics;
-using Korvel.Engine.Gui;
 using Korvel.Engine.Input;
 using Korvel.Engine.Physics;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Services;
 using Korvel.Engine.Timing;
 using Korvel.Geometry;
+using Korvel.InputControllers;
 
 namespace Korvel;
 
@@ -74,14 +74,14 @@ public sealed partial class GameManager
             if (last)
             {
                 LevelComplete(m_score);
-                Platform.haptics.Play(HapticPattern.HeavyImpact);
+                runtime.platform.haptics.Play(HapticPattern.HeavyImpact);
             }
             else
             {
                 StartHint();
             }
             onStepEnd?.Invoke();
-            Platform.haptics.Play(HapticPattern.MediumImpact);
+            runtime.platform.haptics.Play(HapticPattern.MediumImpact);
             Log.Info("Score : " + m_score.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
@@ -318,12 +318,12 @@ public sealed partial class GameManager
 
     // A press on the interface (a button over the sheet) belongs to it from its press to its release.
     bool PressOnInterface() =>
-        !m_hand.byKeys && EventSystem.current is { pressOnInterface: true } && (m_hand.held || m_hand.down || m_hand.up);
+        !m_hand.byKeys && runtime.eventSystem is { pressOnInterface: true } && (m_hand.held || m_hand.down || m_hand.up);
 
     // Once a frame in play: the keyboard takes the sheet where the guide's arrow begins, the folded sheet at its middle.
     // The delegates are made once: a method passed as one is a new delegate on every call.
     void SampleHand() =>
-        m_hand.Sample(input, time.deltaTime, m_state == State.PLAY ? m_arrowTail ??= ArrowTail : m_sheetMiddle ??= SheetMiddle, m_toScreen ??= Screen);
+        m_hand.Sample(input, SheetFocus.HasKeys(runtime), time.deltaTime, m_state == State.PLAY ? m_arrowTail ??= ArrowTail : m_sheetMiddle ??= SheetMiddle, m_toScreen ??= Screen);
 
     Func<Vector2>? m_arrowTail, m_sheetMiddle;
     Func<Vector2, Vector2>? m_toScreen;

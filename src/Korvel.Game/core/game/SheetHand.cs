@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korvel.Engine.Input;
-using Korvel.InputControllers;
 
 namespace Korvel;
 
@@ -35,21 +34,22 @@ internal sealed class SheetHand
     public bool up { get; private set; }
 
     /// <summary>
-    /// Reads this frame's hand. <paramref name="grabAt"/> gives the table point the keyboard takes the sheet at,
-    /// <paramref name="toScreen"/> turns a table point into screen pixels.
+    /// Reads this frame's hand. <paramref name="keysOnSheet"/> says the keys and the pad are the sheet's,
+    /// <paramref name="grabAt"/> gives the table point the keyboard takes the sheet at, <paramref name="toScreen"/>
+    /// turns a table point into screen pixels.
     /// </summary>
-    public void Sample(InputState input, float deltaTime, Func<Vector2> grabAt, Func<Vector2, Vector2> toScreen)
+    public void Sample(InputState input, bool keysOnSheet, float deltaTime, Func<Vector2> grabAt, Func<Vector2, Vector2> toScreen)
     {
         bool grabbing = byKeys && held;
         down = up = false;
         // With a button in the focus, the press keys press that button instead; focus moved off the sheet lets go.
-        if (!grabbing && SheetFocus.hasKeys && !input.GetMouseButton(0) && GrabPressed(input, out bool byPad))
+        if (!grabbing && keysOnSheet && !input.GetMouseButton(0) && GrabPressed(input, out bool byPad))
         {
             m_grab = grabAt();
             m_byPad = byPad;
             byKeys = held = down = true;
         }
-        else if (grabbing && (!GrabHeld(input) || !SheetFocus.hasKeys))
+        else if (grabbing && (!GrabHeld(input) || !keysOnSheet))
         {
             held = false;
             up = true;

@@ -16,8 +16,8 @@ public sealed class SheetFocus : Component, IFocusTarget
     internal MeshRenderer m_paper = null!;
     internal Camera m_camera = null!;
 
-    /// <summary>The keys and the pad are the sheet's now: a sheet stop has the focus, or no focus navigator runs.</summary>
-    public static bool hasKeys => FocusNavigator.current is not { } navigator || navigator.focused is SheetFocus;
+    /// <summary>The keys and the pad are the sheet's now in <paramref name="runtime"/>: a sheet stop has the focus, or no focus navigator runs.</summary>
+    public static bool HasKeys(Runtime runtime) => runtime.focusNavigator is not { } navigator || navigator.focused is SheetFocus;
 
     /// <inheritdoc/>
     public Rect? focusRect

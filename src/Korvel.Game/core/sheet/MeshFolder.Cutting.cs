@@ -1,8 +1,8 @@
 using System.Numerics;
+using Korvel.Engine.Core;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Input;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Core;
 using Korvel.Engine.Tweening;
 using Korvel.Geometry;
 

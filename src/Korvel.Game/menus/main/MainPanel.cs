@@ -67,7 +67,7 @@ public sealed class MainPanel : AUIPanel
 
     void OnStartButtonClick()
     {
-        Platform.haptics.Play(HapticPattern.MediumImpact);
+        runtime.platform.haptics.Play(HapticPattern.MediumImpact);
         GameManager game = UIManager!.sceneManager!.gameManager;
         // Play is the campaign's: an own level left on the table gives way to the campaign's level, from the start.
         if (game.ownLevel is not null) game.LoadLevel();
@@ -79,7 +79,7 @@ public sealed class MainPanel : AUIPanel
 
     void OnGalleryButtonClick()
     {
-        Platform.haptics.Play(HapticPattern.MediumImpact);
+        runtime.platform.haptics.Play(HapticPattern.MediumImpact);
         UIManager!.OpenPanel<LevelSelectionPanel>();
     }
 
@@ -87,7 +87,7 @@ public sealed class MainPanel : AUIPanel
     {
         GameDatas datas = ApplicationManager.datas;
         if (datas.coins < (ulong)Math.Max(0, m_upgradeCurrentCost)) return;
-        Platform.haptics.Play(HapticPattern.MediumImpact);
+        runtime.platform.haptics.Play(HapticPattern.MediumImpact);
         ApplicationManager.RemoveCoins((ulong)m_upgradeCurrentCost);
         GameManager.Instance!.ShowUnlockedObjects(false);
         datas.upgradeLevel += 1;

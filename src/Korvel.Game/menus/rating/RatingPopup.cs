@@ -70,7 +70,7 @@ public sealed class RatingPopup : AUIPopup
     /// <summary>The back key answers the step on screen: "no" on the first, "later" on the second.</summary>
     public void OnBackAction()
     {
-        IAlertPresenter? presenter = Platform.ratePrompt.alertPresenter;
+        IAlertPresenter? presenter = runtime.platform.ratePrompt.alertPresenter;
         if (m_likeLayout.activeInHierarchy) presenter?.InvokeNegativeButton();
         else if (m_rateLayout.activeInHierarchy) presenter?.InvokeNeutralButton();
     }

@@ -28,7 +28,7 @@ public sealed class VibrateButton : Component
     {
         GameDatas datas = ApplicationManager.datas;
         datas.isVibrationActive = !datas.isVibrationActive;
-        Platform.haptics.Play(HapticPattern.MediumImpact);
+        runtime.platform.haptics.Play(HapticPattern.MediumImpact);
         ShowState();
     }
 }

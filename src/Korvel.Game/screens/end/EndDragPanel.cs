@@ -61,10 +61,10 @@ public sealed class EndDragPanel : AUIPanel
         {
             UIManager.OpenPanel<GamePanel>();
             game.StartGame();
-            RatingMoment.PlayingOnAfterLevel();
+            RatingMoment.PlayingOnAfterLevel(runtime.platform.ratePrompt);
             return;
         }
-        RatingMoment.BackOnMainMenuAfterLevel();
+        RatingMoment.BackOnMainMenuAfterLevel(runtime.platform.ratePrompt);
     }
 
     /// <summary>

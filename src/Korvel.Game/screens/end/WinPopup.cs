@@ -151,7 +151,7 @@ public sealed partial class WinPopup : AClosablePopup
         yield return new WaitForSeconds(GaugeWait);
         while (timer < GaugeDuration)
         {
-            Platform.haptics.Play(HapticPattern.LightImpact);
+            runtime.platform.haptics.Play(HapticPattern.LightImpact);
             m_starsGauge.fillAmount = target * timer / GaugeDuration;
             yield return new WaitForSeconds(BlendStep);
             timer += BlendStep;
@@ -185,7 +185,7 @@ public sealed partial class WinPopup : AClosablePopup
         yield return new WaitForSeconds(CoinWait);
         while (timer < CoinDuration)
         {
-            Platform.haptics.Play(HapticPattern.LightImpact);
+            runtime.platform.haptics.Play(HapticPattern.LightImpact);
             m_goldText.text = MathF.Round(goal * timer / CoinDuration, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture);
             yield return new WaitForSeconds(BlendStep);
             timer += BlendStep;

@@ -28,7 +28,7 @@ public sealed class MainSceneManager : ASceneManager
         ui.OpenPanel<MainPanel>();
         ui.ShowTopCanvas<MoneyTopCanvas>();
         ui.ShowTopCanvas<OptionsTopCanvas>();
-        if (ui.GetPopup<RatingPopup>().GetComponent<IAlertPresenter>() is { } presenter) Platform.ratePrompt.alertPresenter = presenter;
+        if (ui.GetPopup<RatingPopup>().GetComponent<IAlertPresenter>() is { } presenter) runtime.platform.ratePrompt.alertPresenter = presenter;
         SetSceneReady();
     }
 

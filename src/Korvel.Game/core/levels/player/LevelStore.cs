@@ -34,8 +34,8 @@ public sealed partial class LevelStore
         ClearLeftovers();
     }
 
-    /// <summary>The player's store, in the installed platform's data directory.</summary>
-    public static LevelStore ForPlayer() => new(Platform.persistentDataPath);
+    /// <summary>The player's store, in the data directory of <paramref name="platform"/>.</summary>
+    public static LevelStore ForPlayer(PlatformServices platform) => new(platform.persistentDataPath);
 
     /// <summary>The store's folder.</summary>
     public string folder { get; }
