@@ -1,16 +1,9 @@
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Services;
 using Korvel.Engine.Services.DesktopServices;
+using Korvel.Engine.Tests.Support;
 
-namespace Korvel.Game.Tests.Rating;
-
-/// <summary>A clock the test moves by hand.</summary>
-sealed class ManualClock : TimeProvider
-{
-    public DateTimeOffset now = new(2026, 3, 1, 9, 0, 0, TimeSpan.Zero);
-    public override DateTimeOffset GetUtcNow() => now;
-    public void Advance(TimeSpan by) => now += by;
-}
+namespace Korvel.Engine.Tests.Services;
 
 /// <summary>A presenter that counts its showings and answers when the test says so.</summary>
 sealed class ScriptedPresenter : IAlertPresenter

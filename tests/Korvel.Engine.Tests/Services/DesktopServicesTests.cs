@@ -2,7 +2,7 @@ using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Services;
 using Korvel.Engine.Services.DesktopServices;
 
-namespace Korvel.Game.Tests.App;
+namespace Korvel.Engine.Tests.Services;
 
 public sealed class DesktopServicesTests : IDisposable
 {

@@ -1,8 +1,9 @@
 using System.Text;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Services;
+using Korvel.Engine.Tests.Support;
 
-namespace Korvel.Game.Tests.Data;
+namespace Korvel.Engine.Tests.Services;
 
 public sealed class FilePreferenceStoreTests : IDisposable
 {

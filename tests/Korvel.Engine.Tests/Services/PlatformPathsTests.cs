@@ -1,6 +1,6 @@
 using Korvel.Engine.Services;
 
-namespace Korvel.Game.Tests.Data;
+namespace Korvel.Engine.Tests.Services;
 
 public sealed class PlatformPathsTests : IDisposable
 {

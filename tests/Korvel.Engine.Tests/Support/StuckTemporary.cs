@@ -1,4 +1,4 @@
-namespace Korvel.Game.Tests.Data;
+namespace Korvel.Engine.Tests.Support;
 
 /// <summary>
 /// A temporary beside a file that no save can clear, so that every write of the file fails: a directory in the

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Korvel.Game.Tests.Data;
+namespace Korvel.Engine.Tests.Support;
 
 /// <summary>
 /// Keeps a file from being removed or replaced by this process: its directory made read-only, or, for root, whom

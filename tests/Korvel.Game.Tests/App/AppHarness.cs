@@ -3,7 +3,7 @@ using Korvel.Engine.Core;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Services;
-using Korvel.Game.Tests.Rating;
+using Korvel.Engine.Tests.Support;
 using Korvel.InitScene;
 using Korvel.Scene;
 

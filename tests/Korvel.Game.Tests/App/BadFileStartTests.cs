@@ -7,6 +7,7 @@ namespace Korvel.Game.Tests.App;
 /// The game started headless over files that are no files of theirs (devices, pipes, links, directories, a file far too
 /// large): each start ends on its fallback with its one line, plays, and saves at quit as usual.
 /// </summary>
+[Collection(GameStateCollection.Name)]
 public sealed class BadFileStartTests
 {
     const string Unreadable = "empty, or not a regular file";

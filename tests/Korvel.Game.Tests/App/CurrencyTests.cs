@@ -2,6 +2,7 @@ using Korvel.Engine.Diagnostics;
 
 namespace Korvel.Game.Tests.App;
 
+[Collection(GameStateCollection.Name)]
 public sealed class CurrencyTests
 {
     [Theory]

@@ -6,6 +6,7 @@ using Korvel.Scene.MainScene.UI;
 namespace Korvel.Game.Tests.App;
 
 /// <summary>F11 and Alt+Enter ask for fullscreen and back from any screen; Enter alone does not.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class FullscreenKeysTests
 {
     static GameAssets OneLevel() => TestLevels.Assets(TestLevels.Level(new Vector2(0.4f, 0f)));

@@ -4,6 +4,7 @@ using Korvel.Scene;
 
 namespace Korvel.Game.Tests.App;
 
+[Collection(GameStateCollection.Name)]
 public sealed class SaveScheduleTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Korvel.Engine.Services;
 
 namespace Korvel.Game.Tests.App;
 
+[Collection(GameStateCollection.Name)]
 public sealed class SettingsTests
 {
     public static TheoryData<string, string[], string?> cultures => new()

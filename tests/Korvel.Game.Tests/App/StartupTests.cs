@@ -4,6 +4,7 @@ using Korvel.Engine.Services;
 
 namespace Korvel.Game.Tests.App;
 
+[Collection(GameStateCollection.Name)]
 public sealed class StartupTests
 {
     [Theory]

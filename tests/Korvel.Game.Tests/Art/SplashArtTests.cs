@@ -4,6 +4,7 @@ using Korvel.Kit;
 
 namespace Korvel.Game.Tests.Art;
 
+[Collection(GameStateCollection.Name)]
 public class SplashArtTests
 {
     static readonly Texture2D s_splash = SplashArt.picture.texture;

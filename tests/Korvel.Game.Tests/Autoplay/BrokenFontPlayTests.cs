@@ -7,6 +7,7 @@ using Korvel.Kit;
 namespace Korvel.Game.Tests.Autoplay;
 
 /// <summary>The shipped game started headless over font files that cannot be read plays on with the face that can, or the built-in one.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class BrokenFontPlayTests : IDisposable
 {
     readonly string m_fonts = Directory.CreateTempSubdirectory("korvel-broken-fonts-").FullName;

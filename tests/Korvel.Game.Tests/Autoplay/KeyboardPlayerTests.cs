@@ -3,6 +3,7 @@ using Korvel.Autoplay;
 namespace Korvel.Game.Tests.Autoplay;
 
 /// <summary>The scripted player with the keyboard alone plays every shipped level through the screens, and well.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class KeyboardPlayerTests
 {
     public static TheoryData<int> ShippedLevels() => new(Enumerable.Range(0, CampaignLoader.Load(Path.Combine(AppContext.BaseDirectory, "assets", "levels")).levels.Length));

@@ -6,6 +6,7 @@ using Korvel.Scene.MainScene.UI;
 namespace Korvel.Game.Tests.Autoplay;
 
 /// <summary>The scripted player plays the shipped game through its screens with the pointer, and its runs replay exactly.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class ScriptedPlayerTests
 {
     [Theory]

@@ -3,8 +3,8 @@ using Korvel.Engine.Core;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Services;
+using Korvel.Engine.Tests.Support;
 using Korvel.Game.Tests.App;
-using Korvel.Game.Tests.Rating;
 
 namespace Korvel.Game.Tests.Clock;
 

@@ -1,5 +1,6 @@
 namespace Korvel.Game.Tests.Clock;
 
+[Collection(GameStateCollection.Name)]
 public sealed class LaunchCheckTests : IDisposable
 {
     readonly ClockRig m_rig = new();

@@ -1,6 +1,7 @@
 namespace Korvel.Game.Tests.Clock;
 
 /// <summary>The computer's own clock as the time source: answered at once and read as the service's answer.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class LocalClockTests
 {
     static ClockRig Local(bool withWallClock = true)

@@ -1,5 +1,6 @@
 namespace Korvel.Game.Tests.Clock;
 
+[Collection(GameStateCollection.Name)]
 public sealed class ResumeCheckTests : IDisposable
 {
     const string LaunchAnswer = "2024-01-01T10:00:00Z";

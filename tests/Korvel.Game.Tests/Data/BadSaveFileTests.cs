@@ -1,7 +1,9 @@
 using System.Text;
+using Korvel.Engine.Tests.Support;
 
 namespace Korvel.Game.Tests.Data;
 
+[Collection(GameStateCollection.Name)]
 public sealed class BadSaveFileTests
 {
     public static TheoryData<string, byte[]> badFiles => new()

@@ -1,8 +1,10 @@
 using Korvel.Engine.Services;
+using Korvel.Engine.Tests.Support;
 using Key = Korvel.GameDatas.PlayerPrefKey;
 
 namespace Korvel.Game.Tests.Data;
 
+[Collection(GameStateCollection.Name)]
 public sealed class GameDatasTests : IDisposable
 {
     readonly SaveSandbox m_sandbox = new(levelCount: 3);

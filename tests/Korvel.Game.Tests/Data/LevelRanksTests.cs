@@ -1,6 +1,7 @@
 
 namespace Korvel.Game.Tests.Data;
 
+[Collection(GameStateCollection.Name)]
 public sealed class LevelRanksTests
 {
     [Theory]

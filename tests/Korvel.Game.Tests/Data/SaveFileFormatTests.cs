@@ -1,8 +1,10 @@
 using System.Text;
+using Korvel.Engine.Tests.Support;
 using SavedDatas = Korvel.GameDatas.SavedDatas;
 
 namespace Korvel.Game.Tests.Data;
 
+[Collection(GameStateCollection.Name)]
 public sealed class SaveFileFormatTests : IDisposable
 {
     readonly SaveSandbox m_sandbox = new(levelCount: 0);

@@ -3,6 +3,7 @@ using SavedDatas = Korvel.GameDatas.SavedDatas;
 namespace Korvel.Game.Tests.Data;
 
 /// <summary>A save the game wrote, damaged thousands of ways and loaded after each: the start never fails.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class SaveFileFuzzTests
 {
     const int Seed = 20240917;

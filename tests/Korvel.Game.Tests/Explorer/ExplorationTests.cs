@@ -5,6 +5,7 @@ using Korvel.Scene.MainScene.UI;
 namespace Korvel.Game.Tests.Explorer;
 
 /// <summary>A run is the same for its seed, a fault leaves what replays it, and a way home that fails is a fault.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class ExplorationTests : IDisposable
 {
     readonly string m_out = Directory.CreateTempSubdirectory("korvel-explorer-out-").FullName;

@@ -9,6 +9,7 @@ using Korvel.Scene.MainScene.UI;
 namespace Korvel.Game.Tests.Explorer;
 
 /// <summary>Each of the explorer's checks passes a sound game frame after frame and names what was broken in it.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class ExplorerChecksTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using Korvel.Explorer;
 namespace Korvel.Game.Tests.Explorer;
 
 /// <summary>The explorer's fixed seeds play the whole game without a fault.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class FixedSeedsTests
 {
     const int Steps = 400;

@@ -4,6 +4,7 @@ using Korvel.Engine.Rendering;
 namespace Korvel.Game.Tests.Game;
 
 /// <summary>After the last fold: the folded sheet follows the pointer, springs back when let go, and ends the level in the basket.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class BasketDragTests : IDisposable
 {
     const float Follow = 0.4f, SpringBack = 0.1f, Reach = 0.17f;

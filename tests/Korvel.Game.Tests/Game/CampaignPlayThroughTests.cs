@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Korvel.Game.Tests.Game;
 
 /// <summary>The shipped campaign played with the pointer, from the first press to the basket, as a player would.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class CampaignPlayThroughTests
 {
     static readonly string s_levels = Path.Combine(AppContext.BaseDirectory, "assets", "levels");

@@ -4,6 +4,7 @@ using Korvel.Engine.Rendering;
 namespace Korvel.Game.Tests.Game;
 
 /// <summary>What a release does with the drag's last trial fold: keep it, snap it, or animate it back.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class FoldDecisionTests : IDisposable
 {
     // Two folds, so that an accepted first fold leaves the level in play.

@@ -4,6 +4,7 @@ using Korvel.Engine.Input;
 namespace Korvel.Game.Tests.Game;
 
 /// <summary>The sheet folded and carried with the keyboard: Space or Enter held grabs it, the arrows carry the grab.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class KeyboardPlayTests : IDisposable
 {
     const int Second = 60;

@@ -4,6 +4,7 @@ using Korvel.Engine.Input;
 namespace Korvel.Game.Tests.Game;
 
 /// <summary>Which level the saved counter puts on the sheet, and the controller's debug keys.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class LevelCounterTests
 {
     static GameAssets FourLevels() => TestLevels.Assets(

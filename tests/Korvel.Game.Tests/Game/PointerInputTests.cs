@@ -1,9 +1,9 @@
 using System.Numerics;
+using Korvel.Engine.Core;
+using Korvel.Engine.Gui;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Input;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Core;
-using Korvel.Engine.Gui;
 using Korvel.InputControllers;
 
 namespace Korvel.Game.Tests.Game;
@@ -12,6 +12,7 @@ namespace Korvel.Game.Tests.Game;
 /// The slide area and its scene-wide access point on a 2000-pixel-high screen under an orthographic camera of size 5:
 /// one pixel is 0.005 world units. Frames last 0.02 s.
 /// </summary>
+[Collection(GameStateCollection.Name)]
 public sealed class PointerInputTests : IDisposable
 {
     readonly HeadlessHost m_host = new(1000, 2000) { frameDuration = 0.02f };

@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Korvel.Game.Tests.Game;
 
 /// <summary>A window resized while the player folds: the fold in hand stays as it was and goes on following the pointer.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class ResizeDuringPlayTests
 {
     [Theory]

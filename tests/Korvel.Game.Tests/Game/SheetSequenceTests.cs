@@ -7,6 +7,7 @@ namespace Korvel.Game.Tests.Game;
 /// Presses, drags, releases, taps, undos and the playback key in any order against the hint, unfold and playback
 /// sequences they start and stop: frame by frame, the sheet shows only itself or one fold of itself (see <see cref="SheetShape"/>).
 /// </summary>
+[Collection(GameStateCollection.Name)]
 public sealed class SheetSequenceTests : IDisposable
 {
     static readonly Vector2 s_first = new(0.4f, 0f), s_second = new(0f, 0.4f);

@@ -5,6 +5,7 @@ using Korvel.Engine.Services;
 namespace Korvel.Game.Tests.Game;
 
 /// <summary>The notifications of each accepted fold and of the finished level, and how the level's score is rounded.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class StepAndScoreTests
 {
     [Fact]

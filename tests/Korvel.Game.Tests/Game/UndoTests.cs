@@ -6,6 +6,7 @@ using Korvel.UI;
 namespace Korvel.Game.Tests.Game;
 
 /// <summary>Taking back kept folds: by key or button, from play or from the basket, and what it leaves alone.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class UndoTests : IDisposable
 {
     static readonly Vector2 s_first = new(0.4f, 0f), s_second = new(0f, 0.4f);

@@ -9,6 +9,7 @@ using Korvel.UI;
 namespace Korvel.Game.Tests.Menus;
 
 /// <summary>The screens of the real main scene worked with the keys and a scripted gamepad alone, from the main menu.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class KeysAndPadTests : IDisposable
 {
     readonly GameRig m_rig = AtTheMenu();

@@ -1,14 +1,15 @@
 using AdsManagement;
 using Korvel.Engine.Services;
 using Korvel.Engine.Services.DesktopServices;
+using Korvel.Engine.Tests.Support;
 using Korvel.Game.Tests.Game;
-using Korvel.Game.Tests.Rating;
 using Korvel.Scene.MainScene.UI;
 using Korvel.UI;
 
 namespace Korvel.Game.Tests.Menus;
 
 /// <summary>The menu popups in the real main scene, from the main menu.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class MainSceneMenusTests : IDisposable
 {
     readonly GameRig m_rig = new(TestLevels.Assets(TestLevels.Level(new System.Numerics.Vector2(0.5f, 0f)), TestLevels.Level(new System.Numerics.Vector2(0f, 0.5f))));

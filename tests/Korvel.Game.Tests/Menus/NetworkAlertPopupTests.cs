@@ -2,6 +2,7 @@ using Korvel.Scene.MainScene.UI;
 
 namespace Korvel.Game.Tests.Menus;
 
+[Collection(GameStateCollection.Name)]
 public sealed class NetworkAlertPopupTests
 {
     // The rig steps 64 frames a second.

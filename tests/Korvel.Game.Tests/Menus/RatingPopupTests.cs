@@ -1,10 +1,11 @@
 using Korvel.Engine.Services;
 using Korvel.Engine.Services.DesktopServices;
-using Korvel.Game.Tests.Rating;
+using Korvel.Engine.Tests.Support;
 using Korvel.Scene.MainScene.UI;
 
 namespace Korvel.Game.Tests.Menus;
 
+[Collection(GameStateCollection.Name)]
 public sealed class RatingPopupTests
 {
     /// <summary>A rig whose prompt is due, with the popup shown at the moment the main scene asks.</summary>

@@ -9,6 +9,7 @@ using Korvel.UI;
 
 namespace Korvel.Game.Tests.Menus;
 
+[Collection(GameStateCollection.Name)]
 public sealed class SettingsPopupTests
 {
     static float Mixer(MenuRig rig, string parameter) => rig.app.assets.audioMixer.GetFloat(parameter, out float value) ? value : float.NaN;

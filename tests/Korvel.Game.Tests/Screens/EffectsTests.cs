@@ -7,6 +7,7 @@ using Korvel.Scene.MainScene.UI;
 namespace Korvel.Game.Tests.Screens;
 
 /// <summary>The spinning component, the lose popup's percentage and the empty fold manager of the main scene.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class EffectsTests
 {
     // An object first turned a quarter about x, so that its own z axis lies along the world's y axis.

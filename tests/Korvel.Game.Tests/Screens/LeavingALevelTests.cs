@@ -6,6 +6,7 @@ using Korvel.Scene.MainScene.UI;
 namespace Korvel.Game.Tests.Screens;
 
 /// <summary>A level left in the middle rests on the table as it was left and resumes exactly where it was.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class LeavingALevelTests
 {
     static readonly Vector2 s_first = new(0.4f, 0f), s_second = new(0f, 0.4f);

@@ -6,6 +6,7 @@ using Korvel.Scene.MainScene.UI;
 namespace Korvel.Game.Tests.Screens;
 
 /// <summary>The whole road of a level through the screens, and the back key on each of them.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class MainSceneRoadTests
 {
     static GameAssets TwoLevels() => TestLevels.Assets(

@@ -12,6 +12,7 @@ namespace Korvel.Game.Tests.Screens;
 /// On the main menu the sheet, flat or folded, lies between the title and the row of buttons inside the window at
 /// every window shape, while the camera, and with it the basket below the captions, stays where play has it.
 /// </summary>
+[Collection(GameStateCollection.Name)]
 public sealed class MenuFramingTests
 {
     static readonly string s_levels = Path.Combine(AppContext.BaseDirectory, "assets", "levels");

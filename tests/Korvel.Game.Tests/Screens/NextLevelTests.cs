@@ -6,6 +6,7 @@ using Korvel.Scene.MainScene.UI;
 namespace Korvel.Game.Tests.Screens;
 
 /// <summary>"Next level" on the win popup, and the level's number on the game panel.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class NextLevelTests
 {
     static GameAssets TwoLevels() => TestLevels.Assets(TestLevels.Level(new Vector2(0.4f, 0f)), TestLevels.Level(new Vector2(0f, 0.4f)));

@@ -5,6 +5,7 @@ using Korvel.Scene.MainScene.UI;
 namespace Korvel.Game.Tests.Screens;
 
 /// <summary>A level played with and without reduced motion: the same game frame by frame, only its decorations still.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class ReducedMotionPlayTests
 {
     static GameAssets TwoLevels() => TestLevels.Assets(TestLevels.Level(new Vector2(0.4f, 0f)), TestLevels.Level(new Vector2(-0.4f, 0f)));

@@ -6,6 +6,7 @@ using Korvel.Scene.MainScene.UI;
 namespace Korvel.Game.Tests.Screens;
 
 /// <summary>Buying the decorations from the main menu.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class UpgradeTests
 {
     static GameRig Menu(ulong coins, int upgradeLevel = 0)

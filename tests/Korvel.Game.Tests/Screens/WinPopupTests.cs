@@ -1,12 +1,13 @@
-using Korvel.Engine.Services;
 using System.Numerics;
 using Korvel.Engine.Input;
+using Korvel.Engine.Services;
 using Korvel.Game.Tests.Game;
 using Korvel.Scene.MainScene.UI;
 
 namespace Korvel.Game.Tests.Screens;
 
 /// <summary>What the win popup awards for a score, the star gauge, and the wrap after the campaign's last level.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class WinPopupTests
 {
     static GameAssets ThreeLevels() => TestLevels.Assets(

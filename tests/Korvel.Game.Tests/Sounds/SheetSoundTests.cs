@@ -6,6 +6,7 @@ using Korvel.Game.Tests.Game;
 namespace Korvel.Game.Tests.Sounds;
 
 /// <summary>What the main scene plays, through which mixer group, as the player folds and drops the sheet.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class SheetSoundTests : IDisposable
 {
     static readonly Vector2 s_from = new(-0.2f, 0f);

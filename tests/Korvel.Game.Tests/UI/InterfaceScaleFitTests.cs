@@ -10,6 +10,7 @@ namespace Korvel.Game.Tests.UI;
 /// the window at every scale, the popups grow as far as the window lets them, and the screens drawn for the whole
 /// reference area keep their size.
 /// </summary>
+[Collection(GameStateCollection.Name)]
 public sealed class InterfaceScaleFitTests
 {
     static Dictionary<string, Shown> Play((int width, int height) size, int scale)

@@ -7,6 +7,7 @@ using Korvel.UI;
 
 namespace Korvel.Game.Tests.UI;
 
+[Collection(GameStateCollection.Name)]
 public sealed class LevelSelectionTests
 {
     static List<string> Numbers(int first) => Enumerable.Range(first + 1, LevelSelectionPanel.LevelsPerPage).Select(n => n.ToString()).ToList();

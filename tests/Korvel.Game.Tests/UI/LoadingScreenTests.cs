@@ -4,6 +4,7 @@ using Korvel.UI;
 
 namespace Korvel.Game.Tests.UI;
 
+[Collection(GameStateCollection.Name)]
 public sealed class LoadingScreenTests
 {
     static LoadingScreen Screen(ScreenRig rig)

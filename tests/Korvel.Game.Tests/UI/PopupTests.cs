@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Korvel.Game.Tests.UI;
 
+[Collection(GameStateCollection.Name)]
 public sealed class PopupTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using Korvel.UI;
 
 namespace Korvel.Game.Tests.UI;
 
+[Collection(GameStateCollection.Name)]
 public sealed class PushButtonTests
 {
     // A button on the home panel, built as the screens build theirs.

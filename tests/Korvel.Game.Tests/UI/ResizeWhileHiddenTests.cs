@@ -12,6 +12,7 @@ namespace Korvel.Game.Tests.UI;
 /// Every panel and popup of the main scene, shown once at one window size, hidden through a resize and shown again,
 /// lays out as a game started at the new size lays it out, and inside the window.
 /// </summary>
+[Collection(GameStateCollection.Name)]
 public sealed class ResizeWhileHiddenTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using Korvel.UI;
 
 namespace Korvel.Game.Tests.UI;
 
+[Collection(GameStateCollection.Name)]
 public sealed class UIManagerTests
 {
     [Fact]
