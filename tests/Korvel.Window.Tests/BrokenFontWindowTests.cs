@@ -4,7 +4,6 @@ using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Gui.Text;
 using Korvel.Engine.Raylib;
-using Korvel.Engine.Services;
 using Korvel.Kit;
 
 namespace Korvel.Window.Tests;
@@ -13,13 +12,13 @@ namespace Korvel.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class BrokenFontWindowTests : IDisposable
 {
-    readonly string m_directory = Directory.CreateTempSubdirectory("korvel-broken-font-window-").FullName;
+    readonly GameWindowFixture m_window = new("korvel-broken-font-window");
     readonly FontFamily? m_installed = Label.defaultFont;
 
     public void Dispose()
     {
         Label.defaultFont = m_installed;
-        Directory.Delete(m_directory, recursive: true);
+        m_window.Dispose();
     }
 
     [SkippableTheory]
@@ -28,7 +27,7 @@ public sealed class BrokenFontWindowTests : IDisposable
     public void TheGameDrawsItsTextWithTheFaceThatStandsInAndSavesAtQuit(string fonts, string drawer)
     {
         WindowRun.SkipWithoutDisplay();
-        string folder = Path.Combine(m_directory, "fonts");
+        string folder = m_window.PathOf("fonts");
         Directory.CreateDirectory(folder);
         if (fonts == "missing") File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Quicksand-Bold.ttf"), Path.Combine(folder, "Quicksand-Bold.ttf"));
         else foreach (string name in (string[])["Quicksand-Regular.ttf", "Quicksand-Bold.ttf"]) File.WriteAllBytes(Path.Combine(folder, name), RandomBytes(name.Length));
@@ -39,17 +38,13 @@ public sealed class BrokenFontWindowTests : IDisposable
         Assert.StartsWith("FontFamily - ", Assert.Single(log.Of(LogLevel.Error)));
 
         var runtime = new Runtime();
-        runtime.platform = PlatformServices.Desktop(m_directory, m_directory) with { network = new Unreachable() };
         GameAssets assets = CampaignLoader.Load(Path.Combine(AppContext.BaseDirectory, "assets", "levels"));
-        GameScenes.Register(runtime, new GameSetup(new GameConfig(), assets, new GameDatas()));
-        runtime.LoadScene("InitScene");
-        string shot = Path.Combine(m_directory, "frame.png");
+        m_window.Start(runtime, new GameSetup(new GameConfig(), assets, new GameDatas()));
 
-        Assert.Equal(0, new RaylibHost(new RaylibHostOptions { frames = 40, screenshotPath = shot }).Run(runtime));
+        m_window.Run(runtime, new RaylibHostOptions { frames = 40 }, "frame.png");
 
-        Assert.True(File.Exists(shot));
         Assert.Contains(family.atlas.pages[0].pixels.Where((_, i) => i % 4 == 3), alpha => alpha > 200);
-        Assert.True(File.Exists(Path.Combine(m_directory, GameDatas.SavedDatas.FILENAME)), "the quit-time save");
+        Assert.True(File.Exists(m_window.PathOf(GameDatas.SavedDatas.FILENAME)), "the quit-time save");
         Assert.Single(log.Of(LogLevel.Error));
     }
 
@@ -58,10 +53,5 @@ public sealed class BrokenFontWindowTests : IDisposable
         var bytes = new byte[50_000];
         new Random(seed).NextBytes(bytes);
         return bytes;
-    }
-
-    sealed class Unreachable : INetworkStatus
-    {
-        public NetworkReachability reachability => NetworkReachability.NotReachable;
     }
 }

@@ -9,12 +9,9 @@ namespace Korvel.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class ExplorerReplayWindowTests : IDisposable
 {
-    readonly string m_directory = Path.Combine(Path.GetTempPath(), "korvel-explorer-replay", Guid.NewGuid().ToString("N"));
+    readonly GameWindowFixture m_window = new("korvel-explorer-replay");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
-    }
+    public void Dispose() => m_window.Dispose();
 
     [SkippableFact]
     public void AFaultOfALaterSessionReplaysInTheWindowToTheSaveAndSettingsOfItsHeadlessReplay()
@@ -22,7 +19,7 @@ public sealed class ExplorerReplayWindowTests : IDisposable
         WindowRun.SkipWithoutDisplay();
         // A fault on the main menu of a later start, once coins were won: its session starts from a save of its own.
         Check[] Planted(GameSession session, ProgressCheck.Carried carried) => [new LaterStartWithCoins()];
-        var options = new ExplorerOptions { steps = 400, outputFolder = Path.Combine(m_directory, "faults") };
+        var options = new ExplorerOptions { steps = 400, outputFolder = m_window.PathOf("faults") };
         RunResult? found = null;
         for (int seed = 1; seed <= 5 && found?.fault is null; seed++)
         {
@@ -47,7 +44,7 @@ public sealed class ExplorerReplayWindowTests : IDisposable
 
     string Copy(string folder, string name)
     {
-        string to = Path.Combine(m_directory, name);
+        string to = m_window.PathOf(name);
         DataCopy.Copy(Path.Combine(folder, FaultFiles.Data), to);
         return to;
     }

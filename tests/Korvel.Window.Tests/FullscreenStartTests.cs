@@ -6,26 +6,23 @@ namespace Korvel.Window.Tests;
 /// <summary>The game that last closed in fullscreen, started again as a player starts it, in a process of its own.</summary>
 public sealed class FullscreenStartTests : IDisposable
 {
-    readonly string m_directory = Path.Combine(Path.GetTempPath(), "korvel-fullscreen", Guid.NewGuid().ToString("N"));
+    readonly GameWindowFixture m_window = new("korvel-fullscreen");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
-    }
+    public void Dispose() => m_window.Dispose();
 
     [SkippableFact]
     public void ItComesBackInFullscreenAndQuittingThereKeepsTheWindowsOwnPlaceAndSizeForLater()
     {
         WindowRun.SkipWithoutDisplay();
-        string data = Path.Combine(m_directory, "data");
+        string data = m_window.PathOf("data");
         Directory.CreateDirectory(data);
         var before = new FilePreferenceStore(data);
         foreach ((string key, int value) in (ReadOnlySpan<(string, int)>)[("WindowX", 100), ("WindowY", 80), ("WindowWidth", 450), ("WindowHeight", 800), ("Fullscreen", 1)])
             before.SetInt(key, value);
         before.Save();
-        string shot = Path.Combine(m_directory, "last.png");
+        string shot = m_window.PathOf("last.png");
 
-        (int exitCode, _, string[] errors) = GameProcess.Run(m_directory, "--frames", "20", "--data-dir", data, "--screenshot", shot);
+        (int exitCode, _, string[] errors) = GameProcess.Run(m_window.directory, "--frames", "20", "--data-dir", data, "--screenshot", shot);
 
         Assert.True(exitCode == 0, string.Join("\n", errors));
         Screenshot picture = Screenshot.Load(shot);

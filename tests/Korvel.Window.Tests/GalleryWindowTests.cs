@@ -5,7 +5,6 @@ using Korvel.Engine.Gui;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Services;
 using Korvel.Kit;
 using Korvel.UI;
 
@@ -20,12 +19,9 @@ public sealed class GalleryWindowTests : IDisposable
 {
     const int Frames = 40;
 
-    readonly string m_directory = Path.Combine(Path.GetTempPath(), "korvel-gallery-window", Guid.NewGuid().ToString("N"));
+    readonly GameWindowFixture m_window = new("korvel-gallery-window");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
-    }
+    public void Dispose() => m_window.Dispose();
 
     [SkippableTheory]
     [InlineData(540, 960)]
@@ -67,18 +63,13 @@ public sealed class GalleryWindowTests : IDisposable
     {
         var runtime = new Runtime();
         Start(runtime);
-        string path = Path.Combine(m_directory, $"gallery-{width}x{height}.png");
-        Assert.Equal(0, new RaylibHost(new RaylibHostOptions { width = width, height = height, frames = Frames, screenshotPath = path }).Run(runtime));
-        return Screenshot.Load(path);
+        return m_window.Run(runtime, new RaylibHostOptions { width = width, height = height, frames = Frames }, $"gallery-{width}x{height}.png");
     }
 
     void Start(Runtime runtime)
     {
-        Directory.CreateDirectory(m_directory);
-        runtime.platform = PlatformServices.Desktop(m_directory, m_directory) with { network = new Unreachable() };
         var gameAssets = new GameAssets { levels = [new GalleryLevel()], rankNames = ["", "", "", ""] };
-        GameScenes.Register(runtime, new GameSetup(new GameConfig(), gameAssets, new GameDatas()) { gallery = true });
-        runtime.LoadScene("InitScene");
+        m_window.Start(runtime, new GameSetup(new GameConfig(), gameAssets, new GameDatas()) { gallery = true });
     }
 
     // Over the veil's colour at its opacity: what a colour under an open popup looks like.
@@ -111,9 +102,4 @@ public sealed class GalleryWindowTests : IDisposable
         root.gameObject.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.gameObject.name == name);
 
     readonly record struct Layout(Rect popupPanel, Rect okButton, Rect title, Rect nextButton);
-
-    sealed class Unreachable : INetworkStatus
-    {
-        public NetworkReachability reachability => NetworkReachability.NotReachable;
-    }
 }

@@ -4,7 +4,6 @@ using Korvel.Engine.Core;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Services;
 using static Korvel.Window.Tests.TestScene;
 
 namespace Korvel.Window.Tests;
@@ -13,12 +12,9 @@ namespace Korvel.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class GameWindowTests : IDisposable
 {
-    readonly string m_directory = Path.Combine(Path.GetTempPath(), "korvel-game-window", Guid.NewGuid().ToString("N"));
+    readonly GameWindowFixture m_window = new("korvel-game-window");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
-    }
+    public void Dispose() => m_window.Dispose();
 
     [SkippableFact]
     public void TheFirstLevelsSheetShowsAtTheCentreOverTheTable()
@@ -65,14 +61,10 @@ public sealed class GameWindowTests : IDisposable
 
     Screenshot RunGame(Runtime runtime, GameAssets assets)
     {
-        runtime.platform = PlatformServices.Desktop(m_directory, m_directory) with { network = new UnreachableNetwork() };
         var config = new GameConfig();
         config.game.foldSensibility = 0.5f;
-        GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas()) { startLevel = 0 });
-        runtime.LoadScene("InitScene");
-        string path = Path.Combine(m_directory, "frame.png");
-        Assert.Equal(0, new RaylibHost(new RaylibHostOptions { frames = 30, screenshotPath = path }).Run(runtime));
-        return Screenshot.Load(path);
+        m_window.Start(runtime, new GameSetup(config, assets, new GameDatas()) { startLevel = 0 });
+        return m_window.Run(runtime, new RaylibHostOptions { frames = 30 }, "frame.png");
     }
 
     // A camera like the game's, on a screen of the window's default size, to turn world points into pixels.
@@ -130,10 +122,5 @@ public sealed class GameWindowTests : IDisposable
             }
         }
         return sum / 25f;
-    }
-
-    sealed class UnreachableNetwork : INetworkStatus
-    {
-        public NetworkReachability reachability => NetworkReachability.NotReachable;
     }
 }

@@ -21,12 +21,9 @@ namespace Korvel.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class InterfaceScaleWindowTests : IDisposable
 {
-    readonly string m_directory = Path.Combine(Path.GetTempPath(), "korvel-scale-window", Guid.NewGuid().ToString("N"));
+    readonly GameWindowFixture m_window = new("korvel-scale-window");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
-    }
+    public void Dispose() => m_window.Dispose();
 
     [SkippableTheory]
     [InlineData(540, 960, 1.04f)]
@@ -90,7 +87,7 @@ public sealed class InterfaceScaleWindowTests : IDisposable
 
     Dictionary<string, Screenshot> ReplayInWindow(InputRecording recording, Dictionary<string, long> frames)
     {
-        Dictionary<string, string> paths = frames.ToDictionary(f => f.Key, f => Path.Combine(m_directory, "shots", $"{f.Key}.png"));
+        Dictionary<string, string> paths = frames.ToDictionary(f => f.Key, f => Path.Combine(m_window.directory, "shots", $"{f.Key}.png"));
         Dictionary<long, string> shots = frames.ToDictionary(f => f.Value, f => paths[f.Key]);
         ReplayedGame.Replay(recording, LargestInterface("window"), null, new RaylibHostOptions { screenshotOf = shots.GetValueOrDefault });
         return paths.ToDictionary(p => p.Key, p => Screenshot.Load(p.Value));
@@ -99,7 +96,7 @@ public sealed class InterfaceScaleWindowTests : IDisposable
     // A data directory whose settings ask for the largest interface.
     string LargestInterface(string name)
     {
-        string data = Path.Combine(m_directory, name);
+        string data = m_window.PathOf(name);
         Directory.CreateDirectory(data);
         var preferences = new FilePreferenceStore(data);
         preferences.SetInt(GameDatas.DisplayPrefKey.InterfaceScale, 150);

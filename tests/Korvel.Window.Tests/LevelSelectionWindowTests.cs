@@ -5,7 +5,6 @@ using Korvel.Engine.Gui;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Services;
 using Korvel.Kit;
 using Korvel.Scene.MainScene.UI;
 using Korvel.UI;
@@ -22,12 +21,9 @@ public sealed class LevelSelectionWindowTests : IDisposable
 {
     const int Frames = 90;
 
-    readonly string m_directory = Path.Combine(Path.GetTempPath(), "korvel-levels-window", Guid.NewGuid().ToString("N"));
+    readonly GameWindowFixture m_window = new("korvel-levels-window");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
-    }
+    public void Dispose() => m_window.Dispose();
 
     [SkippableTheory]
     [InlineData(540, 960)]
@@ -77,22 +73,16 @@ public sealed class LevelSelectionWindowTests : IDisposable
     {
         var runtime = new Runtime();
         Start(runtime);
-        string path = Path.Combine(m_directory, $"levels-{width}x{height}.png");
-        Assert.Equal(0, new RaylibHost(new RaylibHostOptions { width = width, height = height, frames = Frames, screenshotPath = path }).Run(runtime));
-        return Screenshot.Load(path);
+        return m_window.Run(runtime, new RaylibHostOptions { width = width, height = height, frames = Frames }, $"levels-{width}x{height}.png");
     }
 
     void Start(Runtime runtime)
     {
-        Directory.CreateDirectory(m_directory);
-        string data = Path.Combine(m_directory, Guid.NewGuid().ToString("N"));
-        runtime.platform = PlatformServices.Desktop(data, data) with { network = new UnreachableNetwork() };
         GameAssets assets = CampaignLoader.Load(Path.Combine(AppContext.BaseDirectory, "assets", "levels"));
-        GameScenes.Register(runtime, new GameSetup(new GameConfig(), assets, new GameDatas()));
         SceneObject opener = runtime.CreateObject("Opener");
         opener.AddComponent<LevelSelectionOpener>();
         runtime.KeepAcrossScenes(opener);
-        runtime.LoadScene("InitScene");
+        m_window.Start(runtime, new GameSetup(new GameConfig(), assets, new GameDatas()), m_window.Services(m_window.PathOf(Guid.NewGuid().ToString("N"))));
     }
 
     static int Count(Screenshot frame, Rect box, Func<Color, bool> match)
@@ -121,10 +111,5 @@ public sealed class LevelSelectionWindowTests : IDisposable
             ApplicationManager.datas.levelRanks = ranks;
             ui.OpenPanel<LevelSelectionPanel>();
         }
-    }
-
-    sealed class UnreachableNetwork : INetworkStatus
-    {
-        public NetworkReachability reachability => NetworkReachability.NotReachable;
     }
 }

@@ -22,12 +22,9 @@ public sealed class PartialRedrawWindowTests : IDisposable
     // Enough for a decoration, and after the level's coins for the next one.
     static readonly GameDatas.SavedDatas s_save = new() { coins = 200 };
 
-    readonly string m_directory = Path.Combine(Path.GetTempPath(), "korvel-redraw-window", Guid.NewGuid().ToString("N"));
+    readonly GameWindowFixture m_window = new("korvel-redraw-window");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
-    }
+    public void Dispose() => m_window.Dispose();
 
     [SkippableTheory]
     [InlineData(540, 960)]
@@ -36,7 +33,7 @@ public sealed class PartialRedrawWindowTests : IDisposable
     {
         WindowRun.SkipWithoutDisplay();
         var host = new HeadlessHost(width, height) { frameDuration = 1f / 60f };
-        ReplayedGame.Start(host.runtime, Path.Combine(m_directory, "headless"), s_save);
+        ReplayedGame.Start(host.runtime, m_window.PathOf("headless"), s_save);
         InputRecording recording = ReplayedGame.Record(host, Tour);
 
         string inPart = Replay(recording, "in-part", redrawAll: false), whole = Replay(recording, "whole", redrawAll: true);
@@ -92,8 +89,8 @@ public sealed class PartialRedrawWindowTests : IDisposable
     // The directory holding the pictures of every twelfth frame of the replay.
     string Replay(InputRecording recording, string name, bool redrawAll)
     {
-        string shots = Path.Combine(m_directory, "shots", name);
-        ReplayedGame.Replay(recording, Path.Combine(m_directory, name), s_save, new RaylibHostOptions
+        string shots = Path.Combine(m_window.directory, "shots", name);
+        ReplayedGame.Replay(recording, m_window.PathOf(name), s_save, new RaylibHostOptions
         {
             redrawAll = redrawAll,
             // QOI is lossless and quick to write: the same pixels make the same file.

@@ -6,7 +6,6 @@ using Korvel.Composition;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Raylib;
-using Korvel.Engine.Services;
 using Korvel.Scene.MainScene.UI;
 using Korvel.UI;
 
@@ -23,12 +22,9 @@ public sealed class QuickClickWindowTests : IDisposable
     // Frames the game has to answer a tap; the screens' own fades take longer before the next tap can land.
     const int Answer = 20;
 
-    readonly string m_directory = Path.Combine(Path.GetTempPath(), "korvel-quick-click", Guid.NewGuid().ToString("N"));
+    readonly GameWindowFixture m_window = new("korvel-quick-click");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
-    }
+    public void Dispose() => m_window.Dispose();
 
     // Runs a script one frame a step; a step that is itself a script runs to its end first.
     sealed class Driver : Component
@@ -144,16 +140,13 @@ public sealed class QuickClickWindowTests : IDisposable
     // The shipped game in a fresh data directory, in English.
     void Start(Runtime runtime)
     {
-        Directory.CreateDirectory(m_directory);
-        runtime.platform = PlatformServices.Desktop(m_directory, m_directory) with
-        {
-            deviceLanguage = "English",
-            cultures = () => [CultureInfo.GetCultureInfo("en-US")],
-        };
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         GameAssets game = CampaignLoader.Load(Path.Combine(assets, "levels"));
         GameConfig config = GameConfig.Load(Path.Combine(assets, "config", "game.json"));
-        GameScenes.Register(runtime, new GameSetup(config, game, new GameDatas()));
-        runtime.LoadScene("InitScene");
+        m_window.Start(runtime, new GameSetup(config, game, new GameDatas()), m_window.Services() with
+        {
+            deviceLanguage = "English",
+            cultures = () => [CultureInfo.GetCultureInfo("en-US")],
+        });
     }
 }

@@ -8,12 +8,9 @@ namespace Korvel.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class ResizedReplayWindowTests : IDisposable
 {
-    readonly string m_directory = Path.Combine(Path.GetTempPath(), "korvel-resized-replay", Guid.NewGuid().ToString("N"));
+    readonly GameWindowFixture m_window = new("korvel-resized-replay");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
-    }
+    public void Dispose() => m_window.Dispose();
 
     [SkippableFact]
     public void EachSizeChangeOfTheRecordingResizesTheWindowAndTheReplayPlaysOn()
@@ -31,7 +28,7 @@ public sealed class ResizedReplayWindowTests : IDisposable
         long drawn = 0;
         using LogCapture log = Log.Capture();
 
-        ReplayedGame.Replay(recording, m_directory, null, new RaylibHostOptions { screenshotOf = frame => { drawn = frame; return null; } });
+        ReplayedGame.Replay(recording, m_window.directory, null, new RaylibHostOptions { screenshotOf = frame => { drawn = frame; return null; } });
 
         Assert.Equal(frames, drawn);
         Assert.DoesNotContain(log.lines, l => l.level >= LogLevel.Warning && l.message.StartsWith("X11", StringComparison.Ordinal));

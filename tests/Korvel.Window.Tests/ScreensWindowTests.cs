@@ -20,12 +20,9 @@ namespace Korvel.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class ScreensWindowTests : IDisposable
 {
-    readonly string m_directory = Path.Combine(Path.GetTempPath(), "korvel-screens-window", Guid.NewGuid().ToString("N"));
+    readonly GameWindowFixture m_window = new("korvel-screens-window");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
-    }
+    public void Dispose() => m_window.Dispose();
 
     [SkippableTheory]
     [InlineData(540, 960)]
@@ -60,7 +57,7 @@ public sealed class ScreensWindowTests : IDisposable
     (InputRecording, Dictionary<string, (long, Dictionary<string, Rect>)>) PlayHeadless(int width, int height)
     {
         var host = new HeadlessHost(width, height) { frameDuration = 1f / 60f };
-        ReplayedGame.Start(host.runtime, Path.Combine(m_directory, "headless"));
+        ReplayedGame.Start(host.runtime, m_window.PathOf("headless"));
         var looks = new Dictionary<string, (long, Dictionary<string, Rect>)>();
         void Look(string name, params (string part, Component element)[] parts) =>
             looks[name] = (host.runtime.time.frameCount, parts.ToDictionary(p => p.part, p => p.element.GetComponent<RectTransform>()!.screenRect));
@@ -116,9 +113,9 @@ public sealed class ScreensWindowTests : IDisposable
 
     Dictionary<string, Screenshot> ReplayInWindow(InputRecording recording, Dictionary<string, long> frames)
     {
-        Dictionary<string, string> paths = frames.ToDictionary(f => f.Key, f => Path.Combine(m_directory, "shots", $"{f.Key}.png"));
+        Dictionary<string, string> paths = frames.ToDictionary(f => f.Key, f => Path.Combine(m_window.directory, "shots", $"{f.Key}.png"));
         Dictionary<long, string> shots = frames.ToDictionary(f => f.Value, f => paths[f.Key]);
-        ReplayedGame.Replay(recording, Path.Combine(m_directory, "window"), null, new RaylibHostOptions { screenshotOf = shots.GetValueOrDefault });
+        ReplayedGame.Replay(recording, m_window.PathOf("window"), null, new RaylibHostOptions { screenshotOf = shots.GetValueOrDefault });
         return paths.ToDictionary(p => p.Key, p => Screenshot.Load(p.Value));
     }
 

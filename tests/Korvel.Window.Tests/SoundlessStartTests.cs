@@ -6,12 +6,9 @@ namespace Korvel.Window.Tests;
 /// </summary>
 public sealed class SoundlessStartTests : IDisposable
 {
-    readonly string m_directory = Path.Combine(Path.GetTempPath(), "korvel-soundless", Guid.NewGuid().ToString("N"));
+    readonly GameWindowFixture m_window = new("korvel-soundless");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
-    }
+    public void Dispose() => m_window.Dispose();
 
     [SkippableTheory]
     // No ALSA configuration of the player's: ALSA's default output is the first sound card, which is not there.
@@ -23,11 +20,11 @@ public sealed class SoundlessStartTests : IDisposable
         WindowRun.SkipWithoutDisplay();
         Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/usr/share/alsa/alsa.conf"), "ALSA is not installed");
         Skip.If(asoundrc is null && HasSoundCard(), "this machine has a sound card");
-        string home = Path.Combine(m_directory, "home");
+        string home = m_window.PathOf("home");
         Directory.CreateDirectory(home);
         if (asoundrc is not null) File.WriteAllText(Path.Combine(home, ".asoundrc"), asoundrc);
 
-        (int exitCode, string[] output, string[] errors) = GameProcess.Run(home, "--window", "540x960", "--frames", "3", "--data-dir", Path.Combine(m_directory, "data"));
+        (int exitCode, string[] output, string[] errors) = GameProcess.Run(home, "--window", "540x960", "--frames", "3", "--data-dir", m_window.PathOf("data"));
 
         Assert.Equal(0, exitCode);
         Assert.DoesNotContain(errors, line => line.StartsWith("ALSA lib", StringComparison.Ordinal));

@@ -10,12 +10,9 @@ namespace Korvel.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class TimeSourceWindowTests : IDisposable
 {
-    readonly string m_directory = Path.Combine(Path.GetTempPath(), "korvel-time-source-window", Guid.NewGuid().ToString("N"));
+    readonly GameWindowFixture m_window = new("korvel-time-source-window");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(m_directory)) Directory.Delete(m_directory, recursive: true);
-    }
+    public void Dispose() => m_window.Dispose();
 
     [SkippableTheory]
     [InlineData("\"\"")]
@@ -24,17 +21,16 @@ public sealed class TimeSourceWindowTests : IDisposable
     public void AnEndpointThatIsNoAddressIsOneWarningAndTheComputersClockDatesTheLaunch(string endpoint)
     {
         WindowRun.SkipWithoutDisplay();
-        Directory.CreateDirectory(m_directory);
+        PlatformServices services = m_window.Services();
         string shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "config", "game.json"));
-        string path = Path.Combine(m_directory, "game.json");
+        string path = m_window.PathOf("game.json");
         File.WriteAllText(path, shipped.Replace("\"timestampEndpoint\": \"local\"", $"\"timestampEndpoint\": {endpoint}"));
         Log.writeToConsole = false;
         using LogCapture log = Log.Capture();
         GameConfig config = GameConfig.Load(path);
         GameAssets assets = CampaignLoader.Load(Path.Combine(AppContext.BaseDirectory, "assets", "levels"));
-        var runtime = new Runtime { platform = PlatformServices.Desktop(m_directory, m_directory) };
-        GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas()));
-        runtime.LoadScene("InitScene");
+        var runtime = new Runtime();
+        m_window.Start(runtime, new GameSetup(config, assets, new GameDatas()), services);
 
         Assert.Equal(0, new RaylibHost(new RaylibHostOptions { frames = 30 }).Run(runtime));
 
