@@ -2,7 +2,6 @@ using System.Numerics;
 using Korvel.Composition;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
-using Korvel.Engine.Hosting;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
 using Korvel.Kit;
@@ -29,9 +28,7 @@ public sealed class GalleryWindowTests : IDisposable
     public void ThePopupPanelAndButtonsSitWhereTheLayoutPutsThemAndTheTextIsCrisp(int width, int height)
     {
         WindowRun.SkipWithoutDisplay();
-        Layout expected = HeadlessLayout(width, height);
-        Screenshot frame = RunWindow(width, height);
-        Assert.Equal((width, height), (frame.width, frame.height));
+        (Layout expected, Screenshot frame) = m_window.HeadlessThenInWindow(width, height, Frames, Start, HeadlessLayout);
 
         ColorAssert.Near(Palette.paper, frame.At(expected.popupPanel.PointAt(new Vector2(0.04f, 0.5f))), "the popup's panel");
         ColorAssert.Near(Palette.teal, frame.At(expected.okButton.PointAt(new Vector2(0.12f, 0.5f))), "the popup's OK button");
@@ -44,26 +41,14 @@ public sealed class GalleryWindowTests : IDisposable
     }
 
     // The popup's panel, its OK button, the title and the panel's Next button, in screen pixels, from a headless run.
-    Layout HeadlessLayout(int width, int height)
+    static Layout HeadlessLayout(Runtime runtime)
     {
-        var host = new HeadlessHost(width, height);
-        Start(host.runtime);
-        host.Step(Frames);
-        var popup = host.runtime.FindObjectsOfType<InformationPopup>().Single();
-        Layout layout = new(
+        var popup = runtime.FindObjectsOfType<InformationPopup>().Single();
+        return new Layout(
             Find(popup.transform, "Panel").screenRect,
             popup.m_closeButton!.GetComponent<RectTransform>()!.screenRect,
             popup.m_title.rectTransform.screenRect,
-            (host.runtime.FindObjectsOfType<Gallery.GalleryPanel>().Single().m_nextButton.GetComponent<RectTransform>()!).screenRect);
-        host.runtime.NotifyQuit();
-        return layout;
-    }
-
-    Screenshot RunWindow(int width, int height)
-    {
-        var runtime = new Runtime();
-        Start(runtime);
-        return m_window.Run(runtime, new RaylibHostOptions { width = width, height = height, frames = Frames }, $"gallery-{width}x{height}.png");
+            (runtime.FindObjectsOfType<Gallery.GalleryPanel>().Single().m_nextButton.GetComponent<RectTransform>()!).screenRect);
     }
 
     void Start(Runtime runtime)

@@ -1,5 +1,6 @@
 using Korvel.Composition;
 using Korvel.Engine.Core;
+using Korvel.Engine.Hosting;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Services;
 
@@ -39,6 +40,26 @@ internal sealed class GameWindowFixture(string name) : IDisposable
         string path = PathOf(picture);
         Assert.Equal(0, new RaylibHost(options with { screenshotPath = path }).Run(runtime));
         return Screenshot.Load(path);
+    }
+
+    /// <summary>
+    /// The game that <paramref name="start"/> starts, run for <paramref name="frames"/> frames at <paramref name="width"/> ×
+    /// <paramref name="height"/> twice: headless, where <paramref name="read"/> takes what it needs of the last frame, then
+    /// in the window, whose last picture is read back.
+    /// </summary>
+    public (T headless, Screenshot window) HeadlessThenInWindow<T>(int width, int height, int frames, Action<Runtime> start, Func<Runtime, T> read)
+    {
+        var host = new HeadlessHost(width, height);
+        start(host.runtime);
+        host.Step(frames);
+        T seen = read(host.runtime);
+        host.runtime.NotifyQuit();
+
+        var runtime = new Runtime();
+        start(runtime);
+        Screenshot picture = Run(runtime, new RaylibHostOptions { width = width, height = height, frames = frames }, $"window-{width}x{height}.png");
+        Assert.Equal((width, height), (picture.width, picture.height));
+        return (seen, picture);
     }
 
     public void Dispose()

@@ -2,7 +2,6 @@ using System.Numerics;
 using Korvel.Composition;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
-using Korvel.Engine.Hosting;
 using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
 using Korvel.Kit;
@@ -31,9 +30,7 @@ public sealed class LevelSelectionWindowTests : IDisposable
     public void TheFirstPageShowsItsButtonsWithPicturesAndEarnedStars(int width, int height)
     {
         WindowRun.SkipWithoutDisplay();
-        Layout expected = HeadlessLayout(width, height);
-        Screenshot frame = RunWindow(width, height);
-        Assert.Equal((width, height), (frame.width, frame.height));
+        (Layout expected, Screenshot frame) = m_window.HeadlessThenInWindow(width, height, Frames, Start, HeadlessLayout);
 
         ColorAssert.Near(Palette.paper, frame.At(expected.card.PointAt(new Vector2(0.25f, 0.955f))), "the card");
         ColorAssert.Near(Palette.paperShade, frame.At(expected.firstButton.PointAt(new Vector2(0.95f, 0.5f))), "the first level's button");
@@ -49,15 +46,12 @@ public sealed class LevelSelectionWindowTests : IDisposable
         Assert.True(Count(frame, expected.pageNumber, c => ColorAssert.Within(Palette.ink, c, 0.1f)) > 10, "the page counter should be written in ink");
     }
 
-    Layout HeadlessLayout(int width, int height)
+    static Layout HeadlessLayout(Runtime runtime)
     {
-        var host = new HeadlessHost(width, height);
-        Start(host.runtime);
-        host.Step(Frames);
-        LevelSelectionPanel panel = host.runtime.FindObjectsOfType<LevelSelectionPanel>().Single();
+        LevelSelectionPanel panel = runtime.FindObjectsOfType<LevelSelectionPanel>().Single();
         Assert.True(panel.gameObject.activeInHierarchy, "the level selection should be open");
         GalleryLevelButtonBehaviour first = panel.m_buttonsContainer.GetChild(0).gameObject.GetComponent<GalleryLevelButtonBehaviour>()!;
-        var layout = new Layout(
+        return new Layout(
             panel.m_buttonsContainer.parent!.gameObject.GetComponent<RectTransform>()!.screenRect,
             first.GetComponent<RectTransform>()!.screenRect,
             first.m_levelImage.rectTransform.screenRect,
@@ -65,15 +59,6 @@ public sealed class LevelSelectionWindowTests : IDisposable
             panel.m_pageNumber.rectTransform.screenRect,
             panel.m_nextPageButton.GetComponent<RectTransform>()!.screenRect,
             panel.m_backButton!.GetComponent<RectTransform>()!.screenRect);
-        host.runtime.NotifyQuit();
-        return layout;
-    }
-
-    Screenshot RunWindow(int width, int height)
-    {
-        var runtime = new Runtime();
-        Start(runtime);
-        return m_window.Run(runtime, new RaylibHostOptions { width = width, height = height, frames = Frames }, $"levels-{width}x{height}.png");
     }
 
     void Start(Runtime runtime)

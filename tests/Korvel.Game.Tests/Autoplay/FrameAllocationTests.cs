@@ -5,6 +5,7 @@ using Korvel.UI;
 namespace Korvel.Game.Tests.Autoplay;
 
 /// <summary>Once warm, a frame of the shipped game allocates nothing on the menu, idle in play or while a fold is dragged.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class FrameAllocationTests
 {
     public enum Screen { Menu, PlayIdle, FoldDrag }

@@ -11,6 +11,7 @@ namespace Korvel.Game.Tests.Screens;
 /// and nothing of the campaign moves: neither the level counter, the stars, the coins and the ranks, nor a byte of the
 /// save file.
 /// </summary>
+[Collection(GameStateCollection.Name)]
 public sealed class OwnLevelPlayTests
 {
     static readonly Vector2 s_first = new(0.4f, 0f), s_second = new(0f, 0.4f);

@@ -2,6 +2,8 @@ using System.Numerics;
 
 namespace Korvel.Game.Tests.Sheet;
 
+// Counts what warm frames allocate, which tests running beside it have been seen to disturb.
+[Collection(GameStateCollection.Name)]
 public class SheetAllocationTests
 {
     [Fact]

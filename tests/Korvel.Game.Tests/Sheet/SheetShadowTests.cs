@@ -4,6 +4,8 @@ using Korvel.Engine.Rendering;
 
 namespace Korvel.Game.Tests.Sheet;
 
+// Counts what warm frames allocate, which tests running beside it have been seen to disturb.
+[Collection(GameStateCollection.Name)]
 public class SheetShadowTests
 {
     static readonly Vector2 s_right = new(0.4f, 0f);
