@@ -8,6 +8,7 @@ using Korvel.UI;
 namespace Korvel.Game.Tests.MyLevels;
 
 /// <summary>My levels, reached from the level selection: the player's levels a page at a time, the newest first, and deleting one after a question.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class MyLevelsPageTests
 {
     static LevelSource[] Named(int count) => [.. Enumerable.Range(1, count).Select(i => Cards.Level($"Level {i}", makerScore: i % 2 == 0 ? 85 : null))];

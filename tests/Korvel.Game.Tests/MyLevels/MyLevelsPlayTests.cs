@@ -8,6 +8,7 @@ using Korvel.UI;
 namespace Korvel.Game.Tests.MyLevels;
 
 /// <summary>A level of My levels played through the pointer, its result kept in the store and never in the save, and shared as one file that plays the same elsewhere.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class MyLevelsPlayTests
 {
     [Fact]
