@@ -76,6 +76,18 @@ public static partial class UiKit
     /// <summary>A full-screen veil that dims what lies under a popup and takes the pointer from it.</summary>
     public static Image Dim(Transform parent) => Image(Fill("Dim", parent), null, Palette.dim, raycastTarget: true);
 
+    /// <summary>A coral ring, three quarters drawn, that turns for as long as it shows: the game is busy.</summary>
+    public static RectTransform Spinner(string name, Transform parent, float side, Vector2 position)
+    {
+        RectTransform spinner = Rect(name, parent, new Vector2(side), position);
+        Image ring = Image(spinner, UiSprites.circle, Palette.coral);
+        ring.type = ImageType.Filled;
+        ring.fillMethod = FillMethod.Radial360;
+        ring.fillAmount = 0.75f;
+        spinner.gameObject.AddComponent<Rotation>().rotation = new Vector3(0f, 0f, -3.5f);
+        return spinner;
+    }
+
     /// <summary>Moves a rectangle back and forth by <paramref name="offset"/> for ever, <paramref name="period"/> seconds each way; returns that tween.</summary>
     public static ValueTween Hover(RectTransform rect, Vector2 offset, float period)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Kit;
@@ -14,13 +13,7 @@ internal static class ProcessingPopupBuilder
     {
         (ProcessingPopup popup, _, RectTransform panel, _) = UiKit.Popup<ProcessingPopup>("ProcessingPopup", canvas, new Vector2(720f, 300f));
         popup.m_message = UiKit.Text("Message", panel.transform, "", new Vector2(640f, 120f), new Vector2(0f, -50f), 50f, Palette.ink);
-        RectTransform spinner = UiKit.Rect("Indicator", panel.transform, new Vector2(90f), new Vector2(0f, 70f));
-        Image ring = UiKit.Image(spinner, UiSprites.circle, Palette.coral);
-        ring.type = ImageType.Filled;
-        ring.fillMethod = FillMethod.Radial360;
-        ring.fillAmount = 0.75f;
-        spinner.gameObject.AddComponent<Rotation>().rotation = new Vector3(0f, 0f, -3.5f);
-        popup.m_processIndicator = spinner.gameObject;
+        popup.m_processIndicator = UiKit.Spinner("Indicator", panel.transform, 90f, new Vector2(0f, 70f)).gameObject;
         return popup;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
@@ -25,12 +24,7 @@ internal static class LoadingScreenBuilder
 
         RectTransform loader = UiKit.Rect("Loader", canvas.transform, new Vector2(600f, 300f));
         UiKit.Image(UiKit.Fill("Veil", loader.transform, inset: -4000f), null, Palette.dim, raycastTarget: true);
-        RectTransform spinner = UiKit.Rect("Spinner", loader.transform, new Vector2(110f), new Vector2(0f, 60f));
-        Image ring = UiKit.Image(spinner, UiSprites.circle, Palette.coral);
-        ring.type = ImageType.Filled;
-        ring.fillMethod = FillMethod.Radial360;
-        ring.fillAmount = 0.75f;
-        spinner.gameObject.AddComponent<Rotation>().rotation = new Vector3(0f, 0f, -3.5f);
+        UiKit.Spinner("Spinner", loader.transform, 110f, new Vector2(0f, 60f));
         screen.m_loadingText = UiKit.Text("Text", loader.transform, "", new Vector2(600f, 100f), new Vector2(0f, -70f), 50f, Palette.paper);
         // Armed once the splash is over.
         loader.gameObject.SetActive(false);
