@@ -4,8 +4,9 @@ namespace Korvel.Explorer.Checks;
 
 /// <summary>
 /// The player's progress changes only as a player earns it: the level counter moves on, and a level's rank is
-/// recorded, only with that level's win popup; ranks never go down; the coins are the rewards collected less the
-/// purchases; choosing a level sets the counter; and the next start begins with what the last one ended with.
+/// recorded, only with that level's win popup, never with the win popup of a level of the player's own; ranks never
+/// go down; the coins are the rewards collected less the purchases; choosing a level sets the counter; and the next
+/// start begins with what the last one ended with.
 /// </summary>
 sealed class ProgressCheck : Check
 {
@@ -55,9 +56,9 @@ sealed class ProgressCheck : Check
         m_winShowing = winShowing;
         m_menuShowing = view.Showing<MainPanel>();
         if (m_launched is int level) expected = expected with { level = level };
-        if (winOpened)
+        // A level of the player's own moves nothing of the campaign's progress.
+        if (winOpened && view.ui!.GetPopup<WinPopup>() is { ownLevel: null } popup)
         {
-            WinPopup popup = view.ui!.GetPopup<WinPopup>();
             int stars = (int)(popup.goldToEarn / CoinsPerStar);
             int finished = ApplicationManager.assets.Wrap(last.level);
             int[] ranks = last.ranks.ToArray();
