@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Input;
 using Raylib_cs;
@@ -75,7 +76,34 @@ internal sealed class RaylibInput
             if (!IsKeyDown(raylib)) sample.keysReleased.Add(key);
         }
         CollectPad();
+        CollectText();
+        if (IsFileDropped()) CollectDrops();
         if (WindowShouldClose()) closeRequested = true;
+    }
+
+    // Raylib queues the characters the keyboard's layout makes, as it does the key presses.
+    void CollectText()
+    {
+        for (int codepoint = GetCharPressed(); codepoint != 0; codepoint = GetCharPressed())
+        {
+            if (Rune.IsValid(codepoint)) sample.typed.Append(new Rune(codepoint).ToString());
+        }
+    }
+
+    unsafe void CollectDrops()
+    {
+        FilePathList dropped = LoadDroppedFiles();
+        try
+        {
+            for (uint i = 0; i < dropped.Count; i++)
+            {
+                if (System.Runtime.InteropServices.Marshal.PtrToStringUTF8((nint)dropped.Paths[i]) is { Length: > 0 } path) sample.droppedFiles.Add(path);
+            }
+        }
+        finally
+        {
+            UnloadDroppedFiles(dropped);
+        }
     }
 
     /// <summary>Waits until raylib's clock reads <paramref name="time"/> seconds, polling the devices meanwhile.</summary>
@@ -169,7 +197,7 @@ internal sealed class RaylibInput
             (Key.UpArrow, KeyboardKey.Up), (Key.DownArrow, KeyboardKey.Down),
             (Key.Shift, KeyboardKey.LeftShift), (Key.Shift, KeyboardKey.RightShift),
             (Key.Control, KeyboardKey.LeftControl), (Key.Control, KeyboardKey.RightControl),
-            (Key.Alt, KeyboardKey.LeftAlt), (Key.Alt, KeyboardKey.RightAlt), (Key.F11, KeyboardKey.F11),
+            (Key.Alt, KeyboardKey.LeftAlt), (Key.Alt, KeyboardKey.RightAlt), (Key.F11, KeyboardKey.F11), (Key.Delete, KeyboardKey.Delete),
         };
         for (int i = 0; i < 26; i++) table.Add((Key.A + i, KeyboardKey.A + i));
         for (int i = 0; i < 10; i++) table.Add((Key.Alpha0 + i, KeyboardKey.Zero + i));

@@ -120,6 +120,12 @@ public sealed class HeadlessHost
         m_tapped.Add(key);
     }
 
+    /// <summary>Types <paramref name="text"/> in the next frame, as the keyboard's text input gives it.</summary>
+    public void Type(string text) => m_sample.typed.Append(text);
+
+    /// <summary>Drops the files at <paramref name="paths"/> onto the window in the next frame.</summary>
+    public void DropFiles(params string[] paths) => m_sample.droppedFiles.AddRange(paths);
+
     /// <summary>A scripted gamepad is plugged in from the next frame on, or pulled out, letting go of what it held.</summary>
     public bool padConnected
     {

@@ -48,9 +48,17 @@ public sealed class InputSample
     /// <summary>The pad's left stick as it reads, each axis from −1 to 1, y up; the dead zone is applied by <see cref="InputState"/>.</summary>
     public Vector2 padStick;
 
-    /// <summary>Empties the per-frame press and release lists; the held state stays.</summary>
+    /// <summary>The text typed during the frame, as the keyboard's layout makes it (a desktop's text input).</summary>
+    public readonly System.Text.StringBuilder typed = new();
+
+    /// <summary>The paths of the files dropped onto the window during the frame.</summary>
+    public readonly List<string> droppedFiles = new();
+
+    /// <summary>Empties the per-frame press and release lists, the typed text and the dropped files; the held state stays.</summary>
     public void ClearTransitions()
     {
+        typed.Clear();
+        droppedFiles.Clear();
         pointerPressed = false;
         pointerReleased = false;
         keysPressed.Clear();

@@ -13,6 +13,8 @@ public sealed class InputState
     int m_pendingTransitions;
     const int MaxPendingTransitions = 4;
 
+    readonly List<string> m_droppedFiles = new();
+
     /// <summary>Pointer position in screen pixels (origin bottom-left, y up).</summary>
     public Vector2 mousePosition => m_sample.pointerPosition;
 
@@ -42,6 +44,12 @@ public sealed class InputState
 
     /// <summary>The key is held, or went down or up during the frame: the modifier of a chord typed within one frame counts.</summary>
     public bool GetKeyThisFrame(Key key) => GetKey(key) || GetKeyDown(key) || GetKeyUp(key);
+
+    /// <summary>The text typed this frame, as the keyboard's layout makes it; empty when none was.</summary>
+    public string inputString { get; private set; } = "";
+
+    /// <summary>The paths of the files dropped onto the window this frame; empty when none were.</summary>
+    public IReadOnlyList<string> droppedFiles => m_droppedFiles;
 
     /// <summary>A gamepad is connected (the first one the host found).</summary>
     public bool padConnected => m_sample.padConnected;
@@ -97,6 +105,10 @@ public sealed class InputState
         m_sample.padPressed = sample.padPressed;
         m_sample.padReleased = sample.padReleased;
         m_sample.padStick = sample.padStick;
+        // Text and drops are rare: a frame without them makes no string.
+        inputString = sample.typed.Length == 0 ? "" : sample.typed.ToString();
+        m_droppedFiles.Clear();
+        m_droppedFiles.AddRange(sample.droppedFiles);
     }
 
     void BeginPointerFrame(InputSample sample)

@@ -17,5 +17,7 @@ public enum Key
     /// <summary>Either alt key.</summary>
     Alt,
     F11,
+    /// <summary>The forward-delete key.</summary>
+    Delete,
 #pragma warning restore CS1591
 }
