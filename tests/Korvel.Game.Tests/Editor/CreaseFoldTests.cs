@@ -27,7 +27,7 @@ public sealed class CreaseFoldTests
 
         Assert.True(Vector2.Distance(new Vector2(fx, fy), fold.foldDirection) < 2e-3f, $"fold {fold.foldDirection}");
         // Play folds the sheet the same way: its crease lies on the one drawn.
-        Vector2 anchor = FoldableSheet.AnchorOf(sheet.sheet.Vertices, fold.foldDirection);
+        Vector2 anchor = FoldableSheet.AnchorOf(sheet.sheet.vertices, fold.foldDirection);
         Assert.True(MathF.Abs(crease.Offset(anchor + fold.foldDirection / 2f)) < 1e-3f);
     }
 
@@ -63,7 +63,7 @@ public sealed class CreaseFoldTests
     {
         // Folded in half from the left, the sheet is a tall strip over x ∈ [0, h]: a crease down its middle cuts it.
         EditedSheet sheet = EditorSheets.Square(100, new Vector2(2 * h, 0f));
-        float right = sheet.sheet.Vertices.ToArray().Max(v => v.X), left = sheet.sheet.Vertices.ToArray().Min(v => v.X);
+        float right = sheet.sheet.vertices.ToArray().Max(v => v.X), left = sheet.sheet.vertices.ToArray().Min(v => v.X);
         Assert.Equal(0f, left, 2e-3f);
         Assert.Equal(h, right, 2e-3f);
 

@@ -19,7 +19,7 @@ public sealed class CreaseFold
     readonly List<(float from, float to)> m_runs = new();
 
     /// <summary>The sheet cut by the last fold made, before it is committed: what the editor shows of it.</summary>
-    public FoldedMesh cut => m_cutter.Output;
+    public FoldedMesh cut => m_cutter.output;
 
     /// <summary>
     /// The fold that turns the paper on <paramref name="side"/>'s side of <paramref name="crease"/> over, on
@@ -30,8 +30,8 @@ public sealed class CreaseFold
     {
         fold = new GalleryLevel.Fold();
         refusal = null;
-        ReadOnlySpan<Vector3> vertices = sheet.Vertices;
-        if (vertices.Length + 4 * (sheet.Triangles.Length / 3) > MaxVertices)
+        ReadOnlySpan<Vector3> vertices = sheet.vertices;
+        if (vertices.Length + 4 * (sheet.triangles.Length / 3) > MaxVertices)
         {
             refusal = "The sheet has too many corners for another fold";
             return false;
@@ -45,8 +45,8 @@ public sealed class CreaseFold
             return false;
         }
         Vector2 foldDirection = 2f * d * n;
-        m_cutter.Cut(vertices, sheet.UVs, sheet.Triangles, anchor, foldDirection / 2f);
-        (float turned, float kept) = Areas(m_cutter.Output);
+        m_cutter.Cut(vertices, sheet.uvs, sheet.triangles, anchor, foldDirection / 2f);
+        (float turned, float kept) = Areas(m_cutter.output);
         if (turned < minArea)
         {
             refusal = "Nothing lies on that side of the crease";
@@ -57,7 +57,7 @@ public sealed class CreaseFold
             refusal = "That turns the whole sheet over: a crease must cut across the paper";
             return false;
         }
-        fold = new GalleryLevel.Fold { foldDirection = foldDirection, dotsLength = GuideLength(vertices, sheet.Triangles, foldDirection) };
+        fold = new GalleryLevel.Fold { foldDirection = foldDirection, dotsLength = GuideLength(vertices, sheet.triangles, foldDirection) };
         return true;
     }
 
@@ -83,8 +83,8 @@ public sealed class CreaseFold
     // Turned-over vertices have their depth negated by the cut: the triangles in front of the sheet turned over.
     static (float turned, float kept) Areas(FoldedMesh mesh)
     {
-        ReadOnlySpan<Vector3> v = mesh.Vertices;
-        ReadOnlySpan<int> t = mesh.Triangles;
+        ReadOnlySpan<Vector3> v = mesh.vertices;
+        ReadOnlySpan<int> t = mesh.triangles;
         float turned = 0f, kept = 0f;
         for (int i = 0; i + 2 < t.Length; i += 3)
         {

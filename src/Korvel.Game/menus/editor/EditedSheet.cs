@@ -33,10 +33,10 @@ public sealed class EditedSheet
         foreach (GalleryLevel.Fold fold in folds)
         {
             Vector2 n = FoldMath.Normalize(fold.foldDirection);
-            Vector2 anchor = FoldableSheet.AnchorOf(sheet.Vertices, fold.foldDirection);
+            Vector2 anchor = FoldableSheet.AnchorOf(sheet.vertices, fold.foldDirection);
             float d = fold.foldDirection.Length() / 2f;
             Vector2 on = anchor + n * d, along = new(-n.Y, n.X);
-            CreaseSpan.Runs(sheet.Vertices, sheet.Triangles, on, along, runs);
+            CreaseSpan.Runs(sheet.vertices, sheet.triangles, on, along, runs);
             (Vector2, Vector2) crease = runs.Count > 0 ? (on + along * runs[0].from, on + along * runs[^1].to) : (on, on);
             sheet.Fold(fold.foldDirection);
             for (int i = 0; i < m_points.Count; i++) m_points[i] = Turn(m_points[i], anchor, n, d);
@@ -89,7 +89,7 @@ public sealed class EditedSheet
     // The corners of the front's outline, as the flat sheet lays them, and the middle of each edge between two of them.
     void AddOutlinePoints()
     {
-        int count = outline.IslandVertexCount;
+        int count = outline.islandVertexCount;
         var polygon = new Vector2[count];
         for (int i = 0; i < count; i++) polygon[i] = new Vector2(outline.vertices[i].X + 0.5f, outline.vertices[i].Y);
         List<int> corners = Corners(polygon);
