@@ -23,7 +23,7 @@ public sealed class CreaseFoldTests
         EditedSheet sheet = EditorSheets.Square();
         var crease = new Crease(new Vector2(ax, ay), new Vector2(bx, by));
 
-        Assert.True(new CreaseFold().TryMake(sheet.sheet, crease, new Vector2(sx, sy), sheet.minArea, out GalleryLevel.Fold fold, out string? refusal), refusal);
+        Assert.True(new CreaseFold().TryMake(sheet.sheet, crease, new Vector2(sx, sy), out GalleryLevel.Fold fold, out string? refusal), refusal);
 
         Assert.True(Vector2.Distance(new Vector2(fx, fy), fold.foldDirection) < 2e-3f, $"fold {fold.foldDirection}");
         // Play folds the sheet the same way: its crease lies on the one drawn.
@@ -37,11 +37,13 @@ public sealed class CreaseFoldTests
     [InlineData(0.45f, -1f, 0.45f, 1f, 0f, 0f, "That turns the whole sheet over: a crease must cut across the paper")]
     // Along the sheet's edge: nothing beyond it to turn.
     [InlineData(-1f, h, 1f, h, 0f, 0.5f, "Nothing lies on that side of the crease")]
+    // A sliver under a hundredth of the sheet.
+    [InlineData(-1f, h - 0.005f, 1f, h - 0.005f, 0f, 0.5f, "Too little lies on that side of the crease to fold")]
     public void ACreaseThatDoesNotCutTheSheetIsRefused(float ax, float ay, float bx, float by, float sx, float sy, string reason)
     {
         EditedSheet sheet = EditorSheets.Square();
 
-        Assert.False(new CreaseFold().TryMake(sheet.sheet, new Crease(new Vector2(ax, ay), new Vector2(bx, by)), new Vector2(sx, sy), sheet.minArea, out _, out string? refusal));
+        Assert.False(new CreaseFold().TryMake(sheet.sheet, new Crease(new Vector2(ax, ay), new Vector2(bx, by)), new Vector2(sx, sy), out _, out string? refusal));
         Assert.Equal(reason, refusal);
     }
 
@@ -51,8 +53,8 @@ public sealed class CreaseFoldTests
         EditedSheet sheet = EditorSheets.Square();
         var fold = new CreaseFold();
 
-        Assert.True(fold.TryMake(sheet.sheet, new Crease(new Vector2(0f, -1f), new Vector2(0f, 1f)), new Vector2(-0.1f, 0f), sheet.minArea, out GalleryLevel.Fold half, out _));
-        Assert.True(fold.TryMake(sheet.sheet, new Crease(new Vector2(-h, -h), new Vector2(h, h)), new Vector2(0.1f, -0.1f), sheet.minArea, out GalleryLevel.Fold diagonal, out _));
+        Assert.True(fold.TryMake(sheet.sheet, new Crease(new Vector2(0f, -1f), new Vector2(0f, 1f)), new Vector2(-0.1f, 0f), out GalleryLevel.Fold half, out _));
+        Assert.True(fold.TryMake(sheet.sheet, new Crease(new Vector2(-h, -h), new Vector2(h, h)), new Vector2(0.1f, -0.1f), out GalleryLevel.Fold diagonal, out _));
 
         Assert.Equal(2 * h, half.dotsLength, 2e-3f);
         Assert.Equal(2 * h * MathF.Sqrt(2f), diagonal.dotsLength, 3e-3f);
@@ -68,8 +70,8 @@ public sealed class CreaseFoldTests
         Assert.Equal(h, right, 2e-3f);
 
         var fold = new CreaseFold();
-        Assert.False(fold.TryMake(sheet.sheet, new Crease(new Vector2(-h / 2, -1f), new Vector2(-h / 2, 1f)), new Vector2(0.1f, 0f), sheet.minArea, out _, out _));
-        Assert.True(fold.TryMake(sheet.sheet, new Crease(new Vector2(h / 2, -1f), new Vector2(h / 2, 1f)), new Vector2(0.1f, 0f), sheet.minArea, out GalleryLevel.Fold second, out _));
+        Assert.False(fold.TryMake(sheet.sheet, new Crease(new Vector2(-h / 2, -1f), new Vector2(-h / 2, 1f)), new Vector2(0.1f, 0f), out _, out _));
+        Assert.True(fold.TryMake(sheet.sheet, new Crease(new Vector2(h / 2, -1f), new Vector2(h / 2, 1f)), new Vector2(0.1f, 0f), out GalleryLevel.Fold second, out _));
         Assert.Equal(h, second.foldDirection.X, 2e-3f);
     }
 }

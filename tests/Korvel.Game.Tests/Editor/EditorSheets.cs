@@ -32,7 +32,7 @@ static class EditorSheets
 
     /// <summary>A square sheet of <paramref name="side"/> pixels, <paramref name="side"/> / 128 units wide, folded by <paramref name="folds"/>.</summary>
     public static EditedSheet Square(int side = 100, params Vector2[] folds) =>
-        new(Outline(Rectangle(side, side)), Face, [.. folds.Select(f => new GalleryLevel.Fold { foldDirection = f })]);
+        new(Outline(Rectangle(side, side)), [.. folds.Select(f => new GalleryLevel.Fold { foldDirection = f })]);
 
     static void Set(byte[] pixels, int x, int y, byte r, byte g, byte b)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvel.Geometry;
+using Korvel.PlayerLevels;
 
 namespace Korvel.Scene.MainScene.UI;
 
@@ -13,7 +14,7 @@ public sealed class CreaseFold
 {
     // A trial fold may cross every triangle, each adding four corners; the sheet's meshes have 16-bit indices.
     const int MaxVertices = ushort.MaxValue;
-    const float MinGuide = 0.05f, MaxGuide = 4f;
+    const float MinGuide = 0.05f;
 
     readonly FoldCutter m_cutter = new();
     readonly List<(float from, float to)> m_runs = new();
@@ -23,10 +24,10 @@ public sealed class CreaseFold
 
     /// <summary>
     /// The fold that turns the paper on <paramref name="side"/>'s side of <paramref name="crease"/> over, on
-    /// <paramref name="sheet"/> as folded so far; false with the reason to show the player when there is none. Both
-    /// parts must be at least <paramref name="minArea"/> (a pixel of paper) in size.
+    /// <paramref name="sheet"/> as folded so far; false with the reason to show the player when there is none. Each
+    /// part must be a share of the sheet that a player's level allows.
     /// </summary>
-    public bool TryMake(FoldableSheet sheet, Crease crease, Vector2 side, float minArea, out GalleryLevel.Fold fold, out string? refusal)
+    public bool TryMake(FoldableSheet sheet, Crease crease, Vector2 side, out GalleryLevel.Fold fold, out string? refusal)
     {
         fold = new GalleryLevel.Fold();
         refusal = null;
@@ -47,12 +48,13 @@ public sealed class CreaseFold
         Vector2 foldDirection = 2f * d * n;
         m_cutter.Cut(vertices, sheet.uvs, sheet.triangles, anchor, foldDirection / 2f);
         (float turned, float kept) = Areas(m_cutter.output);
-        if (turned < minArea)
+        float least = (turned + kept) * LevelRules.MinFoldShare;
+        if (turned < least)
         {
-            refusal = "Nothing lies on that side of the crease";
+            refusal = "Too little lies on that side of the crease to fold";
             return false;
         }
-        if (kept < minArea)
+        if (kept < least)
         {
             refusal = "That turns the whole sheet over: a crease must cut across the paper";
             return false;
@@ -74,10 +76,10 @@ public sealed class CreaseFold
         float longest = 0f;
         foreach ((float from, float to) in m_runs)
         {
-            if (from <= 0f && 0f <= to) return Math.Clamp(2f * MathF.Min(-from, to), MinGuide, MaxGuide);
+            if (from <= 0f && 0f <= to) return Math.Clamp(2f * MathF.Min(-from, to), MinGuide, LevelRules.MaxFoldSize);
             longest = MathF.Max(longest, to - from);
         }
-        return Math.Clamp(longest, MinGuide, MaxGuide);
+        return Math.Clamp(longest, MinGuide, LevelRules.MaxFoldSize);
     }
 
     // Turned-over vertices have their depth negated by the cut: the triangles in front of the sheet turned over.

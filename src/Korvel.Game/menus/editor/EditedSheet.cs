@@ -22,11 +22,9 @@ public sealed class EditedSheet
     readonly List<(Vector2 from, Vector2 to)> m_creases = new();
 
     /// <summary>The flat sheet of <paramref name="outline"/>, folded by <paramref name="folds"/> in turn.</summary>
-    public EditedSheet(OutlineMesh outline, int faceWidth, IReadOnlyList<GalleryLevel.Fold> folds)
+    public EditedSheet(OutlineMesh outline, IReadOnlyList<GalleryLevel.Fold> folds)
     {
         this.outline = outline;
-        // Both layers of the paper are in the mesh: a pixel of paper counts twice.
-        minArea = 2f / ((float)faceWidth * faceWidth);
         sheet = new FoldableSheet(outline.vertices, outline.uvs, outline.triangles, DepthUnit);
         AddOutlinePoints();
         var runs = new List<(float from, float to)>();
@@ -54,9 +52,6 @@ public sealed class EditedSheet
 
     /// <summary>The sheet with every fold made.</summary>
     public FoldableSheet sheet { get; }
-
-    /// <summary>The smallest part a fold may turn over or leave: a pixel of paper.</summary>
-    public float minArea { get; }
 
     /// <summary>The points a crease's ends snap to, in the sheet's plane.</summary>
     public IReadOnlyList<Vector2> snapPoints => m_points;
