@@ -15,6 +15,7 @@ public sealed class CreaseFold
     // A trial fold may cross every triangle, each adding four corners; the sheet's meshes have 16-bit indices.
     const int MaxVertices = ushort.MaxValue;
     const float MinGuide = 0.05f;
+    const string Nothing = "Nothing lies on that side of the crease";
 
     readonly FoldCutter m_cutter = new();
     readonly List<(float from, float to)> m_runs = new();
@@ -30,37 +31,27 @@ public sealed class CreaseFold
     public bool TryMake(FoldableSheet sheet, Crease crease, Vector2 side, out GalleryLevel.Fold fold, out string? refusal)
     {
         fold = new GalleryLevel.Fold();
-        refusal = null;
-        ReadOnlySpan<Vector3> vertices = sheet.vertices;
-        if (vertices.Length + 4 * (sheet.triangles.Length / 3) > MaxVertices)
-        {
-            refusal = "The sheet has too many corners for another fold";
-            return false;
-        }
         Vector2 n = crease.TurnDirection(side);
-        Vector2 anchor = FoldableSheet.AnchorOf(vertices, n);
-        float d = Vector2.Dot(crease.from - anchor, n);
-        if (!(d > 0f))
-        {
-            refusal = "Nothing lies on that side of the crease";
-            return false;
-        }
-        Vector2 foldDirection = 2f * d * n;
-        m_cutter.Cut(vertices, sheet.uvs, sheet.triangles, anchor, foldDirection / 2f);
+        float d = Vector2.Dot(crease.from - FoldableSheet.AnchorOf(sheet.vertices, n), n);
+        refusal = d > 0f ? Check(sheet, 2f * d * n) : Nothing;
+        if (refusal is not null) return false;
+        fold = new GalleryLevel.Fold { foldDirection = 2f * d * n, dotsLength = GuideLength(sheet.vertices, sheet.triangles, 2f * d * n) };
+        return true;
+    }
+
+    /// <summary>
+    /// Why the fold along <paramref name="foldDirection"/> cannot be made on <paramref name="sheet"/>, in words for the
+    /// player; none when it can, and <see cref="cut"/> then shows it.
+    /// </summary>
+    public string? Check(FoldableSheet sheet, Vector2 foldDirection)
+    {
+        if (sheet.vertices.Length + 4 * (sheet.triangles.Length / 3) > MaxVertices) return "The sheet has too many corners for another fold";
+        m_cutter.Cut(sheet.vertices, sheet.uvs, sheet.triangles, FoldableSheet.AnchorOf(sheet.vertices, foldDirection), foldDirection / 2f);
         (float turned, float kept) = Areas(m_cutter.output);
         float least = (turned + kept) * LevelRules.MinFoldShare;
-        if (turned < least)
-        {
-            refusal = "Too little lies on that side of the crease to fold";
-            return false;
-        }
-        if (kept < least)
-        {
-            refusal = "That turns the whole sheet over: a crease must cut across the paper";
-            return false;
-        }
-        fold = new GalleryLevel.Fold { foldDirection = foldDirection, dotsLength = GuideLength(vertices, sheet.triangles, foldDirection) };
-        return true;
+        if (turned < least) return turned > 0f ? "Too little lies on that side of the crease to fold" : Nothing;
+        if (kept < least) return "That turns the whole sheet over: a crease must cut across the paper";
+        return null;
     }
 
     /// <summary>

@@ -21,15 +21,20 @@ public sealed class EditedSheet
     readonly List<Vector2> m_points = new();
     readonly List<(Vector2 from, Vector2 to)> m_creases = new();
 
-    /// <summary>The flat sheet of <paramref name="outline"/>, folded by <paramref name="folds"/> in turn.</summary>
+    /// <summary>
+    /// The flat sheet of <paramref name="outline"/>, folded by <paramref name="folds"/> in turn as far as each can be
+    /// made on it (see <see cref="foldsMade"/>).
+    /// </summary>
     public EditedSheet(OutlineMesh outline, IReadOnlyList<GalleryLevel.Fold> folds)
     {
         this.outline = outline;
         sheet = new FoldableSheet(outline.vertices, outline.uvs, outline.triangles, DepthUnit);
         AddOutlinePoints();
         var runs = new List<(float from, float to)>();
+        var check = new CreaseFold();
         foreach (GalleryLevel.Fold fold in folds)
         {
+            if (check.Check(sheet, fold.foldDirection) is not null) break;
             Vector2 n = FoldMath.Normalize(fold.foldDirection);
             Vector2 anchor = FoldableSheet.AnchorOf(sheet.vertices, fold.foldDirection);
             float d = fold.foldDirection.Length() / 2f;
@@ -52,6 +57,9 @@ public sealed class EditedSheet
 
     /// <summary>The sheet with every fold made.</summary>
     public FoldableSheet sheet { get; }
+
+    /// <summary>How many of the folds given were made: those before the first that does not cut the sheet as it lies.</summary>
+    public int foldsMade => sheet.foldCount;
 
     /// <summary>The points a crease's ends snap to, in the sheet's plane.</summary>
     public IReadOnlyList<Vector2> snapPoints => m_points;
