@@ -48,6 +48,15 @@ public sealed class InputState
     /// <summary>The text typed this frame, as the keyboard's layout makes it; empty when none was.</summary>
     public string inputString { get; private set; } = "";
 
+    /// <summary>
+    /// A text field takes the keyboard this frame: the keys are its typing, and whatever reads letters, the focus keys
+    /// or the press keys as commands leaves them alone.
+    /// </summary>
+    public bool typing { get; private set; }
+
+    /// <summary>Takes the keyboard for typing for the rest of this frame (see <see cref="typing"/>).</summary>
+    public void TakeTyping() => typing = true;
+
     /// <summary>The paths of the files dropped onto the window this frame; empty when none were.</summary>
     public IReadOnlyList<string> droppedFiles => m_droppedFiles;
 
@@ -105,6 +114,7 @@ public sealed class InputState
         m_sample.padPressed = sample.padPressed;
         m_sample.padReleased = sample.padReleased;
         m_sample.padStick = sample.padStick;
+        typing = false;
         // Text and drops are rare: a frame without them makes no string.
         inputString = sample.typed.Length == 0 ? "" : sample.typed.ToString();
         m_droppedFiles.Clear();

@@ -3,6 +3,7 @@ using Korvel.Engine.Animation;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
+using Korvel.Engine.Services;
 using Korvel.Kit;
 using Korvel.PlayerLevels;
 using Korvel.Scene.MainScene;
@@ -66,6 +67,7 @@ internal static class MainSceneBuilder
             menu,
             LevelSelectionPanelBuilder.Build(canvas),
             MyLevelsPanelBuilder.Build(canvas, store, sharing),
+            EditorPanelBuilder.Build(canvas, store, sharing),
             hud,
             basketPrompt,
         ];

@@ -25,13 +25,17 @@ sealed class GameRig : IDisposable
 {
     public const float FoldSensibility = 0.5f;
 
-    readonly string m_dataPath = Directory.CreateTempSubdirectory("korvel-game-").FullName;
+    readonly string m_dataPath;
+    readonly bool m_ownsDataPath;
     readonly LogCapture m_log;
     bool m_quit;
     bool m_disposed;
 
-    public GameRig(GameAssets assets, int? startLevel = null)
+    /// <summary>A run on <paramref name="assets"/>; in <paramref name="dataPath"/>, which it leaves behind, when given, else in a fresh directory of its own.</summary>
+    public GameRig(GameAssets assets, int? startLevel = null, string? dataPath = null)
     {
+        m_ownsDataPath = dataPath is null;
+        m_dataPath = dataPath ?? Directory.CreateTempSubdirectory("korvel-game-").FullName;
         Log.writeToConsole = false;
         m_log = Log.Capture();
         this.assets = assets;
@@ -260,7 +264,7 @@ sealed class GameRig : IDisposable
         GameManager.onLevelEnd -= levelEnds.Add;
         GameManager.onStepEnd -= OnStepEnd;
         m_log.Dispose();
-        Directory.Delete(m_dataPath, recursive: true);
+        if (m_ownsDataPath) Directory.Delete(m_dataPath, recursive: true);
     }
 
     void OnStepEnd() => stepEnds.Add(GameManager.Instance!.state);

@@ -9,7 +9,8 @@ namespace Korvel.Engine.Gui;
 /// D-pad and the stick to the nearest one that way, and Enter, Space or pad A press the focused button as the
 /// pointer does, with its press and release looks, clicking on release. A focused slider takes left and right. The
 /// ring shows on the first such key and goes when the pointer moves; until a key shows it again the focus rests on
-/// the top screen's first element. A focus target that takes the keys itself gets them while it has the focus.
+/// the top screen's first element. A focus target that takes the keys itself gets them while it has the focus, and
+/// while a text field takes the keyboard for typing the navigator reads no key at all.
 /// </summary>
 [ExecutionOrder(-900)]
 public sealed class FocusNavigator : Component
@@ -70,6 +71,8 @@ public sealed class FocusNavigator : Component
             Refocus(restore: false);
         }
 
+        // A text field that takes the keyboard has its keys to itself.
+        if (input.typing) return;
         FocusMove move = m_input.ReadMove(input, time.unscaledDeltaTime);
         FocusPress press = FocusInput.ReadPress(input);
         // A pad pulled out lets go of its buttons: that is no click.

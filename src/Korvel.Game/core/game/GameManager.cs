@@ -132,7 +132,8 @@ public sealed partial class GameManager : Singleton<GameManager>
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (input.GetKeyDown(Engine.Input.Key.T))
+        // A T typed into a text field is a letter, not the debug key.
+        if (input.GetKeyDown(Engine.Input.Key.T) && !input.typing)
         {
             ApplicationManager.datas.haveCompleteTutorial = false;
         }

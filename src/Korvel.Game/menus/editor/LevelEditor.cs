@@ -22,6 +22,8 @@ public sealed partial class LevelEditor
     LevelSketch m_sketch;
     string m_name;
     EditedSheet? m_sheet;
+    EditedSheet? m_sheetBefore;
+    LevelSketch? m_sheetBeforeOf;
     Texture2D? m_picture;
     GalleryLevel? m_level;
 
@@ -69,6 +71,18 @@ public sealed partial class LevelEditor
 
     /// <summary>The sheet of the current sketch, folded by its folds.</summary>
     public EditedSheet sheet => m_sheet ??= new EditedSheet(m_sketch.outline, m_sketch.folds);
+
+    /// <summary>The sheet of the current sketch folded by its first <paramref name="count"/> folds.</summary>
+    public EditedSheet SheetBefore(int count)
+    {
+        if (count >= m_sketch.folds.Count) return sheet;
+        if (m_sheetBefore is not { } before || before.foldsMade != count || m_sheetBeforeOf != m_sketch)
+        {
+            m_sheetBefore = new EditedSheet(m_sketch.outline, [.. m_sketch.folds.Take(count)]);
+            m_sheetBeforeOf = m_sketch;
+        }
+        return m_sheetBefore;
+    }
 
     /// <summary>Both faces side by side, front on the left, as the level's picture holds them.</summary>
     public Texture2D picture => m_picture ??= new Texture2D("editor_sheet", m_sketch.faces.width * 2, m_sketch.faces.height, m_sketch.faces.Join());
@@ -153,10 +167,13 @@ public sealed partial class LevelEditor
     /// </summary>
     public void Finished(LevelSketch tried, int score)
     {
-        if (tried != m_sketch || score <= (m_sketch.makerScore ?? 0)) return;
+        if (!IsCurrent(tried) || score <= (m_sketch.makerScore ?? 0)) return;
         m_sketch = m_sketch with { makerScore = score };
         Changed();
     }
+
+    /// <summary>Whether <paramref name="sketch"/> is the level as it is now, whatever its maker's score.</summary>
+    public bool IsCurrent(LevelSketch sketch) => sketch.faces == m_sketch.faces && sketch.folds == m_sketch.folds;
 
     /// <summary>The level as it is now was kept (as the draft).</summary>
     public void MarkKept() => unkept = false;

@@ -6,7 +6,7 @@ using Korvel.UI;
 
 namespace Korvel.Scene.MainScene.UI;
 
-/// <summary>The main menu: play the level on the sheet, open the level selection, buy the next decoration.</summary>
+/// <summary>The main menu: play the level on the sheet, open the level selection, make a level, buy the next decoration.</summary>
 public sealed class MainPanel : AUIPanel
 {
     const int CostStep = 25;
@@ -15,6 +15,7 @@ public sealed class MainPanel : AUIPanel
     internal PushButton m_startButton = null!;
     internal PushButton m_levelGalleryButton = null!;
     internal PushButton m_upgradeButton = null!;
+    internal PushButton m_createButton = null!;
     internal Label m_upgradeCostText = null!;
     internal Image m_upgradeButtonImage = null!;
     internal SceneObject m_upgradeArrow = null!;
@@ -36,6 +37,7 @@ public sealed class MainPanel : AUIPanel
         m_levelGalleryButton.onClick += OnGalleryButtonClick;
         m_startButton.onClick += OnStartButtonClick;
         m_upgradeButton.onClick += OnUpgradeButtonClick;
+        m_createButton.onClick += OnCreateButtonClick;
     }
 
     /// <inheritdoc/>
@@ -44,6 +46,7 @@ public sealed class MainPanel : AUIPanel
         m_levelGalleryButton.onClick -= OnGalleryButtonClick;
         m_startButton.onClick -= OnStartButtonClick;
         if (m_upgradeButton.IsAlive()) m_upgradeButton.onClick -= OnUpgradeButtonClick;
+        m_createButton.onClick -= OnCreateButtonClick;
         base.OnDestroy();
     }
 
@@ -81,6 +84,12 @@ public sealed class MainPanel : AUIPanel
     {
         runtime.platform.haptics.Play(HapticPattern.MediumImpact);
         UIManager!.OpenPanel<LevelSelectionPanel>();
+    }
+
+    void OnCreateButtonClick()
+    {
+        runtime.platform.haptics.Play(HapticPattern.MediumImpact);
+        UIManager!.OpenPanel<EditorPanel>();
     }
 
     void OnUpgradeButtonClick()

@@ -8,7 +8,7 @@ using Korvel.UI;
 
 namespace Korvel.Scene.MainScene.UI;
 
-/// <summary>The main menu: the game's name over the sheet, and a row below it: levels, play, and the next decoration.</summary>
+/// <summary>The main menu: the game's name over the sheet, a row below it (levels, play, and the next decoration), and the editor's button under that.</summary>
 internal static class MainPanelBuilder
 {
     /// <summary>The menu, with what the sheet is framed between on it: the title above, the row of buttons below.</summary>
@@ -26,6 +26,7 @@ internal static class MainPanelBuilder
         panel.m_focusFirst = panel.m_startButton;
         panel.m_levelGalleryButton = UiKit.Button("Levels", frame.transform, new Vector2(210f, 170f), new Vector2(-345f, -430f), "", Palette.teal, Icons.home);
         UiKit.Text("LevelsCaption", frame.transform, "Levels", new Vector2(240f, 60f), new Vector2(-345f, -555f), 40f, Palette.ink, bold: true);
+        panel.m_createButton = UiKit.Button("Create", frame.transform, new Vector2(360f, 120f), new Vector2(0f, -650f), "Create", Palette.gold, Icons.pencil, 48f);
 
         PushButton upgrade = UiKit.Button("Upgrade", frame.transform, new Vector2(210f, 170f), new Vector2(345f, -430f), "", Palette.slate, Icons.gift);
         panel.m_upgradeButton = upgrade;

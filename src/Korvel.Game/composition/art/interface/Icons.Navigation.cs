@@ -18,17 +18,7 @@ public static partial class Icons
         var along = new Vector2(-MathF.Sin(end), MathF.Cos(end));
         return MathF.Min(ring, Head(p, Point(centre, radius, end) + along * 30f, along, 34f, 28f));
     });
-    static readonly Lazy<UISprite> s_undo = Icon("icon-undo", p =>
-    {
-        // Half a turn the other way from restart's: up from the right, over the top and down on the left, where the
-        // head points back down, with a short tail below the start.
-        var centre = new Vector2(68f, 64f);
-        const float radius = 34f;
-        float arc = Arc(p, centre, radius, 0f, -MathF.PI);
-        float tail = ShapeMask.Segment(p, Point(centre, radius, 0f), Point(centre, radius, 0f) + new Vector2(0f, 26f));
-        Vector2 end = Point(centre, radius, MathF.PI);
-        return MathF.Min(MathF.Min(arc, tail) - Line, Head(p, end + new Vector2(0f, 40f), Vector2.UnitY, 36f, 28f));
-    });
+    static readonly Lazy<UISprite> s_undo = Icon("icon-undo", UndoDistance);
     static readonly Lazy<UISprite> s_back = Icon("icon-back", p =>
     {
         // A line that comes up on the right, bends over the top and leaves to the left, with its head there.
@@ -66,6 +56,18 @@ public static partial class Icons
 
     /// <summary>A house: the main menu.</summary>
     public static UISprite home => s_home.Value;
+
+    // Half a turn the other way from restart's: up from the right, over the top and down on the left, where the head
+    // points back down, with a short tail below the start.
+    static float UndoDistance(Vector2 p)
+    {
+        var centre = new Vector2(68f, 64f);
+        const float radius = 34f;
+        float arc = Arc(p, centre, radius, 0f, -MathF.PI);
+        float tail = ShapeMask.Segment(p, Point(centre, radius, 0f), Point(centre, radius, 0f) + new Vector2(0f, 26f));
+        Vector2 end = Point(centre, radius, MathF.PI);
+        return MathF.Min(MathF.Min(arc, tail) - Line, Head(p, end + new Vector2(0f, 40f), Vector2.UnitY, 36f, 28f));
+    }
 
     static float ArrowDistance(Vector2 p) =>
         MathF.Min(ShapeMask.Segment(p, new Vector2(22f, 64f), new Vector2(80f, 64f)) - Line, Head(p, new Vector2(110f, 64f), Vector2.UnitX, 46f, 36f));
