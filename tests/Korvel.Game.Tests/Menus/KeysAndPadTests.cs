@@ -66,10 +66,10 @@ public sealed class KeysAndPadTests : IDisposable
     {
         bool hidden = !navigator.ringShown;
 
-        List<string?> order = Walk(Key.Tab, 5);
+        List<string?> order = Walk(Key.Tab, 6);
 
         Assert.True(hidden);
-        Assert.Equal(["Play", "Upgrade", "Settings", "Levels", "Play"], order);
+        Assert.Equal(["Play", "Upgrade", "Create", "Settings", "Levels", "Play"], order);
         Assert.True(navigator.ringShown);
         Assert.IsType<MainPanel>(ui.currentPanel);
     }
@@ -155,7 +155,7 @@ public sealed class KeysAndPadTests : IDisposable
     [Fact]
     public void TheSettingsOpenFromTheRingOnTheirButtonTheFocusGoesThroughThemAndBackToTheButtonWhenEscapeClosesThem()
     {
-        Walk(Key.Tab, 3);
+        Walk(Key.Tab, 4);
         Assert.Equal("Settings", focused);
 
         Press(Key.Enter);

@@ -133,6 +133,12 @@ public sealed partial class EditorPanel
         ShowState();
     }
 
+    void OnEdited()
+    {
+        m_keepIn = KeepAfterSeconds;
+        ShowState();
+    }
+
     void ShowState()
     {
         if (m_editor is not { } editor) return;

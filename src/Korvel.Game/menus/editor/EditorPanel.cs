@@ -19,6 +19,9 @@ public sealed partial class EditorPanel : AUIPanel, ITakesDroppedFiles
 {
     const float NoticeSeconds = 6f;
 
+    // A change is kept this long after the last one, so that a run cut short loses little.
+    const float KeepAfterSeconds = 2f, RetryKeepSeconds = 30f;
+
     // Set by the scene author.
     internal SheetView m_sheet = null!;
     internal CreaseTool m_tool = null!;
@@ -38,6 +41,7 @@ public sealed partial class EditorPanel : AUIPanel, ITakesDroppedFiles
     bool m_backShown;
     string? m_notice;
     float m_noticeLeft;
+    float m_keepIn;
     // The level in My levels this one is kept as: replaced when it is finished anew after a change.
     string? m_storedId;
     LevelSketch? m_storedSketch;
@@ -82,7 +86,7 @@ public sealed partial class EditorPanel : AUIPanel, ITakesDroppedFiles
     protected override void OnDestroy()
     {
         runtime.applicationPaused -= OnApplicationPaused;
-        if (m_editor is not null) m_editor.changed -= ShowState;
+        if (m_editor is not null) m_editor.changed -= OnEdited;
         base.OnDestroy();
     }
 
@@ -141,8 +145,14 @@ public sealed partial class EditorPanel : AUIPanel, ITakesDroppedFiles
     void KeepDraft(bool force)
     {
         if (m_editor is null || !(force || m_editor.unkept)) return;
-        if (m_store.TrySaveDraft(m_editor.ToSource(), out string? error)) m_editor.MarkKept();
-        else Notice($"The level cannot be kept: {error}");
+        if (m_store.TrySaveDraft(m_editor.ToSource(), out string? error))
+        {
+            m_editor.MarkKept();
+            return;
+        }
+        // Tried again later, not every frame.
+        m_keepIn = RetryKeepSeconds;
+        Notice($"The level cannot be kept: {error}");
     }
 
     LevelEditor LoadDraft()
@@ -155,9 +165,9 @@ public sealed partial class EditorPanel : AUIPanel, ITakesDroppedFiles
 
     void Open(LevelEditor editor)
     {
-        if (m_editor is not null) m_editor.changed -= ShowState;
+        if (m_editor is not null) m_editor.changed -= OnEdited;
         m_editor = editor;
-        editor.changed += ShowState;
+        editor.changed += OnEdited;
         m_storedId = null;
         m_storedSketch = null;
         m_try = null;
@@ -171,6 +181,7 @@ public sealed partial class EditorPanel : AUIPanel, ITakesDroppedFiles
     {
         if (m_editor is null) return;
         if (input.droppedFiles.Count > 0) Drop(input.droppedFiles);
+        if (m_editor.unkept && (m_keepIn -= time.unscaledDeltaTime) <= 0f) KeepDraft();
         if (m_noticeLeft > 0f)
         {
             m_noticeLeft -= time.unscaledDeltaTime;
