@@ -45,12 +45,29 @@ public sealed class CreaseFold
     /// </summary>
     public string? Check(FoldableSheet sheet, Vector2 foldDirection)
     {
-        if (sheet.vertices.Length + 4 * (sheet.triangles.Length / 3) > MaxVertices) return "The sheet has too many corners for another fold";
+        if (TooManyCorners(sheet) is { } tooMany) return tooMany;
         m_cutter.Cut(sheet.vertices, sheet.uvs, sheet.triangles, FoldableSheet.AnchorOf(sheet.vertices, foldDirection), foldDirection / 2f);
-        (float turned, float kept) = Areas(m_cutter.output);
-        float least = (turned + kept) * LevelRules.MinFoldShare;
-        if (turned < least) return turned > 0f ? "Too little lies on that side of the crease to fold" : Nothing;
-        if (kept < least) return "That turns the whole sheet over: a crease must cut across the paper";
+        // The cut negates the depth of what it turns over: that is in front of the sheet.
+        return Refusal(Areas(m_cutter.output.vertices, m_cutter.output.triangles, 0f));
+    }
+
+    /// <summary>Why the fold <paramref name="folded"/> has just made should not have been, as <see cref="Check"/> tells it; none when it was sound.</summary>
+    public static string? CheckMade(FoldableSheet folded)
+    {
+        // Lifted after the fold, the layers turned over lie below the lift of that fold, those that stay above it.
+        float lift = 2f * folded.depthUnit * (1 << (folded.foldCount - 1));
+        return Refusal(Areas(folded.vertices, folded.triangles, 3f * lift));
+    }
+
+    /// <summary>Why <paramref name="sheet"/> takes no further fold for the corners it would have; none when it has room.</summary>
+    public static string? TooManyCorners(FoldableSheet sheet) =>
+        sheet.vertices.Length + 4 * (sheet.triangles.Length / 3) > MaxVertices ? "The sheet has too many corners for another fold" : null;
+
+    static string? Refusal((float turned, float kept) areas)
+    {
+        float least = (areas.turned + areas.kept) * LevelRules.MinFoldShare;
+        if (areas.turned < least) return areas.turned > 0f ? "Too little lies on that side of the crease to fold" : Nothing;
+        if (areas.kept < least) return "That turns the whole sheet over: a crease must cut across the paper";
         return null;
     }
 
@@ -73,17 +90,15 @@ public sealed class CreaseFold
         return Math.Clamp(longest, MinGuide, LevelRules.MaxFoldSize);
     }
 
-    // Turned-over vertices have their depth negated by the cut: the triangles in front of the sheet turned over.
-    static (float turned, float kept) Areas(FoldedMesh mesh)
+    // The paper whose triangles lie in front of the depth `turnedBelow` (summed over their three corners) turned over.
+    static (float turned, float kept) Areas(ReadOnlySpan<Vector3> v, ReadOnlySpan<int> t, float turnedBelow)
     {
-        ReadOnlySpan<Vector3> v = mesh.vertices;
-        ReadOnlySpan<int> t = mesh.triangles;
         float turned = 0f, kept = 0f;
         for (int i = 0; i + 2 < t.Length; i += 3)
         {
             Vector3 a = v[t[i]], b = v[t[i + 1]], c = v[t[i + 2]];
             float area = MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2f;
-            if (a.Z + b.Z + c.Z < 0f) turned += area;
+            if (a.Z + b.Z + c.Z < turnedBelow) turned += area;
             else kept += area;
         }
         return (turned, kept);

@@ -31,10 +31,9 @@ public sealed class EditedSheet
         sheet = new FoldableSheet(outline.vertices, outline.uvs, outline.triangles, DepthUnit);
         AddOutlinePoints();
         var runs = new List<(float from, float to)>();
-        var check = new CreaseFold();
         foreach (GalleryLevel.Fold fold in folds)
         {
-            if (check.Check(sheet, fold.foldDirection) is not null) break;
+            if (CreaseFold.TooManyCorners(sheet) is not null) break;
             Vector2 n = FoldMath.Normalize(fold.foldDirection);
             Vector2 anchor = FoldableSheet.AnchorOf(sheet.vertices, fold.foldDirection);
             float d = fold.foldDirection.Length() / 2f;
@@ -42,6 +41,12 @@ public sealed class EditedSheet
             CreaseSpan.Runs(sheet.vertices, sheet.triangles, on, along, runs);
             (Vector2, Vector2) crease = runs.Count > 0 ? (on + along * runs[0].from, on + along * runs[^1].to) : (on, on);
             sheet.Fold(fold.foldDirection);
+            if (CreaseFold.CheckMade(sheet) is not null)
+            {
+                // A fold the sheet does not take: the sheet is made again without it and those after it.
+                this.sheet = Unfolded(outline, folds, sheet.foldCount - 1);
+                break;
+            }
             for (int i = 0; i < m_points.Count; i++) m_points[i] = Turn(m_points[i], anchor, n, d);
             for (int i = 0; i < m_creases.Count; i++) m_creases[i] = (Turn(m_creases[i].from, anchor, n, d), Turn(m_creases[i].to, anchor, n, d));
             m_creases.Add(crease);
@@ -56,7 +61,7 @@ public sealed class EditedSheet
     public OutlineMesh outline { get; }
 
     /// <summary>The sheet with every fold made.</summary>
-    public FoldableSheet sheet { get; }
+    public FoldableSheet sheet { get; private set; }
 
     /// <summary>How many of the folds given were made: those before the first that does not cut the sheet as it lies.</summary>
     public int foldsMade => sheet.foldCount;
@@ -80,6 +85,13 @@ public sealed class EditedSheet
             best = p;
         }
         return best;
+    }
+
+    static FoldableSheet Unfolded(OutlineMesh outline, IReadOnlyList<GalleryLevel.Fold> folds, int count)
+    {
+        var sheet = new FoldableSheet(outline.vertices, outline.uvs, outline.triangles, DepthUnit);
+        for (int i = 0; i < count; i++) sheet.Fold(folds[i].foldDirection);
+        return sheet;
     }
 
     // Where a point of the paper goes when the paper behind the crease at anchor + d·n turns over.
