@@ -9,6 +9,7 @@ using Korvel.UI;
 namespace Korvel.Game.Tests.Editor;
 
 /// <summary>What reaches the editor besides the pointer on the sheet: files dropped, the name typed, the keys and a wide window.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class EditorInputTests : IDisposable
 {
     readonly string m_files = Directory.CreateTempSubdirectory("korvel-drops-").FullName;
@@ -101,7 +102,7 @@ public sealed class EditorInputTests : IDisposable
     {
         using var editor = new EditorRig();
         editor.Fold(new Vector2(0f, 0.6f), new Vector2(0f, -0.6f), new Vector2(-0.2f, 0f));
-        FocusNavigator navigator = FocusNavigator.current!;
+        FocusNavigator navigator = editor.rig.runtime.focusNavigator!;
         var reached = new HashSet<Component>();
         for (int i = 0; i < 40; i++)
         {
@@ -127,8 +128,8 @@ public sealed class EditorInputTests : IDisposable
 
     static void TabTo(EditorRig editor, Component target)
     {
-        for (int i = 0; i < 40 && FocusNavigator.current!.focused != target; i++) editor.Tap(Key.Tab);
-        Assert.Same(target, FocusNavigator.current!.focused);
+        for (int i = 0; i < 40 && editor.rig.runtime.focusNavigator!.focused != target; i++) editor.Tap(Key.Tab);
+        Assert.Same(target, editor.rig.runtime.focusNavigator!.focused);
     }
 
     [Fact]

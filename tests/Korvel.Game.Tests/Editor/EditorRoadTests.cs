@@ -6,6 +6,7 @@ using Korvel.Scene.MainScene.UI;
 namespace Korvel.Game.Tests.Editor;
 
 /// <summary>Into the editor from the main menu and out of it every way, with the level being made kept on each.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class EditorRoadTests
 {
     // A new level's paper spans ±s in x and y.

@@ -10,6 +10,7 @@ namespace Korvel.Game.Tests.Editor;
 /// A level made from start to end through the pointer: a picture dropped, three folds placed, tried and finished,
 /// shared; the file shared, added to a fresh player's levels, plays to the same score.
 /// </summary>
+[Collection(GameStateCollection.Name)]
 public sealed class EditorSessionTests : IDisposable
 {
     readonly string m_data = Directory.CreateTempSubdirectory("korvel-session-").FullName;
