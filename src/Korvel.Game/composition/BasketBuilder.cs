@@ -14,7 +14,8 @@ internal static class BasketBuilder
     const float FrontDrop = -0.05f, FrontTop = 0.12f;
     // The arrow points down, this long either side of its centre, and bobs this much further down.
     const float ArrowHalfLength = 0.12f, ArrowHalfWidth = 0.07f, ArrowBob = 0.04f;
-    const float InsideHalfWidth = 0.29f;
+    /// <summary>Half the width of the basket's mouth.</summary>
+    internal const float InsideHalfWidth = 0.29f;
 
     /// <summary>
     /// The basket's transform, the prompt's animator (triggers "Show" and "Hide") and its arrow, which is kept clear

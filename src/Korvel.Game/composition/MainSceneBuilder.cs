@@ -31,6 +31,7 @@ internal static class MainSceneBuilder
         gameManager.meshFolder = folder;
         gameManager.m_mainCamera = camera;
         gameManager.m_dragPanier = basket;
+        gameManager.m_basketHalfWidth = BasketBuilder.InsideHalfWidth;
         gameManager.m_endLevelDragAnimation = prompt;
         gameManager.m_sounds = SoundBuilder.Build(runtime, setup.assets.sounds);
         Decorations decorations = DecorBuilder.Build(runtime, camera);

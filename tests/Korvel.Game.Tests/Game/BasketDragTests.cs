@@ -73,6 +73,25 @@ public sealed class BasketDragTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0.25f, 0f, true)]
+    [InlineData(-0.25f, 0.1f, true)]
+    [InlineData(0.35f, 0f, false)]
+    [InlineData(0f, 0.2f, false)]
+    public void LetGoAnywhereAcrossTheBasketsMouthTheSheetDropsIn(float across, float up, bool dropped)
+    {
+        Vector2 offset = m_rig.PixelsFor(m_rig.basket + new Vector2(across, up) - m_rig.SheetCentre());
+        m_rig.host.MovePointer(m_middle);
+        m_rig.host.PressPointer();
+        m_rig.Step();
+        m_rig.host.MovePointer(m_middle + offset);
+        m_rig.Step(30);
+
+        m_rig.Release();
+
+        Assert.Equal(dropped ? GameManager.State.END : GameManager.State.OUTRO, m_rig.game.state);
+    }
+
+    [Theory]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
     [InlineData(1280, 720)]

@@ -255,7 +255,9 @@ public sealed partial class GameManager
     {
         Vector3 centre = paper.gameObject.GetComponent<MeshRenderer>()!.bounds.center + DragTarget() - paper.localPosition;
         Vector3 basket = m_dragPanier.position;
-        return Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(basket.X, basket.Y)) < BasketReach;
+        // Anywhere across the basket's mouth, and as near its middle up and down as the controller's reach.
+        float across = MathF.Abs(centre.X - basket.X), along = MathF.Abs(centre.Y - basket.Y);
+        return across < MathF.Max(BasketReach, m_basketHalfWidth) && along < BasketReach;
     }
 
     void DropIntoBasket()

@@ -91,6 +91,8 @@ public sealed partial class GameManager : Singleton<GameManager>
     bool m_draging;
     // The screens a level is played on; while none of them shows, the level rests as the player left it.
     internal SceneObject[] m_playScreens = [];
+    // Half the width of the basket's mouth: a sheet let go anywhere across it drops in.
+    internal float m_basketHalfWidth;
     bool m_resting;
     readonly SheetHand m_hand = new();
 

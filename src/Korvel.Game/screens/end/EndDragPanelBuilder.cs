@@ -12,9 +12,9 @@ internal static class EndDragPanelBuilder
     {
         EndDragPanel panel = UiKit.Screen<EndDragPanel>("EndDragPanel", canvas);
         RectTransform frame = UiKit.Frame("Frame", panel.transform);
-        // Between the bars and the sheet, where the win popup will cover it.
+        // Where the game panel shows its steps, clear of the tallest folded sheet; the win popup will cover it.
         // Room to spare around the line: text laid out at a small size comes out a little wider.
-        RectTransform banner = UiKit.Panel("Banner", frame.transform, new Vector2(880f, 150f), new Vector2(0f, 470f), blocksPointer: false);
+        RectTransform banner = UiKit.Panel("Banner", frame.transform, new Vector2(880f, 150f), new Vector2(0f, 600f), blocksPointer: false);
         UiKit.Text("Text", banner.transform, "Now drop it into the basket!", new Vector2(840f, 120f), Vector2.Zero, 52f, Palette.ink, bold: true);
         // Where the game panel has it: the last fold can be taken back from here too.
         panel.m_undoButton = GamePanelBuilder.UndoButton(frame.transform);
