@@ -94,6 +94,10 @@ internal static class MainSceneBuilder
         ui.m_processingPopup = ProcessingPopupBuilder.Build(canvas);
         FXManagerBuilder.Build(canvas);
 
+        DroppedLevels drops = ui.gameObject.AddComponent<DroppedLevels>();
+        drops.m_ui = ui;
+        drops.m_store = store;
+
         MainSceneManager sceneManager = runtime.CreateObject("MainSceneManager").AddComponent<MainSceneManager>();
         sceneManager.gameManager = gameManager;
         sceneManager.m_UIManager = ui;

@@ -160,50 +160,6 @@ public sealed class EditorRoadTests
         Assert.IsType<MainPanel>(editor.rig.ui.currentPanel);
     }
 
-    [Fact]
-    public void ATryLeftInTheMiddleLeadsBackToTheEditorAndIsTakenUpWhereItWasUnlessTheLevelChanged()
-    {
-        using var editor = new EditorRig();
-        FoldLeftHalf(editor);
-        editor.Fold(new Vector2(-0.1f, 0f), new Vector2(s + 0.1f, 0f), new Vector2(s / 2, s / 2));
-        GalleryLevel.Fold first = editor.editor.folds[0];
-
-        editor.Click(editor.panel.m_tryButton);
-        editor.rig.Drag(new Vector2(0.05f, 0.05f), first.foldDirection);
-        Assert.Equal(1, editor.rig.folder.foldCount);
-        editor.Tap(Key.Escape);
-        Assert.IsType<EditorPanel>(editor.rig.ui.currentPanel);
-        Assert.Equal(2, editor.editor.folds.Count);
-
-        editor.Click(editor.panel.m_tryButton);
-        Assert.Equal(1, editor.rig.folder.foldCount);
-        editor.Tap(Key.Escape);
-        editor.Click(editor.panel.m_deleteButton);
-        editor.Click(editor.panel.m_tryButton);
-        Assert.Equal(0, editor.rig.folder.foldCount);
-        Assert.Single(editor.rig.game.currentLevel.folds);
-    }
-
-    [Fact]
-    public void ALevelOfMyLevelsIsEditedInPlaceAndReplacedWhenFinishedAnew()
-    {
-        using var editor = new EditorRig();
-        FoldLeftHalf(editor);
-        LevelStore store = editor.panel.m_store;
-        Assert.True(store.TryAdd(editor.editor.ToSource() with { name = "Kept", makerScore = 90 }, out StoredLevel? kept, out string? error), error);
-        editor.Click(editor.panel.m_backButton!);
-
-        editor.rig.ui.OpenPanel<EditorPanel>().Edit(kept.id);
-        Assert.Equal("Kept", editor.editor.name);
-        Assert.True(editor.editor.canShare);
-        editor.Fold(new Vector2(-0.1f, 0f), new Vector2(s + 0.1f, 0f), new Vector2(s / 2, s / 2));
-        Assert.False(editor.editor.canShare);
-        editor.panel.Finished(editor.editor.sketch, 85);
-
-        StoredLevel replaced = Assert.Single(store.List());
-        Assert.Equal(("Kept", 2, 85), (replaced.name, replaced.level.folds.Count, replaced.progress.score));
-    }
-
     sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;

@@ -27,18 +27,21 @@ public sealed class MyLevelsKeysTests
     }
 
     [Fact]
-    public void TabGoesThroughEachLevelAndItsButtonsAndEnterOnTheBinAsksWithKeepFirst()
+    public void TabGoesThroughEachLevelItsEditShareAndDeleteButtonsBackAndCreateAndEnterOnTheBinAsksWithKeepFirst()
     {
         using GameRig rig = MyLevelsRoad.Launch(Cards.Level("Boat", makerScore: null), Cards.Level("Kite"));
         rig.host.MovePointer(new System.Numerics.Vector2(1f, 1f));
         rig.Step();
 
-        Assert.Equal(["LevelButton", "Share", "Delete", "LevelButton", "Delete", "Back"], Walk(rig, 6));
+        Assert.Equal(["LevelButton", "Edit", "Share", "Delete", "LevelButton", "Edit", "Delete", "Back", "Create"], Walk(rig, 9));
 
-        // Back from Back: the last level's bin.
+        // Back from Create past Back: the last level's bin.
         rig.host.HoldKey(Key.Shift);
-        rig.host.TapKey(Key.Tab);
-        rig.Step();
+        for (int i = 0; i < 2; i++)
+        {
+            rig.host.TapKey(Key.Tab);
+            rig.Step();
+        }
         rig.host.ReleaseKey(Key.Shift);
         rig.Step();
         Assert.Equal("Delete", Focused(rig));

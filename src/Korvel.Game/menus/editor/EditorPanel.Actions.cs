@@ -17,16 +17,12 @@ public sealed partial class EditorPanel
         editor.Finished(tried, score);
         KeepDraft();
         if (!editor.IsCurrent(tried) || !editor.canShare || StoredId() is not null) return;
-        LevelSource level = editor.ToSource();
-        // The level it replaces goes first, so that the new one keeps the name; only once the new one is known to be sound.
-        string? replaced = m_storedId is { } old && LevelRules.CheckName(level.name) is null && LevelRules.CheckFolds(level.folds) is null
-            && LevelRules.CheckSheet(level.faces, level.folds) is null && m_store.Delete(old) ? old : null;
-        if (!m_store.TryAdd(level, out StoredLevel? added, out string? error))
+        if (!m_store.TryAdd(editor.ToSource(), out StoredLevel? added, out string? error))
         {
             Notice($"The level cannot be kept in My levels: {error}");
             return;
         }
-        if (replaced is not null) Log.Info($"EditorPanel - {replaced} is replaced by {added.id}, its level as changed since");
+        if (m_storedId is { } replaced && m_store.Delete(replaced)) Log.Info($"EditorPanel - {replaced} is replaced by {added.id}, its level as changed");
         m_storedId = added.id;
         m_storedSketch = editor.sketch;
     }

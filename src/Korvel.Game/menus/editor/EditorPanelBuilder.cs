@@ -19,7 +19,7 @@ public static class EditorPanelBuilder
 {
     static readonly Vector2 s_sheetCard = new(900f), s_toolsCard = new(1000f, 750f);
     // A shade darker than the table: where the sheet lies while it is made.
-    internal static readonly Color sheetGround = new(0.42f, 0.5f, 0.41f);
+    static readonly Color s_sheetGround = new(0.42f, 0.5f, 0.41f);
     const float SwatchPitch = 155f;
 
     /// <summary>Builds the panel under <paramref name="canvas"/>, inactive until its manager opens it.</summary>
@@ -57,7 +57,7 @@ public static class EditorPanelBuilder
 
     static RectTransform Sheet(EditorPanel panel, Transform frame)
     {
-        RectTransform card = UiKit.Panel("SheetCard", frame, s_sheetCard + new Vector2(40f), Vector2.Zero, sheetGround);
+        RectTransform card = UiKit.Panel("SheetCard", frame, s_sheetCard + new Vector2(40f), Vector2.Zero, s_sheetGround);
         RectTransform area = UiKit.Fill("Sheet", card.transform, 20f);
         SheetView view = area.gameObject.AddComponent<SheetView>();
         CreaseTool tool = area.gameObject.AddComponent<CreaseTool>();

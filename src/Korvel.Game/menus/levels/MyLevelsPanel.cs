@@ -9,7 +9,7 @@ namespace Korvel.Scene.MainScene.UI;
 /// <summary>
 /// My levels: the player's own levels, the newest first, a few to a page, each with its picture, its name and the
 /// stars earned on it. A click plays one; each can be edited, deleted after a question, and shared once its maker
-/// finished it. The page shown is kept while the game runs, never in the save.
+/// finished it; Create opens the editor. The page shown is kept while the game runs, never in the save.
 /// </summary>
 public sealed class MyLevelsPanel : AUIPanel
 {
@@ -23,6 +23,7 @@ public sealed class MyLevelsPanel : AUIPanel
     internal PushButton m_nextPageButton = null!;
     internal PushButton m_previousPageButton = null!;
     internal SceneObject m_emptyNote = null!;
+    internal PushButton m_createButton = null!;
     internal LevelStore m_store = null!;
     internal LevelSharing m_sharing = null!;
 
@@ -47,6 +48,7 @@ public sealed class MyLevelsPanel : AUIPanel
     {
         m_nextPageButton.onClick += NextPage;
         m_previousPageButton.onClick += PreviousPage;
+        m_createButton.onClick += Create;
     }
 
     /// <inheritdoc/>
@@ -54,6 +56,7 @@ public sealed class MyLevelsPanel : AUIPanel
     {
         m_nextPageButton.onClick -= NextPage;
         m_previousPageButton.onClick -= PreviousPage;
+        m_createButton.onClick -= Create;
         base.OnDestroy();
     }
 
@@ -90,6 +93,12 @@ public sealed class MyLevelsPanel : AUIPanel
             return;
         Inform("This level cannot be played", error);
     }
+
+    // The editor, with the level being made.
+    void Create() => UIManager.OpenPanel<EditorPanel>();
+
+    /// <summary>Opens the editor with <paramref name="level"/> in it, in place of the level being made.</summary>
+    internal void Edit(StoredLevel level) => UIManager.OpenPanel<EditorPanel>().Edit(level.id);
 
     /// <summary>Shares <paramref name="level"/> and says where the file went, or why it did not.</summary>
     internal void Share(StoredLevel level) => Inform("Share", m_sharing.Share(level.id));

@@ -10,7 +10,7 @@ namespace Korvel.Scene.MainScene.UI;
 
 /// <summary>
 /// My levels: a title, a card with the page counter between the page arrows and a column of five level buttons, or a
-/// note on how to get levels when there is none, and a back button under it.
+/// note on how to get levels when there is none, and under it back and Create, which opens the editor.
 /// </summary>
 public static class MyLevelsPanelBuilder
 {
@@ -42,18 +42,19 @@ public static class MyLevelsPanelBuilder
         layout.columnCount = 1;
         panel.m_buttonsContainer = list.transform;
 
-        Label note = UiKit.Text("Empty", c, "No levels of your own yet.",
+        Label note = UiKit.Text("Empty", c, "No levels of your own yet.\nMake one with Create, or drop a shared level's picture on this window to add it here.",
             new Vector2(820f, 400f), new Vector2(0f, 0f), 48f, Palette.inkSoft);
         note.wrap = true;
         panel.m_emptyNote = note.gameObject;
         panel.m_levelButtonGO = LevelButton(panel.transform);
 
-        panel.m_backButton = UiKit.Button("Back", frame.transform, new Vector2(400f, 130f), new Vector2(0f, -850f), "Back", Palette.slate, Icons.back);
+        panel.m_backButton = UiKit.Button("Back", frame.transform, new Vector2(400f, 130f), new Vector2(-220f, -850f), "Back", Palette.slate, Icons.back);
+        panel.m_createButton = UiKit.Button("Create", frame.transform, new Vector2(400f, 130f), new Vector2(220f, -850f), "Create", Palette.coral, Icons.plus);
         return panel;
     }
 
     // The template the panel copies once per level of the page: the picture, the name, where the level came from, three
-    // star slots, and the share and delete buttons.
+    // star slots, and the edit, share and delete buttons.
     static SceneObject LevelButton(Transform parent)
     {
         PushButton button = UiKit.Button("LevelButton", parent, s_cell, Vector2.Zero, "", Palette.paperShade);
@@ -79,6 +80,7 @@ public static class MyLevelsPanelBuilder
         float right = s_cell.X / 2f - ActionSide / 2f - 24f;
         level.m_deleteButton = UiKit.Button("Delete", visual, new Vector2(ActionSide), new Vector2(right, -44f), "", Palette.slate, Icons.bin);
         level.m_shareButton = UiKit.Button("Share", visual, new Vector2(ActionSide), new Vector2(right - ActionSide - 20f, -44f), "", Palette.coral, Icons.share);
+        level.m_editButton = UiKit.Button("Edit", visual, new Vector2(ActionSide), new Vector2(right - 2f * (ActionSide + 20f), -44f), "", Palette.teal, Icons.pencil);
         button.gameObject.SetActive(false);
         return button.gameObject;
     }

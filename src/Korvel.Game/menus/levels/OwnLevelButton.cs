@@ -18,6 +18,7 @@ public sealed class OwnLevelButton : Component
     internal Label m_name = null!;
     internal Label m_origin = null!;
     internal Image[] m_stars = [];
+    internal PushButton m_editButton = null!;
     internal PushButton m_shareButton = null!;
     internal PushButton m_deleteButton = null!;
 
@@ -31,6 +32,7 @@ public sealed class OwnLevelButton : Component
     protected override void Start()
     {
         m_button.onClick += Play;
+        m_editButton.onClick += Edit;
         m_shareButton.onClick += Share;
         m_deleteButton.onClick += Delete;
     }
@@ -39,6 +41,7 @@ public sealed class OwnLevelButton : Component
     protected override void OnDestroy()
     {
         m_button.onClick -= Play;
+        m_editButton.onClick -= Edit;
         m_shareButton.onClick -= Share;
         m_deleteButton.onClick -= Delete;
     }
@@ -65,6 +68,8 @@ public sealed class OwnLevelButton : Component
     }
 
     void Play() => m_panel.Play(m_level);
+
+    void Edit() => m_panel.Edit(m_level);
 
     void Share() => m_panel.Share(m_level);
 
