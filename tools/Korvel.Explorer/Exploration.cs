@@ -1,6 +1,7 @@
 using Korvel.Autoplay;
 using Korvel.Engine.Input;
 using Korvel.Explorer.Checks;
+using Korvel.PlayerLevels;
 
 namespace Korvel.Explorer;
 
@@ -51,8 +52,20 @@ sealed class Exploration : IDisposable
         m_random = new Random(seed);
         m_work = Directory.CreateTempSubdirectory($"korvel-explorer-{seed}-").FullName;
         m_data = Directory.CreateDirectory(Path.Combine(m_work, "data")).FullName;
+        AddExampleLevels(options.assetsFolder, m_data);
         m_sessionStart = Path.Combine(m_work, "session-start");
         m_size = options.sizes[m_random.Next(options.sizes.Count)];
+    }
+
+    // The player's levels start as the shipped examples, so that My levels has levels to play, share and delete.
+    static void AddExampleLevels(string assetsFolder, string data)
+    {
+        var store = new LevelStore(data);
+        foreach (string example in Directory.EnumerateFiles(Path.Combine(assetsFolder, "examples"), "*.png").Order(StringComparer.Ordinal))
+        {
+            ImportResult result = LevelShare.Import(store, example);
+            if (!result.added) throw new InvalidDataException($"Exploration - {example}: {result.message}");
+        }
     }
 
     /// <summary>Every step taken so far, each after the session and frame it began at ("2:340 step 17: Escape").</summary>

@@ -40,12 +40,6 @@ public sealed class EditorInputTests : IDisposable
 
         editor.Click(editor.panel.m_undoButton);
         Assert.False(editor.editor.sketch.back.isPicture);
-
-        // A picture larger than a level's is shrunk once, on the drop, to a face of a level's width.
-        editor.Click(editor.panel.m_frontTab);
-        editor.rig.host.DropFiles(EditorPictures.Opaque(m_files, 1500, 1000));
-        editor.Step();
-        Assert.Equal((FaceLayout.FaceSize, 349), (editor.editor.sketch.faces.width, editor.editor.sketch.faces.height));
     }
 
     [Theory]

@@ -70,7 +70,7 @@ public sealed class EditorRoadTests
         GalleryLevel.Fold fold = Assert.Single(editor.editor.folds);
         Assert.Equal(new Vector2(-2 * s, 0f), fold.foldDirection, new Vector2Comparer(2e-3f));
         Assert.Null(editor.panel.m_tool.crease);
-        Assert.Equal("Fold on, or try it: a star lets you share it", editor.status);
+        Assert.Equal("Set another crease, or try it: a star lets you share it", editor.status);
     }
 
     [Fact]

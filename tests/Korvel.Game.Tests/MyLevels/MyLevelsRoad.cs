@@ -32,8 +32,11 @@ static class MyLevelsRoad
 
     public static OwnLevelButton Button(GameRig rig, string name) => rig.ui.GetPanel<MyLevelsPanel>().buttons.Single(b => b.level.name == name);
 
-    /// <summary>The level's next fold dragged across the sheet by the pointer, from behind the middle of what is left, as far as the fold asks.</summary>
-    public static void FoldNext(GameRig rig)
+    /// <summary>
+    /// The level's next fold dragged across the sheet by the pointer, from behind the middle of what is left: as far
+    /// and as straight as the fold asks, or as <paramref name="hand"/> makes of the fold's displacement.
+    /// </summary>
+    public static void FoldNext(GameRig rig, Func<Vector2, Vector2>? hand = null)
     {
         MeshFolder sheet = rig.folder;
         Vector2 fold = sheet.level.folds[sheet.foldCount].foldDirection;
@@ -44,14 +47,14 @@ static class MyLevelsRoad
             max = Vector2.Max(max, new Vector2(v.X, v.Y));
         }
         int before = sheet.foldCount;
-        rig.Drag((min + max) / 2f - fold / 2f, fold);
+        rig.Drag((min + max) / 2f - fold / 2f, hand?.Invoke(fold) ?? fold);
         Assert.Equal(before + 1, sheet.foldCount);
     }
 
-    /// <summary>Every fold left, the sheet into the basket, and the win popup up; the score it was announced with.</summary>
-    public static int PlayToWinPopup(GameRig rig)
+    /// <summary>Every fold left, made by <paramref name="hand"/>, the sheet into the basket, and the win popup up; the score it was announced with.</summary>
+    public static int PlayToWinPopup(GameRig rig, Func<Vector2, Vector2>? hand = null)
     {
-        while (rig.folder.hasCurrentFold) FoldNext(rig);
+        while (rig.folder.hasCurrentFold) FoldNext(rig, hand);
         Assert.IsType<EndDragPanel>(rig.ui.currentPanel);
         rig.DragToBasket();
         WinPopup popup = rig.ui.GetPopup<WinPopup>();

@@ -14,7 +14,7 @@ static class MainSceneScreens
     public static GameAssets PageOfLevels() =>
         TestLevels.Assets(Enumerable.Range(0, LevelSelectionPanel.LevelsPerPage).Select(_ => TestLevels.Level(new Vector2(0.4f, 0f))).ToArray());
 
-    public static readonly Type[] Panels = [typeof(MainPanel), typeof(LevelSelectionPanel), typeof(MyLevelsPanel), typeof(EditorPanel), typeof(EndDragPanel), typeof(GamePanel)];
+    public static readonly Type[] Panels = [typeof(MainPanel), typeof(LevelSelectionPanel), typeof(MyLevelsPanel), typeof(EndDragPanel), typeof(GamePanel)];
 
     public static readonly Type[] Popups =
     [

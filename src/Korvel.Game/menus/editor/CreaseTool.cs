@@ -116,11 +116,11 @@ public sealed class CreaseTool : Component, IPointerDownHandler, IDragHandler, I
         bool free = input.GetKey(Key.Shift);
         float reach = Reach(eventData.position);
         Vector2 at = m_view.ScreenToSheet(eventData.position);
-        (Vector2 end, bool snapped) placed;
         if (m_phase == Phase.MovingEnd)
         {
-            placed = CreaseSnap.Second(sheetUnder, m_end == 0 ? m_crease.to : m_crease.from, at, reach, free);
-            m_crease = m_end == 0 ? m_crease with { from = placed.end } : m_crease with { to = placed.end };
+            Vector2 other = m_end == 0 ? m_crease.to : m_crease.from;
+            Vector2 moved = CreaseSnap.Second(sheetUnder, other, at, reach, free).at;
+            m_crease = m_end == 0 ? m_crease with { from = moved } : m_crease with { to = moved };
         }
         else
         {
@@ -131,10 +131,9 @@ public sealed class CreaseTool : Component, IPointerDownHandler, IDragHandler, I
                 m_phase = Phase.Drawing;
                 m_crease = new Crease(CreaseSnap.First(sheetUnder, m_view.ScreenToSheet(eventData.pressPosition), reach, free).at, at);
             }
-            placed = CreaseSnap.Second(sheetUnder, m_crease.from, at, reach, free);
-            m_crease = m_crease with { to = placed.end };
+            m_crease = m_crease with { to = CreaseSnap.Second(sheetUnder, m_crease.from, at, reach, free).at };
         }
-        m_view.ShowMark(placed.snapped ? placed.end : null);
+        m_view.ShowMark(CreaseSnap.Second(sheetUnder, m_crease.from, at, reach, free) is (var snapped, true) ? snapped : null);
         Refresh();
     }
 

@@ -173,6 +173,6 @@ public sealed partial class EditorPanel
     {
         if (editor.folds.Count == 0) return m_tool.hint;
         if (editor.canShare) return "Finished with a star: share it, or fold on";
-        return editor.canFold ? "Fold on, or try it: a star lets you share it" : m_tool.hint;
+        return editor.canFold ? "Set another crease, or try it: a star lets you share it" : m_tool.hint;
     }
 }

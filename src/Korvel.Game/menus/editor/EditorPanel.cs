@@ -50,6 +50,9 @@ public sealed partial class EditorPanel : AUIPanel, ITakesDroppedFiles
     /// <summary>The level being made; none until the editor is first opened.</summary>
     public LevelEditor? editor => m_editor;
 
+    /// <summary>The line shown under the sheet.</summary>
+    public string status => m_status.text;
+
     /// <inheritdoc/>
     protected override void Awake() => base.Awake();
 

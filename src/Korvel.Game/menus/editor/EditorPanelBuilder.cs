@@ -71,7 +71,7 @@ public static class EditorPanelBuilder
     {
         RectTransform card = UiKit.Panel("ToolsCard", frame, s_toolsCard);
         Transform c = card.transform;
-        panel.m_status = UiKit.Text("Status", c, "", new Vector2(940f, 100f), new Vector2(0f, 318f), 34f, Palette.ink, bold: true);
+        panel.m_status = UiKit.Text("Status", c, "", new Vector2(940f, 90f), new Vector2(0f, 318f), 38f, Palette.ink, bold: true);
 
         panel.m_undoButton = Tool(c, "Undo", Icons.undo, -360f);
         panel.m_redoButton = Tool(c, "Redo", Icons.redo, -120f);

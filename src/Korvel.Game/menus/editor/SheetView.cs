@@ -30,11 +30,17 @@ public sealed class SheetView : Graphic
     int m_hotHandle = -1;
     Vector2? m_mark;
 
-    // The sheet's plane units per unit of the rectangle.
-    float unitsPerLocal => Span / MathF.Min(rectTransform.rect.width, rectTransform.rect.height);
+    /// <summary>The sheet's plane units per unit of the rectangle.</summary>
+    public float unitsPerLocal => Span / MathF.Min(rectTransform.rect.width, rectTransform.rect.height);
 
     /// <summary>What is drawn of the sheet.</summary>
     public FoldPreview preview => m_preview;
+
+    /// <summary>The crease being placed, if any.</summary>
+    public Crease? crease => m_crease;
+
+    /// <summary>The point marked as the one a crease end snaps to, if any.</summary>
+    public Vector2? mark => m_mark;
 
     /// <summary>Shows <paramref name="vertices"/>' triangles textured with <paramref name="picture"/>.</summary>
     public void ShowSheet(Texture2D picture, ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> triangles)
