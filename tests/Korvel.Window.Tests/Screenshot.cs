@@ -10,7 +10,8 @@ internal sealed class Screenshot(Texture2D picture)
 
     public int height => picture.height;
 
-    public static Screenshot Load(string path) => new(Texture2D.LoadPng(path, Path.GetFileName(path)));
+    public static Screenshot Load(string path) =>
+        Texture2D.TryLoadPng(path, Path.GetFileName(path), out Texture2D? picture, out string? error) ? new(picture) : throw new InvalidDataException($"{path}: {error}");
 
     /// <summary>The colour of the pixel that holds the screen point (x right, y up from the bottom-left corner).</summary>
     public Color At(Vector2 screen)

@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
-using StbImageSharp;
+using System.Diagnostics.CodeAnalysis;
+using Korvel.Engine.Rendering.Png;
+using Korvel.Engine.Services;
 
 namespace Korvel.Engine.Rendering;
 
@@ -62,11 +64,29 @@ public sealed class Texture2D
         return png && width > 0 && height > 0;
     }
 
-    /// <summary>Decodes a PNG file.</summary>
-    public static Texture2D LoadPng(string path, string name)
+    /// <summary>The longest side of a picture file <see cref="TryLoadPng"/> reads: 64 MB of pixels at most.</summary>
+    public const int MaxPngSide = 4096;
+
+    /// <summary>The largest picture file <see cref="TryLoadPng"/> reads.</summary>
+    public const int MaxPngBytes = 64 << 20;
+
+    /// <summary>
+    /// Reads and decodes the PNG file at <paramref name="path"/>, or gives the reason it holds no picture or cannot be
+    /// read, in words fit to show a player.
+    /// </summary>
+    public static bool TryLoadPng(string path, string name, [NotNullWhen(true)] out Texture2D? texture, [NotNullWhen(false)] out string? error)
     {
-        using FileStream stream = File.OpenRead(path);
-        ImageResult image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
-        return new Texture2D(name, image.Width, image.Height, image.Data);
+        texture = null;
+        byte[] bytes;
+        try
+        {
+            bytes = BoundedFile.ReadAllBytes(path, MaxPngBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            error = e.Message;
+            return false;
+        }
+        return PngFile.TryRead(bytes, MaxPngSide, out PngFile? png, out error) && png.TryDecode(name, out texture, out error);
     }
 }

@@ -31,6 +31,9 @@ public class PngFileTests
         byte[] small = PngBytes.Small();
         byte[] idat = PngBytes.Rows(2, 16);
         (string, byte[]) ihdr = ("IHDR", PngBytes.Header(4, 2)), data = ("IDAT", idat), end = ("IEND", []);
+        (string, byte[]) palette = ("IHDR", PngBytes.Header(4, 2, colourType: 3)), paletteData = ("IDAT", PngBytes.Rows(2, 4));
+        (string, byte[]) grey = ("IHDR", PngBytes.Header(4, 2, colourType: 0)), greyData = ("IDAT", PngBytes.Rows(2, 4));
+        (string, byte[]) rgb = ("IHDR", PngBytes.Header(4, 2, colourType: 2)), rgbData = ("IDAT", PngBytes.Rows(2, 12));
         var longer = (byte[])small.Clone();
         BinaryPrimitives.WriteInt32BigEndian(longer.AsSpan(33), idat.Length + 100);
         var spoiled = (byte[])small.Clone();
@@ -60,10 +63,16 @@ public class PngFileTests
             { "no data", PngBytes.File(ihdr, end), "the picture holds no image data" },
             { "no palette", PngBytes.File(("IHDR", PngBytes.Header(4, 2, colourType: 3)), ("IDAT", PngBytes.Rows(2, 4)), end), "the picture's palette is missing" },
             { "a palette of a wrong length", PngBytes.File(ihdr, ("PLTE", [1, 2]), data, end), "the picture's palette has a wrong length" },
-            { "a palette after the data", PngBytes.File(ihdr, data, ("PLTE", [1, 2, 3]), end), "the picture's palette is repeated or comes after its data" },
-            { "data that inflates past its rows", PngBytes.File(ihdr, ("IDAT", PngBytes.Rows(20000, 16)), end), "the picture's image data is larger than its size says" },
-            { "data short of its rows", PngBytes.File(ihdr, ("IDAT", PngBytes.Rows(1, 16)), end), "the picture's image data is shorter than its size says" },
-            { "data that is not deflated", PngBytes.File(ihdr, ("IDAT", [1, 2, 3, 4, 5, 6]), end), "the picture's image data is damaged" },
+            { "a palette after the data", PngBytes.File(ihdr, data, ("PLTE", [1, 2, 3]), end), "the picture's palette is repeated or comes after its transparency or data" },
+            { "transparency beside alpha", PngBytes.File(ihdr, ("tRNS", [0, 0]), data, end), "the picture has a transparency chunk (tRNS) beside its alpha channel" },
+            { "transparency before the palette", PngBytes.File(palette, ("tRNS", [0]), ("PLTE", [1, 2, 3]), paletteData, end), "the picture's transparency (tRNS) comes before its palette" },
+            { "transparency longer than the palette", PngBytes.File(palette, ("PLTE", [1, 2, 3]), ("tRNS", [0, 0]), paletteData, end), "the picture's transparency (tRNS) has more entries than its palette" },
+            { "transparency after the data", PngBytes.File(palette, ("PLTE", [1, 2, 3]), paletteData, ("tRNS", [0]), end), "the picture's transparency (tRNS) is repeated or comes after its data" },
+            { "transparency twice", PngBytes.File(palette, ("PLTE", [1, 2, 3]), ("tRNS", [0]), ("tRNS", [0]), paletteData, end), "the picture's transparency (tRNS) is repeated or comes after its data" },
+            { "a grey key of a wrong length", PngBytes.File(grey, ("tRNS", [0, 0, 0]), greyData, end), "the picture's transparency (tRNS) has a wrong length" },
+            { "an RGB key of a grey's length", PngBytes.File(rgb, ("tRNS", [0, 0]), rgbData, end), "the picture's transparency (tRNS) has a wrong length" },
+            { "a grey key past the depth", PngBytes.File(grey, ("tRNS", [1, 0]), greyData, end), "the picture's transparent colour (tRNS) has more bits than its samples" },
+            { "an RGB key past the depth", PngBytes.File(rgb, ("tRNS", [0, 1, 0, 1, 1, 1]), rgbData, end), "the picture's transparent colour (tRNS) has more bits than its samples" },
         };
     }
 

@@ -70,7 +70,7 @@ public class CampaignLoaderTests
                 folders.WritePicture("bad", (_, _) => true);
                 byte[] bytes = File.ReadAllBytes(picture);
                 File.WriteAllBytes(picture, bytes[..(bytes.Length / 2)]);
-                return ": the picture cannot be decoded; level 1";
+                return ": chunk 2 (IDAT) is longer than the rest of the file; level 1";
             default:
                 throw new ArgumentOutOfRangeException(nameof(fault), fault, null);
         }

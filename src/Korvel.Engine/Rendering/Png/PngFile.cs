@@ -1,16 +1,15 @@
 using System.Buffers.Binary;
 using System.Diagnostics.CodeAnalysis;
-using System.IO.Compression;
 using System.IO.Hashing;
 using System.Text;
-using StbImageSharp;
 
 namespace Korvel.Engine.Rendering.Png;
 
 /// <summary>
 /// A PNG file taken from outside, its structure checked before anything decodes it: the signature, every chunk's
-/// length and checksum, the header, the chunks a reader must understand, and the size of the pixel data once
-/// inflated, so that a small file cannot expand into gigabytes in the decoder.
+/// length and checksum, the header, the chunks a reader must understand, the palette and the transparency. The decode
+/// inflates the image data once and stops at the size the header gives, so that a small file cannot expand into
+/// gigabytes; data short of that size, past it or damaged is refused there.
 /// </summary>
 public sealed class PngFile
 {
@@ -53,34 +52,24 @@ public sealed class PngFile
         var chunks = new List<PngChunk>();
         PngHeader header = default;
         error = ReadChunks(bytes, chunks) ?? CheckOrder(bytes, chunks, maxSide, out header);
-        if (error is null)
-        {
-            var file = new PngFile(bytes, header, chunks);
-            error = file.CheckImageData();
-            if (error is null) png = file;
-        }
+        if (error is null) png = new PngFile(bytes, header, chunks);
         return error is null;
     }
 
-    /// <summary>The picture as RGBA pixels, or the reason the decoder gives for refusing it.</summary>
+    /// <summary>The picture as 8-bit RGBA pixels, or the reason its image data makes none.</summary>
     public bool TryDecode(string name, [NotNullWhen(true)] out Texture2D? texture, [NotNullWhen(false)] out string? error)
     {
         texture = null;
-        try
-        {
-            ImageResult image = ImageResult.FromMemory(m_bytes, ColorComponents.RedGreenBlueAlpha);
-            texture = new Texture2D(name, image.Width, image.Height, image.Data);
-            error = null;
-            return true;
-        }
-        catch (InvalidOperationException e)
-        {
-            // The decoder's reason comes from a fixed buffer of a C string: it ends at the first NUL.
-            string reason = e.Message.Split('\0')[0];
-            error = reason.Length == 0 ? "the picture cannot be decoded" : $"the picture cannot be decoded ({reason})";
-            return false;
-        }
+        var converter = new PngRowConverter(header, DataOf("PLTE"), DataOf("tRNS"));
+        // Every byte is written by the decode before the pixels are handed out.
+        byte[] rgba = GC.AllocateUninitializedArray<byte>(header.width * header.height * 4);
+        error = PngDecoder.Decode(header, new ImageDataStream(m_bytes, [.. chunks.Where(c => c.type == "IDAT")]), converter, rgba);
+        if (error is not null) return false;
+        texture = new Texture2D(name, header.width, header.height, rgba);
+        return true;
     }
+
+    ReadOnlySpan<byte> DataOf(string type) => chunks.FirstOrDefault(c => c.type == type) is { type: not null } chunk ? Data(chunk) : [];
 
     static string? ReadChunks(byte[] bytes, List<PngChunk> chunks)
     {
@@ -119,15 +108,21 @@ public sealed class PngFile
         if (h[10] != 0 || h[11] != 0) return "the picture uses an unknown compression or filter method";
         if (chunks[^1].length != 0) return "the picture's end chunk (IEND) holds data";
 
-        bool palette = false, data = false;
+        int paletteEntries = 0;
+        bool transparency = false, data = false;
         foreach (PngChunk chunk in chunks.Skip(1).SkipLast(1))
         {
             switch (chunk.type)
             {
                 case "IHDR": return "the picture has two header chunks";
-                case "PLTE" when palette || data: return "the picture's palette is repeated or comes after its data";
+                case "PLTE" when paletteEntries > 0 || transparency || data: return "the picture's palette is repeated or comes after its transparency or data";
                 case "PLTE" when chunk.length == 0 || chunk.length % 3 != 0 || chunk.length > 3 * 256: return "the picture's palette has a wrong length";
-                case "PLTE": palette = true; break;
+                case "PLTE": paletteEntries = chunk.length / 3; break;
+                case "tRNS" when transparency || data: return "the picture's transparency (tRNS) is repeated or comes after its data";
+                case "tRNS":
+                    if (TransparencyProblem(header, bytes.AsSpan(chunk.offset, chunk.length), paletteEntries) is { } wrong) return wrong;
+                    transparency = true;
+                    break;
                 case "IDAT": data = true; break;
                 default:
                     if (chunk.isCritical) return $"the picture holds a chunk this game cannot read ({chunk.type})";
@@ -135,31 +130,23 @@ public sealed class PngFile
             }
         }
         if (!data) return "the picture holds no image data";
-        return header.colourType == 3 && !palette ? "the picture's palette is missing" : null;
+        return header.colourType == 3 && paletteEntries == 0 ? "the picture's palette is missing" : null;
     }
 
-    // Inflates the image data into nothing, counting: it must give exactly the rows the header describes.
-    string? CheckImageData()
+    // A palette's transparency gives the alpha of its first entries; a grey or RGB one, the colour that is clear.
+    static string? TransparencyProblem(PngHeader header, ReadOnlySpan<byte> data, int paletteEntries)
     {
-        long expected = header.rawLength;
-        var packed = new MemoryStream();
-        foreach (PngChunk chunk in chunks)
+        switch (header.colourType)
         {
-            if (chunk.type == "IDAT") packed.Write(m_bytes, chunk.offset, chunk.length);
+            case 4 or 6: return "the picture has a transparency chunk (tRNS) beside its alpha channel";
+            case 3 when paletteEntries == 0: return "the picture's transparency (tRNS) comes before its palette";
+            case 3: return data.Length > paletteEntries ? "the picture's transparency (tRNS) has more entries than its palette" : null;
         }
-        packed.Position = 0;
-        var scratch = new byte[1 << 16];
-        long inflated = 0;
-        try
+        if (data.Length != 2 * header.channels) return "the picture's transparency (tRNS) has a wrong length";
+        for (int k = 0; k < header.channels; k++)
         {
-            using var zlib = new ZLibStream(packed, CompressionMode.Decompress);
-            while (inflated <= expected && zlib.Read(scratch) is int read and > 0) inflated += read;
+            if (BinaryPrimitives.ReadUInt16BigEndian(data[(2 * k)..]) >> header.bitDepth != 0) return "the picture's transparent colour (tRNS) has more bits than its samples";
         }
-        catch (InvalidDataException)
-        {
-            return "the picture's image data is damaged";
-        }
-        if (inflated > expected) return "the picture's image data is larger than its size says";
-        return inflated < expected ? "the picture's image data is shorter than its size says" : null;
+        return null;
     }
 }

@@ -9,6 +9,9 @@ public readonly record struct PngHeader(int width, int height, byte bitDepth, by
     /// <summary>Samples per pixel of the colour type: grey, RGB, palette index, grey and alpha, RGBA.</summary>
     public int channels => colourType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
 
+    /// <summary>Bytes between a byte of a row and the byte of the pixel before it that the filters read: one at least.</summary>
+    public int filterStep => Math.Max(1, channels * bitDepth / 8);
+
     /// <summary>
     /// Bytes of the inflated image data: every row of every pass with its filter byte, as the decoder expects it.
     /// </summary>
@@ -16,26 +19,27 @@ public readonly record struct PngHeader(int width, int height, byte bitDepth, by
     {
         get
         {
-            if (interlace == 0) return RowsLength(width, height);
+            if (interlace == 0) return (long)height * (1 + RowBytes(width));
             long total = 0;
-            // Adam7: each pass's first column and row, and its steps across and down.
-            ReadOnlySpan<int> x0 = [0, 4, 0, 2, 0, 1, 0], y0 = [0, 0, 4, 0, 2, 0, 1];
-            ReadOnlySpan<int> dx = [8, 8, 4, 4, 2, 2, 1], dy = [8, 8, 8, 4, 4, 2, 2];
-            for (int pass = 0; pass < 7; pass++)
+            for (int pass = 0; pass < Adam7.Passes; pass++)
             {
-                long w = (width - x0[pass] + dx[pass] - 1) / dx[pass];
-                long h = (height - y0[pass] + dy[pass] - 1) / dy[pass];
-                if (w > 0 && h > 0) total += RowsLength(w, h);
+                var (_, _, _, _, w, h) = Adam7.Pass(pass, width, height);
+                if (w > 0) total += (long)h * (1 + RowBytes(w));
             }
             return total;
         }
     }
+
+    /// <summary>Bytes of one row of <paramref name="pixels"/> pixels, without its filter byte.</summary>
+    public int RowBytes(int pixels) => (int)(((long)pixels * channels * bitDepth + 7) / 8);
 
     /// <summary>The reason these fields describe no picture the decoder reads; none when they do.</summary>
     public string? Problem(int maxSide)
     {
         if (width < 1 || height < 1) return $"the picture's size {width} × {height} is empty";
         if (width > maxSide || height > maxSide) return $"the picture is {width} × {height} pixels, more than {maxSide} × {maxSide}";
+        // The decoded pixels and the widest row, sixteen-bit RGBA, must each fit in one array.
+        if ((long)width * height * 4 > Array.MaxLength || 8L * width >= Array.MaxLength) return $"the picture is {width} × {height} pixels, more than one array holds";
         bool depthFits = colourType switch
         {
             0 => bitDepth is 1 or 2 or 4 or 8 or 16,
@@ -46,6 +50,4 @@ public readonly record struct PngHeader(int width, int height, byte bitDepth, by
         if (!depthFits) return $"the picture's colour type {colourType} with {bitDepth} bits is not a PNG format";
         return interlace > 1 ? $"the picture's interlace method {interlace} is unknown" : null;
     }
-
-    long RowsLength(long w, long h) => h * (1 + (w * channels * bitDepth + 7) / 8);
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
-using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Rendering;
 using Korvel.Geometry;
 
@@ -52,30 +51,8 @@ internal sealed class LevelPicture(string name, string path, string? thumbnailPa
 
     bool TryDecode(string file, [NotNullWhen(true)] out Texture2D? texture, [NotNullWhen(false)] out string? error)
     {
-        texture = null;
-        error = null;
-        try
-        {
-            texture = Texture2D.LoadPng(file, name);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = $"{file}: {e.Message}";
-            return false;
-        }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
-        {
-            error = $"{file}: the picture cannot be decoded{DecoderReason(e.Message)}";
-            return false;
-        }
-    }
-
-    // The decoder's reason comes from a fixed buffer of a C string: it ends at the first NUL, and may be empty.
-    static string DecoderReason(string message)
-    {
-        int end = message.IndexOf('\0');
-        string reason = end < 0 ? message : message[..end];
-        return reason.Length == 0 ? "" : $" ({Log.Quote(reason)})";
+        if (Texture2D.TryLoadPng(file, name, out texture, out error)) return true;
+        error = $"{file}: {error}";
+        return false;
     }
 }
