@@ -78,7 +78,7 @@ public class ImportBenchmark
     static GalleryLevel.Fold Fold(float x, float y) => new() { foldDirection = new Vector2(x, y) };
 
     // Smooth colour over the picture with a little grain, as a photograph has: it deflates about as one does.
-    static byte[] Photograph()
+    internal static byte[] Photograph()
     {
         var random = new Random(2048);
         var rgba = new byte[Side * Side * 4];

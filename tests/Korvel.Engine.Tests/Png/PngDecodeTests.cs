@@ -61,6 +61,18 @@ public class PngDecodeTests
         }
     }
 
+    [Theory]
+    [InlineData(6, 8, false)]
+    [InlineData(2, 8, false)]
+    [InlineData(3, 4, false)]
+    [InlineData(6, 16, true)]
+    public void APictureOfMoreRowsThanAreInflatedAtOnceDecodesToTheReferencePixels(byte colourType, byte depth, bool interlaced)
+    {
+        // A quarter of a megabyte is inflated at a time: these rows take several such blocks, one row straddling none.
+        PngEncoder picture = Picture(1501, 97, depth, colourType, interlaced, transparent: false);
+        AssertDecodesAsReference(picture.File(row => (byte)(row % 5)), $"interlaced {interlaced}", maxSide: 2048);
+    }
+
     public static TheoryData<string, byte[], string> Refused()
     {
         PngEncoder rgba = Picture(4, 3, 8, 6, interlaced: false, transparent: false);
@@ -195,10 +207,10 @@ public class PngDecodeTests
         return spoiled;
     }
 
-    static void AssertDecodesAsReference(byte[] file, string what)
+    static void AssertDecodesAsReference(byte[] file, string what, int maxSide = 64)
     {
         ImageResult reference = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
-        Assert.True(PngFile.TryRead(file, 64, out PngFile? png, out string? error), $"{what}: {error}");
+        Assert.True(PngFile.TryRead(file, maxSide, out PngFile? png, out string? error), $"{what}: {error}");
         Assert.True(png.TryDecode("x", out Texture2D? texture, out error), $"{what}: {error}");
         Assert.Equal((reference.Width, reference.Height), (texture.width, texture.height));
         int first = texture.pixels.AsSpan().CommonPrefixLength(reference.Data);

@@ -73,4 +73,59 @@ public class FaceLayoutTests
         byte[] grey = [0, 0, 0, 255, 90, 90, 90, 255, 180, 180, 180, 255];
         Assert.Equal([30, 30, 30, 255, 150, 150, 150, 255], PixelShrink.Shrink(grey, 3, 1, 2, 1));
     }
+
+    [Theory]
+    // Laid out already, shrunk, small on a margin, and tall; the colour lies between two byte values.
+    [InlineData(40, 30, true)]
+    [InlineData(700, 300, false)]
+    [InlineData(40, 30, false)]
+    [InlineData(100, 300, false)]
+    public void AFrontWithABackOfOneColourIsLaidOutAsWhenTheBackIsMadeFirst(int width, int height, bool clearBorder)
+    {
+        byte[] front = Noise(width, height, clearBorder);
+        var colour = new Color(0.3013f, 0.6f, 0.9104f);
+
+        (SheetFaces made, float madeScale) = FaceLayout.Lay(SheetFaces.WithPlainBack(width, height, front, colour));
+        (SheetFaces laid, float scale) = FaceLayout.LayWithPlainBack(width, height, front, colour);
+
+        Assert.True(laid.SamePixels(made));
+        Assert.Equal(madeScale, scale);
+        Assert.Equal(clearBorder, ReferenceEquals(front, laid.front));
+    }
+
+    [Theory]
+    // Sizes around the vector width, a pixel spoiled in its red, blue or alpha, first after the colour's pixel,
+    // in the middle and last.
+    [InlineData(1, 1, -1, 0)]
+    [InlineData(3, 3, -1, 0)]
+    [InlineData(5, 7, -1, 0)]
+    [InlineData(3, 3, 1, 0)]
+    [InlineData(3, 3, 8, 2)]
+    [InlineData(5, 7, 17, 3)]
+    [InlineData(5, 7, 34, 0)]
+    [InlineData(17, 1, 16, 3)]
+    public void ABackIsOfOneColourOnlyWhenEveryPixelIsThatColourWithTheFrontsAlpha(int width, int height, int spoiled, int channel)
+    {
+        byte[] front = Noise(width, height);
+        SheetFaces faces = SheetFaces.WithPlainBack(width, height, front, Color.FromBytes(10, 20, 30));
+        Assert.Equal(front.Where((_, i) => i % 4 == 3), faces.back.Where((_, i) => i % 4 == 3));
+        if (spoiled >= 0) faces.back[spoiled * 4 + channel] ^= 1;
+
+        Assert.Equal(spoiled < 0, faces.TryPlainBack(out Color back));
+        Assert.Equal(Color.FromBytes(10, 20, 30), back);
+    }
+
+    static byte[] Noise(int width, int height, bool clearBorder = false)
+    {
+        var pixels = new byte[width * height * 4];
+        new Random(width * 31 + height).NextBytes(pixels);
+        for (int y = 0; y < height && clearBorder; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                if (x == 0 || y == 0 || x == width - 1 || y == height - 1) pixels[(y * width + x) * 4 + 3] = 0;
+            }
+        }
+        return pixels;
+    }
 }

@@ -24,43 +24,61 @@ public static class FaceLayout
     public static (SheetFaces faces, float unitScale) Lay(SheetFaces faces)
     {
         if (IsLaidOut(faces)) return (new SheetFaces(faces.width, faces.height, faces.front, CutOut(faces.back, faces.front)), 1f);
-
-        const int content = FaceSize - 2 * Margin;
-        int longest = Math.Max(faces.width, faces.height);
-        int w = faces.width, h = faces.height;
         // A back of one colour stays one colour, margin and all, and costs no shrinking.
         bool plain = faces.TryPlainBack(out Color colour);
-        byte[] front = faces.front, back = faces.back;
+        return Fit(faces.width, faces.height, faces.front, plain ? null : faces.back, colour);
+    }
+
+    /// <summary>
+    /// A front face of <paramref name="width"/> × <paramref name="height"/> pixels laid out with a back of one colour:
+    /// the faces and scale <see cref="Lay"/> gives for <see cref="SheetFaces.WithPlainBack"/>, without a back of the
+    /// front's own size made and read first.
+    /// </summary>
+    public static (SheetFaces faces, float unitScale) LayWithPlainBack(int width, int height, byte[] front, Color back)
+    {
+        // The colour as the back's pixels would hold it.
+        Color paper = Color.FromBytes(Color.ToByte(back.r), Color.ToByte(back.g), Color.ToByte(back.b));
+        if (IsLaidOut(width, height, front)) return (SheetFaces.WithPlainBack(width, height, front, paper), 1f);
+        return Fit(width, height, front, null, paper);
+    }
+
+    // Shrinks the faces once to fit, when larger, and centres them on their margin; a back of none is one of the colour.
+    static (SheetFaces faces, float unitScale) Fit(int faceWidth, int faceHeight, byte[] front, byte[]? back, Color colour)
+    {
+        const int content = FaceSize - 2 * Margin;
+        int longest = Math.Max(faceWidth, faceHeight);
+        int w = faceWidth, h = faceHeight;
         if (longest > content)
         {
-            w = Math.Max(1, (int)Math.Round((double)faces.width * content / longest));
-            h = Math.Max(1, (int)Math.Round((double)faces.height * content / longest));
-            front = PixelShrink.Shrink(front, faces.width, faces.height, w, h);
-            if (!plain) back = PixelShrink.Shrink(back, faces.width, faces.height, w, h);
+            w = Math.Max(1, (int)Math.Round((double)faceWidth * content / longest));
+            h = Math.Max(1, (int)Math.Round((double)faceHeight * content / longest));
+            front = PixelShrink.Shrink(front, faceWidth, faceHeight, w, h);
+            if (back is not null) back = PixelShrink.Shrink(back, faceWidth, faceHeight, w, h);
         }
         // A margin in proportion to the face, as wide as the shipped levels' at full size.
         int margin = Math.Max(2, (Math.Max(w, h) * Margin + content / 2) / content);
         int width = Math.Max(w, h) + 2 * margin, height = h + 2 * margin;
         int left = (width - w) / 2;
         byte[] laidFront = Pad(front, w, h, width, height, left, margin);
-        SheetFaces laid = plain
+        SheetFaces laid = back is null
             ? SheetFaces.WithPlainBack(width, height, laidFront, colour)
             : new SheetFaces(width, height, laidFront, CutOut(Pad(back, w, h, width, height, left, margin), laidFront));
         return (laid, (float)w / width);
     }
 
     /// <summary>Whether <paramref name="faces"/> need no laying out: small enough, not tall, and with a clear border.</summary>
-    public static bool IsLaidOut(SheetFaces faces)
+    public static bool IsLaidOut(SheetFaces faces) => IsLaidOut(faces.width, faces.height, faces.front);
+
+    static bool IsLaidOut(int w, int h, byte[] front)
     {
-        int w = faces.width, h = faces.height;
         if (w > FaceSize || h > w) return false;
         for (int x = 0; x < w; x++)
         {
-            if (IsPaper(faces, x, 0) || IsPaper(faces, x, h - 1)) return false;
+            if (IsPaper(front, w, x, 0) || IsPaper(front, w, x, h - 1)) return false;
         }
         for (int y = 0; y < h; y++)
         {
-            if (IsPaper(faces, 0, y) || IsPaper(faces, w - 1, y)) return false;
+            if (IsPaper(front, w, 0, y) || IsPaper(front, w, w - 1, y)) return false;
         }
         return true;
     }
@@ -93,5 +111,5 @@ public static class FaceLayout
         return cut;
     }
 
-    static bool IsPaper(SheetFaces faces, int x, int y) => faces.front[(y * faces.width + x) * 4 + 3] >= SpriteOutline.DefaultAlphaThreshold;
+    static bool IsPaper(byte[] front, int width, int x, int y) => front[(y * width + x) * 4 + 3] >= SpriteOutline.DefaultAlphaThreshold;
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Korvel.PlayerLevels;
 
@@ -14,30 +16,12 @@ public static class PixelShrink
         if (toWidth < 1 || toHeight < 1 || toWidth > width || toHeight > height)
             throw new ArgumentException($"PixelShrink - {width} × {height} cannot shrink to {toWidth} × {toHeight}");
 
-        // Each row shrunk across, premultiplied by alpha.
-        Coverage across = new(width, toWidth);
+        // Each output row sums the rows it covers, each shrunk across and premultiplied by alpha; a row on the
+        // border of two output rows is shrunk once for both.
+        Coverage across = new(width, toWidth), down = new(height, toHeight);
         int outStride = toWidth * 4;
-        var rows = new Vector4[toWidth * height];
-        for (int y = 0; y < height; y++)
-        {
-            ReadOnlySpan<byte> source = rgba.Slice(y * width * 4, width * 4);
-            Span<Vector4> target = rows.AsSpan(y * toWidth, toWidth);
-            for (int t = 0; t < toWidth; t++)
-            {
-                Vector4 total = Vector4.Zero;
-                ReadOnlySpan<float> weights = across.Weights(t);
-                ReadOnlySpan<byte> pixels = source.Slice(across.first[t] * 4, weights.Length * 4);
-                for (int k = 0; k < weights.Length; k++)
-                {
-                    ReadOnlySpan<byte> p = pixels.Slice(k * 4, 4);
-                    total += new Vector4(p[0], p[1], p[2], 1f) * (p[3] * weights[k]);
-                }
-                target[t] = total;
-            }
-        }
-
-        // Then the shrunk rows averaged down, and the colours divided by their alpha again.
-        Coverage down = new(height, toHeight);
+        var shrunk = new Vector4[toWidth];
+        int shrunkRow = -1;
         var sum = new Vector4[toWidth];
         var result = new byte[outStride * toHeight];
         for (int t = 0; t < toHeight; t++)
@@ -46,10 +30,16 @@ public static class PixelShrink
             ReadOnlySpan<float> weights = down.Weights(t);
             for (int k = 0; k < weights.Length; k++)
             {
-                ReadOnlySpan<Vector4> row = rows.AsSpan((down.first[t] + k) * toWidth, toWidth);
+                int y = down.first[t] + k;
+                if (y != shrunkRow)
+                {
+                    ShrinkRow(rgba.Slice(y * width * 4, width * 4), across, shrunk);
+                    shrunkRow = y;
+                }
                 float weight = weights[k];
-                for (int i = 0; i < sum.Length; i++) sum[i] += row[i] * weight;
+                for (int i = 0; i < sum.Length; i++) sum[i] += shrunk[i] * weight;
             }
+            // The colours divided by their alpha again.
             Span<byte> target = result.AsSpan(t * outStride, outStride);
             for (int i = 0; i < sum.Length; i++)
             {
@@ -64,6 +54,24 @@ public static class PixelShrink
             }
         }
         return result;
+    }
+
+    static void ShrinkRow(ReadOnlySpan<byte> source, Coverage across, Span<Vector4> target)
+    {
+        ReadOnlySpan<uint> pixels = MemoryMarshal.Cast<byte, uint>(source);
+        for (int t = 0; t < target.Length; t++)
+        {
+            Vector4 total = Vector4.Zero;
+            ReadOnlySpan<float> weights = across.Weights(t);
+            ReadOnlySpan<uint> covered = pixels.Slice(across.first[t], weights.Length);
+            for (int k = 0; k < weights.Length; k++)
+            {
+                // The pixel's four bytes as numbers at once, its alpha then taken for the weight and replaced by one.
+                Vector4 p = Vector128.ConvertToSingle(Vector128.WidenLower(Vector128.WidenLower(Vector128.CreateScalarUnsafe(covered[k]).AsByte()))).AsVector4();
+                total += p.WithElement(3, 1f) * (p.W * weights[k]);
+            }
+            target[t] = total;
+        }
     }
 
     static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v), 0f, 255f);

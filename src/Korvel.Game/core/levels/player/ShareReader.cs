@@ -15,7 +15,10 @@ internal static class ShareReader
 {
     static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    /// <summary>The level in <paramref name="bytes"/>, or the reason they hold none; its faces are not laid out yet.</summary>
+    /// <summary>
+    /// The level in <paramref name="bytes"/>, or the reason they hold none; its faces laid out (see <see cref="FaceLayout"/>)
+    /// and its folds measured in the laid-out face's width.
+    /// </summary>
     public static bool TryRead(byte[] bytes, [NotNullWhen(true)] out LevelSource? level, [NotNullWhen(false)] out string? error)
     {
         level = null;
@@ -34,10 +37,11 @@ internal static class ShareReader
         if (error is not null) return false;
 
         if (!png.TryDecode(description.name!, out Texture2D? front, out error)) return false;
-        SheetFaces faces;
+        (SheetFaces faces, float scale) laid;
         if (description.backColor is { } c)
         {
-            faces = SheetFaces.WithPlainBack(front.width, front.height, front.pixels, new Color(c[0], c[1], c[2]));
+            // A back of one colour is laid out with the front alone: no picture of it is made at the front's size.
+            laid = FaceLayout.LayWithPlainBack(front.width, front.height, front.pixels, new Color(c[0], c[1], c[2]));
         }
         else
         {
@@ -52,15 +56,15 @@ internal static class ShareReader
                 error = $"the back face is {back.width} × {back.height} pixels, not {front.width} × {front.height} as the front";
                 return false;
             }
-            faces = new SheetFaces(front.width, front.height, front.pixels, back.pixels);
+            laid = FaceLayout.Lay(new SheetFaces(front.width, front.height, front.pixels, back.pixels));
         }
         float[] tint = description.color ?? [1f, 1f, 1f];
         level = new LevelSource
         {
             name = description.name!,
-            faces = faces,
+            faces = laid.faces,
             color = new Color(tint[0], tint[1], tint[2], tint.Length > 3 ? tint[3] : 1f),
-            folds = Folds(description),
+            folds = Folds(description, laid.scale),
             makerScore = description.makerScore,
             madeHere = false,
         };
@@ -101,13 +105,14 @@ internal static class ShareReader
         if (d.folds is null) return "the level has no folds";
         if (d.folds.Length > LevelRules.MaxFolds) return $"the level has {d.folds.Length} folds, more than {LevelRules.MaxFolds}";
         if (d.folds.Any(f => f?.foldDirection is not { Length: 2 })) return "a fold of the level has no direction of two numbers";
-        if (LevelRules.CheckFolds(Folds(d)) is { } folds) return folds;
+        if (LevelRules.CheckFolds(Folds(d, 1f)) is { } folds) return folds;
         return d.makerScore is >= LevelProgress.StarScore and <= LevelProgress.MaxScore ? null : "the level carries no score of a star or more from its maker";
     }
 
     static bool IsColour(float[] channels, int least, int most) =>
         channels.Length >= least && channels.Length <= most && channels.All(c => c is >= 0f and <= 1f);
 
-    static List<GalleryLevel.Fold> Folds(ShareDescription d) =>
-        [.. d.folds!.Select(f => new GalleryLevel.Fold { foldDirection = new Vector2(f.foldDirection![0], f.foldDirection[1]), dotsLength = f.dotsLength })];
+    // In units of a face whose width is unitScale of the shared face's, as the store scales them when it lays a face out.
+    static List<GalleryLevel.Fold> Folds(ShareDescription d, float unitScale) =>
+        [.. d.folds!.Select(f => new GalleryLevel.Fold { foldDirection = new Vector2(f.foldDirection![0], f.foldDirection[1]) * unitScale, dotsLength = f.dotsLength * unitScale })];
 }

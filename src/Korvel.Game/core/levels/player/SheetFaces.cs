@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Korvel.Engine.Rendering;
 
 namespace Korvel.PlayerLevels;
@@ -34,14 +36,14 @@ public sealed class SheetFaces
     /// <summary>A back face of one colour behind <paramref name="front"/>, its alpha the front's.</summary>
     public static SheetFaces WithPlainBack(int width, int height, byte[] front, Color back)
     {
-        var pixels = new byte[front.Length];
-        for (int i = 0; i < pixels.Length; i += 4)
-        {
-            pixels[i] = Color.ToByte(back.r);
-            pixels[i + 1] = Color.ToByte(back.g);
-            pixels[i + 2] = Color.ToByte(back.b);
-            pixels[i + 3] = front[i + 3];
-        }
+        // Every pixel is written below.
+        byte[] pixels = GC.AllocateUninitializedArray<byte>(front.Length);
+        uint paper = Word(Color.ToByte(back.r), Color.ToByte(back.g), Color.ToByte(back.b), 0);
+        ReadOnlySpan<uint> from = MemoryMarshal.Cast<byte, uint>(front);
+        Span<uint> to = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan());
+        int i = 0;
+        for (; i <= from.Length - Vector<uint>.Count; i += Vector<uint>.Count) Behind(new Vector<uint>(from[i..]), paper).CopyTo(to[i..]);
+        for (; i < from.Length; i++) to[i] = (from[i] & AlphaWord) | paper;
         return new SheetFaces(width, height, front, pixels);
     }
 
@@ -76,12 +78,26 @@ public sealed class SheetFaces
     public bool TryPlainBack(out Color colour)
     {
         colour = Color.FromBytes(back[0], back[1], back[2]);
-        for (int i = 0; i < back.Length; i += 4)
+        uint paper = Word(back[0], back[1], back[2], 0);
+        ReadOnlySpan<uint> fronts = MemoryMarshal.Cast<byte, uint>(front), backs = MemoryMarshal.Cast<byte, uint>(back);
+        int i = 0;
+        for (; i <= backs.Length - Vector<uint>.Count; i += Vector<uint>.Count)
         {
-            if (back[i] != back[0] || back[i + 1] != back[1] || back[i + 2] != back[2] || back[i + 3] != front[i + 3]) return false;
+            if (new Vector<uint>(backs[i..]) != Behind(new Vector<uint>(fronts[i..]), paper)) return false;
+        }
+        for (; i < backs.Length; i++)
+        {
+            if (backs[i] != ((fronts[i] & AlphaWord) | paper)) return false;
         }
         return true;
     }
+
+    // Pixels as words, four at once or more: the paper's colour with the front's alpha.
+    static uint AlphaWord => Word(0, 0, 0, 255);
+
+    static uint Word(byte r, byte g, byte b, byte a) => MemoryMarshal.Read<uint>([r, g, b, a]);
+
+    static Vector<uint> Behind(Vector<uint> front, uint paper) => (front & new Vector<uint>(AlphaWord)) | new Vector<uint>(paper);
 
     /// <summary>Whether both faces hold the same pixels as <paramref name="other"/>'s.</summary>
     public bool SamePixels(SheetFaces other) =>
