@@ -90,14 +90,16 @@ public class PngFileTests
     [InlineData(8, 3, 1, 0, 0, 3 * (1 + 1))]
     [InlineData(5, 3, 8, 2, 0, 3 * (1 + 15))]
     [InlineData(5, 3, 8, 0, 1, (1 + 1) + (1 + 1) + (1 + 1) + (1 + 3) + 2 * (1 + 2) + (1 + 5))]
+    [InlineData(3, 2, 16, 6, 0, 2 * (1 + 24))]
     public void ThePixelDataIsMeasuredRowByRowForEveryFormat(int width, int height, byte depth, byte colour, byte interlace, int rawLength)
     {
-        var header = new PngHeader(width, height, depth, colour, interlace);
-
-        Assert.Equal(rawLength, header.rawLength);
-        byte[] file = PngBytes.File(("IHDR", PngBytes.Header(width, height, depth, colour, interlace: interlace)), ("IDAT", PngBytes.Deflate(new byte[rawLength])), ("IEND", []));
-        Assert.True(PngFile.TryRead(file, 8, out PngFile? png, out string? error), error);
-        Assert.True(png.TryDecode("x", out _, out error), error);
+        foreach ((int length, string? reason) in ((int, string?)[])[(rawLength, null), (rawLength - 1, "shorter"), (rawLength + 1, "larger")])
+        {
+            byte[] file = PngBytes.File(("IHDR", PngBytes.Header(width, height, depth, colour, interlace: interlace)), ("IDAT", PngBytes.Deflate(new byte[length])), ("IEND", []));
+            Assert.True(PngFile.TryRead(file, 8, out PngFile? png, out string? error), error);
+            Assert.Equal(reason is null, png.TryDecode("x", out _, out error));
+            if (reason is not null) Assert.Equal($"the picture's image data is {reason} than its size says", error);
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.IO.Compression;
+using System.Runtime.InteropServices;
 
 namespace Korvel.Engine.Rendering.Png;
 
@@ -68,12 +69,20 @@ internal static class PngDecoder
                 {
                     Span<byte> converted = pass < 0 ? rgba.AsSpan(top, stride) : pixels;
                     if (!converter.TryConvert(row, converted, width)) return "a pixel of the picture names a colour past the end of its palette";
-                    for (int x = 0; pass >= 0 && x < width; x++) pixels.AsSpan(4 * x, 4).CopyTo(rgba.AsSpan(top + 4 * (x0 + x * dx)));
+                    if (pass >= 0) Spread(pixels, rgba.AsSpan(top, stride), x0, dx);
                 }
                 above = row;
                 if (!direct) (current, spare) = (spare, current);
             }
         }
         return null;
+    }
+
+    // A pass's row of pixels put in its place along the picture's row: whole pixels move as words.
+    static void Spread(ReadOnlySpan<byte> pixels, Span<byte> row, int x0, int dx)
+    {
+        ReadOnlySpan<uint> from = MemoryMarshal.Cast<byte, uint>(pixels);
+        Span<uint> to = MemoryMarshal.Cast<byte, uint>(row);
+        for (int x = 0; x < from.Length; x++) to[x0 + x * dx] = from[x];
     }
 }

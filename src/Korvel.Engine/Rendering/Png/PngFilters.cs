@@ -98,12 +98,13 @@ internal static class PngFilters
             Vector128<short> a = Vector128<short>.Zero, c = Vector128<short>.Zero;
             for (; i <= row.Length - 4; i += step)
             {
+                // The same choice as below in fewer steps after a, which the pixel before gives last (the two agree for
+                // every a, b and c): with t = 3c - a - b, the larger of a and b when t is at most the smaller, else the
+                // smaller when the larger is at most t, else c.
                 Vector128<short> b = PixelAt(above, i);
-                // The one of a, b and c nearest to a + b - c, ties going to a, then b.
-                Vector128<short> bc = b - c, ac = a - c;
-                Vector128<short> pa = Vector128.Abs(bc), pb = Vector128.Abs(ac), pc = Vector128.Abs(bc + ac);
-                Vector128<short> nearer = Vector128.ConditionalSelect(Vector128.LessThanOrEqual(pb, pc), b, c);
-                a = Byte(PixelAt(filtered, i) + Vector128.ConditionalSelect(Vector128.LessThanOrEqual(pa, Vector128.Min(pb, pc)), a, nearer));
+                Vector128<short> t = c * 3 - (a + b), lo = Vector128.Min(a, b), hi = Vector128.Max(a, b);
+                Vector128<short> loOrC = Vector128.ConditionalSelect(Vector128.LessThanOrEqual(hi, t), lo, c);
+                a = Byte(PixelAt(filtered, i) + Vector128.ConditionalSelect(Vector128.LessThanOrEqual(t, lo), hi, loOrC));
                 Store(row, i, a);
                 c = b;
             }

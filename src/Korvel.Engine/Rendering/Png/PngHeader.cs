@@ -10,28 +10,10 @@ public readonly record struct PngHeader(int width, int height, byte bitDepth, by
     public int channels => colourType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
 
     /// <summary>Bytes between a byte of a row and the byte of the pixel before it that the filters read: one at least.</summary>
-    public int filterStep => Math.Max(1, channels * bitDepth / 8);
-
-    /// <summary>
-    /// Bytes of the inflated image data: every row of every pass with its filter byte, as the decoder expects it.
-    /// </summary>
-    public long rawLength
-    {
-        get
-        {
-            if (interlace == 0) return (long)height * (1 + RowBytes(width));
-            long total = 0;
-            for (int pass = 0; pass < Adam7.Passes; pass++)
-            {
-                var (_, _, _, _, w, h) = Adam7.Pass(pass, width, height);
-                if (w > 0) total += (long)h * (1 + RowBytes(w));
-            }
-            return total;
-        }
-    }
+    internal int filterStep => Math.Max(1, channels * bitDepth / 8);
 
     /// <summary>Bytes of one row of <paramref name="pixels"/> pixels, without its filter byte.</summary>
-    public int RowBytes(int pixels) => (int)(((long)pixels * channels * bitDepth + 7) / 8);
+    internal int RowBytes(int pixels) => (int)(((long)pixels * channels * bitDepth + 7) / 8);
 
     /// <summary>The reason these fields describe no picture the decoder reads; none when they do.</summary>
     public string? Problem(int maxSide)
