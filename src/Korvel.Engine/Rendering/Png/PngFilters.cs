@@ -20,6 +20,8 @@ internal static class PngFilters
     /// </summary>
     public static bool TryUnfilter(byte filter, ReadOnlySpan<byte> filtered, Span<byte> row, ReadOnlySpan<byte> above, int step)
     {
+        // The vector loads below go by the row's length.
+        if (filtered.Length != row.Length || above.Length != row.Length) throw new ArgumentException("PngFilters - the rows are not of one length");
         switch (filter)
         {
             case None:
