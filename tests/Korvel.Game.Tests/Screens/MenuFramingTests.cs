@@ -29,7 +29,7 @@ public sealed class MenuFramingTests
         rig.Step();
 
         MainPanel menu = rig.ui.GetPanel<MainPanel>();
-        Rect[] captions = [Named(menu.transform, "LevelsCaption").screenRect, Named(menu.m_upgradeButton.transform, "Price").screenRect];
+        Rect[] captions = [Named(menu.transform, "LevelsCaption").screenRect, Named(menu.m_upgradeButton.transform, "Price").screenRect, menu.m_createButton.GetComponent<RectTransform>()!.screenRect];
         foreach (Transform part in new[] { rig.game.m_dragPanier.GetChild(0), rig.game.m_dragPanier.GetChild(1) })
         {
             Rect basket = ScreenBox(rig.camera, part.gameObject.GetComponent<MeshRenderer>()!.bounds);

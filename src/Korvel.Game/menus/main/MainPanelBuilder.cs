@@ -26,7 +26,8 @@ internal static class MainPanelBuilder
         panel.m_focusFirst = panel.m_startButton;
         panel.m_levelGalleryButton = UiKit.Button("Levels", frame.transform, new Vector2(210f, 170f), new Vector2(-345f, -430f), "", Palette.teal, Icons.home);
         UiKit.Text("LevelsCaption", frame.transform, "Levels", new Vector2(240f, 60f), new Vector2(-345f, -555f), 40f, Palette.ink, bold: true);
-        panel.m_createButton = UiKit.Button("Create", frame.transform, new Vector2(360f, 120f), new Vector2(0f, -650f), "Create", Palette.gold, Icons.pencil, 48f);
+        // Under the levels, beside the basket rather than over it.
+        panel.m_createButton = UiKit.Button("Create", frame.transform, new Vector2(230f, 110f), new Vector2(-410f, -680f), "Create", Palette.gold, Icons.pencil, 44f);
 
         PushButton upgrade = UiKit.Button("Upgrade", frame.transform, new Vector2(210f, 170f), new Vector2(345f, -430f), "", Palette.slate, Icons.gift);
         panel.m_upgradeButton = upgrade;
