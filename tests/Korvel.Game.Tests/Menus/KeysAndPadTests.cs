@@ -241,8 +241,8 @@ public sealed class KeysAndPadTests : IDisposable
     public void APadPluggedInMidRunMovesThePressesAndIsLetGoWhenPulledOutWithoutClickingWhatItHeld()
     {
         m_rig.host.padConnected = true;
+        // The first press shows the ring on Play; left of Play is Levels.
         Tap(PadButton.DPadRight);
-        Tap(PadButton.DPadLeft);
         Tap(PadButton.DPadLeft);
         string? left = focused;
         m_rig.host.HoldPadButton(PadButton.A);
