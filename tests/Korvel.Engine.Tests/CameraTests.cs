@@ -1,7 +1,6 @@
 using System.Numerics;
 using Korvel.Engine.Physics;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Core;
 using Korvel.Engine.Tests.Support;
 
 namespace Korvel.Engine.Tests;

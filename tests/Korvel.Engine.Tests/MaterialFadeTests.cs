@@ -1,4 +1,3 @@
-using Korvel.Engine.Core;
 using Korvel.Engine.Hosting;
 using Korvel.Engine.Rendering;
 using Korvel.Engine.Tweening;

@@ -1,5 +1,3 @@
-using Korvel.LevelArt;
-
 namespace Korvel.LevelArt.Tests;
 
 public sealed class StaleFolderTests : IDisposable

@@ -2,7 +2,6 @@ using System.Numerics;
 using Korvel.Composition;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
-using Korvel.Engine.Raylib;
 using Korvel.Engine.Rendering;
 using Korvel.Kit;
 using Korvel.Scene.MainScene.UI;

@@ -1,5 +1,3 @@
-using System.IO.Compression;
-
 namespace Korvel.Engine.Tests.Png;
 
 /// <summary>

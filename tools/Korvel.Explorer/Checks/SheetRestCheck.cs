@@ -1,4 +1,3 @@
-using System.Numerics;
 using Korvel.Engine.Rendering;
 using Korvel.Scene.MainScene.UI;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Korvel.LevelArt.Painting;
 
 namespace Korvel.LevelArt.Levels;

@@ -1,6 +1,5 @@
 using System.Text;
 using Korvel.Engine.Services;
-using StbTrueTypeSharp;
 using static StbTrueTypeSharp.StbTrueType;
 
 namespace Korvel.Engine.Gui.Text;

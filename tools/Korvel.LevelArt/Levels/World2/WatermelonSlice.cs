@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korvel.LevelArt.Painting;
-using static Korvel.LevelArt.Levels.GardenMotifs;
 
 namespace Korvel.LevelArt.Levels;
 
