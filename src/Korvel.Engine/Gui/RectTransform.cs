@@ -112,9 +112,18 @@ public sealed class RectTransform : Component
     {
         get
         {
-            Rect local = rect;
-            Vector2 a = LocalToScreen(local.min), b = LocalToScreen(local.max);
-            Vector2 c = LocalToScreen(new Vector2(local.xMin, local.yMax)), d = LocalToScreen(new Vector2(local.xMax, local.yMin));
+            canvas?.EnsureLayout();
+            return laidOutScreenRect;
+        }
+    }
+
+    // The screen pixels the rectangle covers as the last layout left it, without laying out again.
+    internal Rect laidOutScreenRect
+    {
+        get
+        {
+            Vector2 a = Vector2.Transform(m_rect.min, m_toScreen), b = Vector2.Transform(m_rect.max, m_toScreen);
+            Vector2 c = Vector2.Transform(new Vector2(m_rect.xMin, m_rect.yMax), m_toScreen), d = Vector2.Transform(new Vector2(m_rect.xMax, m_rect.yMin), m_toScreen);
             Vector2 min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
             return Rect.MinMax(min.X, min.Y, max.X, max.Y);
         }

@@ -95,13 +95,7 @@ internal sealed class FocusStops
     public static Rect? ScreenRect(Component element)
     {
         if (element is IFocusTarget target) return target.focusRect;
-        if (element.GetComponent<RectTransform>() is not { } rect) return null;
-        Rect local = rect.m_rect;
-        Matrix3x2 toScreen = rect.m_toScreen;
-        Vector2 a = Vector2.Transform(local.min, toScreen), b = Vector2.Transform(local.max, toScreen);
-        Vector2 c = Vector2.Transform(new Vector2(local.xMin, local.yMax), toScreen), d = Vector2.Transform(new Vector2(local.xMax, local.yMin), toScreen);
-        Vector2 min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return Rect.MinMax(min.X, min.Y, max.X, max.Y);
+        return element.GetComponent<RectTransform>()?.laidOutScreenRect;
     }
 
     /// <summary>Something else takes the pointer at the middle of <paramref name="element"/>: it lies under a popup's veil or another element.</summary>
