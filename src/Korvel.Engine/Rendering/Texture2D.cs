@@ -50,15 +50,13 @@ public sealed class Texture2D
 
     /// <summary>Reads a PNG file's size from its header alone; false when the file is not a PNG picture.</summary>
     /// <exception cref="IOException">When the file cannot be read.</exception>
-    /// <remarks>The decoder's own probe tries every format it knows and costs the start more than the read itself.</remarks>
     public static bool TryReadSize(string path, out int width, out int height)
     {
         // The signature, then the IHDR chunk, which a PNG file must start with: length, type, width, height.
-        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
         Span<byte> header = stackalloc byte[24];
         using FileStream stream = File.OpenRead(path);
         int read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
-        bool png = read == header.Length && header[..8].SequenceEqual(signature) && header[12..16].SequenceEqual("IHDR"u8);
+        bool png = read == header.Length && header[..8].SequenceEqual(PngFile.Signature) && header[12..16].SequenceEqual("IHDR"u8);
         width = png ? BinaryPrimitives.ReadInt32BigEndian(header[16..]) : 0;
         height = png ? BinaryPrimitives.ReadInt32BigEndian(header[20..]) : 0;
         return png && width > 0 && height > 0;
