@@ -1,6 +1,7 @@
+using System.IO.Compression;
 using Korvel.Composition.Art.Interface;
 using Korvel.Engine.Rendering;
-using StbImageWriteSharp;
+using Korvel.Engine.Rendering.Png;
 
 // Usage: Korvel.IconArt <share folder>: writes icons/hicolor/NxN/apps/crease.png in every size the desktop's menus use.
 if (args.Length != 1)
@@ -16,7 +17,7 @@ foreach (int size in IconArt.fileSizes)
     Directory.CreateDirectory(folder);
     string path = Path.Combine(folder, "crease.png");
     using (FileStream file = File.Create(path))
-        new ImageWriter().WritePng(icon.pixels, icon.width, icon.height, ColorComponents.RedGreenBlueAlpha, file);
+        PngWriter.Write(file, icon.pixels, icon.width, icon.height, CompressionLevel.SmallestSize);
     Console.WriteLine($"{path} {new FileInfo(path).Length:N0} bytes");
 }
 return 0;
