@@ -21,8 +21,7 @@ public sealed class FoldedSheet
     public IReadOnlyList<Layer> layers => m_layers;
 
     /// <summary>The game's anchor of a fold along <paramref name="direction"/>, among the corners of every layer.</summary>
-    public Vector2 Anchor(Vector2 direction) =>
-        FoldableSheet.AnchorOf([.. m_layers.SelectMany(l => l.outline).Select(v => new Vector3(v, 0f))], direction);
+    public Vector2 Anchor(Vector2 direction) => FoldableSheet.AnchorOf(Corners(), direction);
 
     /// <summary>The fold vector whose crease passes through <paramref name="creasePoint"/>, flap moving along <paramref name="direction"/>.</summary>
     public Vector2 FoldThrough(Vector2 creasePoint, Vector2 direction)
@@ -41,7 +40,7 @@ public sealed class FoldedSheet
         Vector2 anchor = Anchor(n);
         float Side(Vector2 v) => Vector2.Dot(v - anchor, n) - d;
 
-        Vector2 guideCentre = FoldableSheet.GuideCentre([.. m_layers.SelectMany(l => l.outline).Select(v => new Vector3(v, 0f))], foldDirection);
+        Vector2 guideCentre = FoldableSheet.GuideCentre(Corners(), foldDirection);
         float creaseLength = GuideSpan.Length([.. m_layers.Select(l => l.outline)], foldDirection);
         Matrix3x2 mirror = PolygonMath.Reflection(anchor, n, d);
         List<Layer> kept = [];
@@ -69,6 +68,9 @@ public sealed class FoldedSheet
             new Vector2(all.Min(v => v.X), all.Min(v => v.Y)),
             new Vector2(all.Max(v => v.X), all.Max(v => v.Y)));
     }
+
+    // The corners of every layer, as the game's fold functions take a sheet's vertices.
+    private Vector3[] Corners() => [.. m_layers.SelectMany(l => l.outline).Select(v => new Vector3(v, 0f))];
 
     private static float Round(float v) => MathF.Round(v, 4) is var r && r == 0 ? 0f : r;
 }
