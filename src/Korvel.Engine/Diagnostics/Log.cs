@@ -76,7 +76,7 @@ public static class Log
 
     static void Write(LogLevel level, string message)
     {
-        string prefix = $"{DateTime.Now:HH:mm:ss.fff} [{level}] ";
+        string prefix = LogText.Prefix(level);
         message = LogText.Fit(prefix, message);
         s_capture.Value?.Add(level, message);
         string line = prefix + message;

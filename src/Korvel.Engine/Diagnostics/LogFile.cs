@@ -77,7 +77,7 @@ internal sealed class LogFile : IDisposable
 
     static string Line(LogLevel level, string message)
     {
-        string prefix = $"{DateTime.Now:HH:mm:ss.fff} [{level}] ";
+        string prefix = LogText.Prefix(level);
         return prefix + LogText.Fit(prefix, message);
     }
 

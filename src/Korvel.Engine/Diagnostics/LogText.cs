@@ -44,6 +44,9 @@ internal static class LogText
         return quoted.ToString();
     }
 
+    /// <summary>What every line starts with: the time of day to the millisecond and the level.</summary>
+    public static string Prefix(LogLevel level) => $"{DateTime.Now:HH:mm:ss.fff} [{level}] ";
+
     /// <summary>
     /// <paramref name="message"/> as it may follow <paramref name="prefix"/> on one line: characters that would not
     /// print escaped, and cut with an ellipsis so that the whole line stays within <see cref="MaxLineLength"/>.
