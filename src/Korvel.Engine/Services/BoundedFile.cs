@@ -2,8 +2,8 @@ namespace Korvel.Engine.Services;
 
 /// <summary>
 /// Opens and reads the files the game takes from outside: only a regular file with contents, and no more of it than
-/// its kind may hold. The messages of the refusals leave the path to the caller. A pipe or a device shows no size, so it is refused before it is opened: opening a pipe waits
-/// for a writer, and a device such as /dev/zero never ends.
+/// its kind may hold. The messages of the refusals leave the path to the caller. A pipe or a device shows no size, so
+/// it is refused before it is opened: opening a pipe waits for a writer, and a device such as /dev/zero never ends.
 /// </summary>
 public static class BoundedFile
 {
