@@ -3,7 +3,6 @@ using Korvel.Engine.Animation;
 using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Rendering;
-using Korvel.Engine.Services;
 using Korvel.Kit;
 using Korvel.PlayerLevels;
 using Korvel.Scene.MainScene;

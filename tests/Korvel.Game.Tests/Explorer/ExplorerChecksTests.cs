@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvel.Engine.Core;
 using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Gui;
 using Korvel.Explorer;

@@ -1,4 +1,3 @@
-using Korvel.Engine.Gui;
 using Korvel.Engine.Input;
 using Korvel.Game.Tests.Game;
 using Korvel.Game.Tests.PlayerLevels;

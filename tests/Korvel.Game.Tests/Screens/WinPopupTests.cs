@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvel.Engine.Input;
 using Korvel.Engine.Services;
 using Korvel.Game.Tests.Game;
 using Korvel.Scene.MainScene.UI;

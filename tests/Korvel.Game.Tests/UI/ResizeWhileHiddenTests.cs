@@ -1,9 +1,6 @@
-using System.Numerics;
-using Korvel.Engine.Core;
 using Korvel.Engine.Gui;
 using Korvel.Game.Tests.Game;
 using Korvel.Scene.MainScene.UI;
-using Korvel.UI;
 using static Korvel.Game.Tests.UI.MainSceneScreens;
 
 namespace Korvel.Game.Tests.UI;

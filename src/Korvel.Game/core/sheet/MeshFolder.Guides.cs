@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Korvel.Engine.Rendering;
 using Korvel.Engine.Core;
 using Korvel.Engine.Timing;
 using Korvel.Geometry;
