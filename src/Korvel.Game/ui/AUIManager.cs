@@ -1,5 +1,4 @@
 using Korvel.Engine.Core;
-using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Input;
 using Korvel.Scene;
@@ -130,6 +129,4 @@ public abstract partial class AUIManager : Component
 
     AUITopCanvas TopCanvas(Type type) =>
         topCanvases.TryGetValue(type, out AUITopCanvas? topCanvas) ? topCanvas : throw new InvalidOperationException(Error(TopCanvasError, type));
-
-    static void Warn(string message) => Log.Warning(message);
 }

@@ -54,9 +54,6 @@ public sealed partial class EditorPanel : AUIPanel, ITakesDroppedFiles
     public string status => m_status.text;
 
     /// <inheritdoc/>
-    protected override void Awake() => base.Awake();
-
-    /// <inheritdoc/>
     protected override void Start()
     {
         m_undoButton.onClick += Undo;

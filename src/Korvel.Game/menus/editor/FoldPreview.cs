@@ -17,7 +17,6 @@ public sealed class FoldPreview
     float[] m_shades = new float[32];
     float[] m_depths = new float[32];
     int[] m_order = new int[32];
-    int[] m_visible = new int[32];
 
     /// <summary>The number of triangles to draw.</summary>
     public int count { get; private set; }
@@ -37,7 +36,6 @@ public sealed class FoldPreview
         int triangleCount = triangles.Length / 3, visible = 0;
         Grow(ref m_depths, triangleCount);
         Grow(ref m_order, triangleCount);
-        Grow(ref m_visible, triangleCount);
         for (int t = 0; t < triangleCount; t++)
         {
             Vector3 a = vertices[triangles[3 * t]], b = vertices[triangles[3 * t + 1]], c = vertices[triangles[3 * t + 2]];
