@@ -134,6 +134,27 @@ public sealed class LevelEditorTests
         Assert.Same(before, editor.sketch);
     }
 
+    [Theory]
+    [InlineData(300)]
+    [InlineData(900)]
+    public void APlainBackKeepsItsColourBehindADroppedFrontOfAnySize(int side)
+    {
+        LevelEditor editor = LevelEditor.Blank();
+        editor.SetBack(Palette(3));
+        var square = new byte[side * side * 4];
+        for (int y = 10; y < side - 10; y++)
+            for (int x = 10; x < side - 10; x++) (square[(y * side + x) * 4], square[(y * side + x) * 4 + 3]) = (200, 255);
+
+        Assert.True(editor.TrySetFront(new Texture2D("square", side, side, square), out _));
+
+        // A front larger than a face is shrunk to fit; the back stays the colour chosen.
+        Assert.True(editor.sketch.faces.TryPlainBack(out Color back));
+        Assert.Equal(Color.ToByte(Palette(3).r), Color.ToByte(back.r));
+        Assert.Equal(Color.ToByte(Palette(3).g), Color.ToByte(back.g));
+        Assert.Equal(Color.ToByte(Palette(3).b), Color.ToByte(back.b));
+        Assert.Equal(new FaceChoice(null, Palette(3)), editor.sketch.back);
+    }
+
     [Fact]
     public void APictureWithNoPaperIsRefusedAndChangesNothing()
     {

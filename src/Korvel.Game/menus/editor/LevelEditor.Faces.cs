@@ -33,7 +33,7 @@ public sealed partial class LevelEditor
 
     bool TrySetFront(int width, int height, byte[] pixels, FaceChoice front, out string? message)
     {
-        SheetFaces faces = Lay(width, height, pixels, Back(m_sketch.back, width, height, m_sketch.faces));
+        SheetFaces faces = Lay(width, height, pixels, m_sketch.back, m_sketch.faces);
         if (!TryTrace(faces, out OutlineMesh? outline, out string? error))
         {
             message = $"This picture makes no sheet: {error}";
@@ -54,21 +54,20 @@ public sealed partial class LevelEditor
     void ChangeBack(FaceChoice back, Texture2D? picture)
     {
         SheetFaces current = m_sketch.faces;
-        byte[] pixels = picture is null
-            ? Back(back, current.width, current.height, current)
-            : PictureFit.Cover(picture.pixels, picture.width, picture.height, current.width, current.height, mirror: true);
-        SheetFaces faces = FaceLayout.Lay(new SheetFaces(current.width, current.height, current.front, pixels)).faces;
+        SheetFaces faces = picture is null
+            ? Lay(current.width, current.height, current.front, back, current)
+            : FaceLayout.Lay(new SheetFaces(current.width, current.height, current.front,
+                PictureFit.Cover(picture.pixels, picture.width, picture.height, current.width, current.height, mirror: true))).faces;
         // The front, and so the outline and the folds, stay as they are.
         Change(m_sketch with { faces = faces, back = back, makerScore = null });
     }
 
-    // The back's pixels at a face of width × height for what it shows; a picture is the one shown now, fitted.
-    static byte[] Back(FaceChoice back, int width, int height, SheetFaces? shown)
+    // A front of width × height and what the back shows behind it, laid out; a picture is the one shown now, fitted.
+    static SheetFaces Lay(int width, int height, byte[] front, FaceChoice back, SheetFaces? shown)
     {
-        if (back.paper is Paper paper) return PaperArt.Paint(paper, width, height);
-        if (back.colour is Color colour) return SheetFaces.WithPlainBack(width, height, new byte[width * height * 4], colour).back;
-        return shown is null ? new byte[width * height * 4] : PictureFit.Cover(shown.back, shown.width, shown.height, width, height, mirror: false);
+        if (back.colour is Color colour) return FaceLayout.LayWithPlainBack(width, height, front, colour).faces;
+        byte[] pixels = back.paper is Paper paper ? PaperArt.Paint(paper, width, height)
+            : shown is null ? new byte[width * height * 4] : PictureFit.Cover(shown.back, shown.width, shown.height, width, height, mirror: false);
+        return FaceLayout.Lay(new SheetFaces(width, height, front, pixels)).faces;
     }
-
-    static SheetFaces Lay(int width, int height, byte[] front, byte[] back) => FaceLayout.Lay(new SheetFaces(width, height, front, back)).faces;
 }

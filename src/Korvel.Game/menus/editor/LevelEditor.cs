@@ -100,7 +100,7 @@ public sealed partial class LevelEditor
     {
         FaceChoice front = new(PaperChoices.first, null), back = new(null, PaperChoices.backColours[0]);
         (int width, int height, byte[] pixels) = PaperChoices.Front(PaperChoices.first);
-        SheetFaces faces = Lay(width, height, pixels, Back(back, width, height, null));
+        SheetFaces faces = Lay(width, height, pixels, back, null);
         if (!TryTrace(faces, out OutlineMesh? outline, out string? error)) throw new InvalidOperationException($"LevelEditor - a paper makes no sheet: {error}");
         return new LevelEditor(DefaultName, new LevelSketch(faces, outline, front, back, [], null));
     }
