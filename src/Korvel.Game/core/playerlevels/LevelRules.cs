@@ -69,7 +69,7 @@ public static class LevelRules
     /// </summary>
     public static string? CheckSheet(SheetFaces faces, IReadOnlyList<GalleryLevel.Fold> folds)
     {
-        if (!SpriteOutline.TryBuild(faces.Join(), faces.width * 2, faces.height, faces.width, new Vector2(0.5f), out OutlineMesh? outline, out string? error))
+        if (!faces.TryTrace(out OutlineMesh? outline, out string? error))
             return $"the picture makes no sheet: {error}";
         var sheet = new FoldableSheet(outline.vertices, outline.uvs, outline.triangles, DepthUnit);
         for (int i = 0; i < folds.Count; i++)

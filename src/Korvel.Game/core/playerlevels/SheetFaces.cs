@@ -1,6 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Korvel.Engine.Rendering;
+using Korvel.Geometry;
 
 namespace Korvel.PlayerLevels;
 
@@ -73,6 +75,13 @@ public sealed class SheetFaces
         }
         return pixels;
     }
+
+    /// <summary>
+    /// The sheet's outline traced from the picture the faces make, one face's width a unit and centred, as a level
+    /// folder's picture is traced when it is played; false with the reason when the faces make no sheet.
+    /// </summary>
+    public bool TryTrace([NotNullWhen(true)] out OutlineMesh? outline, [NotNullWhen(false)] out string? error) =>
+        SpriteOutline.TryBuild(Join(), width * 2, height, width, new Vector2(0.5f), out outline, out error);
 
     /// <summary>The back's one colour when every pixel of it has the same red, green and blue and the front's alpha.</summary>
     public bool TryPlainBack(out Color colour)

@@ -34,7 +34,7 @@ public sealed partial class LevelEditor
     bool TrySetFront(int width, int height, byte[] pixels, FaceChoice front, out string? message)
     {
         SheetFaces faces = Lay(width, height, pixels, m_sketch.back, m_sketch.faces);
-        if (!TryTrace(faces, out OutlineMesh? outline, out string? error))
+        if (!faces.TryTrace(out OutlineMesh? outline, out string? error))
         {
             message = $"This picture makes no sheet: {error}";
             return false;

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Numerics;
 using Korvel.Engine.Rendering;
 using Korvel.Geometry;
 using Korvel.PlayerLevels;
@@ -101,7 +100,7 @@ public sealed partial class LevelEditor
         FaceChoice front = new(PaperChoices.first, null), back = new(null, PaperChoices.backColours[0]);
         (int width, int height, byte[] pixels) = PaperChoices.Front(PaperChoices.first);
         SheetFaces faces = Lay(width, height, pixels, back, null);
-        if (!TryTrace(faces, out OutlineMesh? outline, out string? error)) throw new InvalidOperationException($"LevelEditor - a paper makes no sheet: {error}");
+        if (!faces.TryTrace(out OutlineMesh? outline, out string? error)) throw new InvalidOperationException($"LevelEditor - a paper makes no sheet: {error}");
         return new LevelEditor(DefaultName, new LevelSketch(faces, outline, front, back, [], null));
     }
 
@@ -113,7 +112,7 @@ public sealed partial class LevelEditor
     {
         editor = null;
         (SheetFaces faces, float scale) = FaceLayout.Lay(source.faces);
-        if (!TryTrace(faces, out OutlineMesh? outline, out error)) return false;
+        if (!faces.TryTrace(out OutlineMesh? outline, out error)) return false;
         FaceChoice back = faces.TryPlainBack(out Color colour) ? new FaceChoice(null, colour) : FaceChoice.picture;
         GalleryLevel.Fold[] folds = [.. source.folds.Select(f => new GalleryLevel.Fold { foldDirection = f.foldDirection * scale, dotsLength = f.dotsLength * scale })];
         int made = new EditedSheet(outline, folds).foldsMade;
@@ -214,8 +213,4 @@ public sealed partial class LevelEditor
         unkept = true;
         changed?.Invoke();
     }
-
-    // The outline as the store's level folder traces it from its picture.
-    static bool TryTrace(SheetFaces faces, [NotNullWhen(true)] out OutlineMesh? outline, [NotNullWhen(false)] out string? error) =>
-        SpriteOutline.TryBuild(faces.Join(), faces.width * 2, faces.height, faces.width, new Vector2(0.5f), out outline, out error);
 }
