@@ -25,8 +25,8 @@ public static class LevelRules
     /// <summary>The least share of the sheet a fold turns over, and the least it leaves in place.</summary>
     public const float MinFoldShare = 0.01f;
 
-    /// <summary>The depth unit of the sheet in play; only the order of the layers matters here.</summary>
-    const float DepthUnit = 0.1f;
+    /// <summary>The depth unit of a sheet folded to check or make a level; only the order of its layers matters.</summary>
+    public const float DepthUnit = 0.1f;
 
     /// <summary>Why <paramref name="name"/> cannot name a level; none when it can.</summary>
     public static string? CheckName(string? name)
@@ -74,14 +74,10 @@ public static class LevelRules
         var sheet = new FoldableSheet(outline.vertices, outline.uvs, outline.triangles, DepthUnit);
         for (int i = 0; i < folds.Count; i++)
         {
-            // A trial fold may cross every triangle, each adding four corners; 16-bit indices reach no further.
-            if (sheet.vertices.Length + 4 * (sheet.triangles.Length / 3) > ushort.MaxValue)
-                return $"the sheet has too many corners to draw by fold {i + 1}";
-            // Turned-over layers end up below the lift of this fold, the layers that stay above it.
-            float lift = 2f * DepthUnit * (1 << sheet.foldCount);
+            if (!HasRoomToFold(sheet)) return $"the sheet has too many corners to draw by fold {i + 1}";
             sheet.Fold(folds[i].foldDirection);
             // Paper does not stretch: the two parts always add up to the whole sheet.
-            (float turned, float kept) = Areas(sheet, lift);
+            (float turned, float kept) = LastFoldAreas(sheet);
             float least = (turned + kept) * MinFoldShare;
             if (turned < least) return $"fold {i + 1} turns over less than a hundredth of the sheet";
             if (kept < least) return $"fold {i + 1} leaves less than a hundredth of the sheet in place";
@@ -89,16 +85,32 @@ public static class LevelRules
         return null;
     }
 
-    static (float turned, float kept) Areas(FoldableSheet sheet, float lift)
+    /// <summary>
+    /// Whether <paramref name="sheet"/> has room for another fold: a trial fold may cross every triangle, each adding
+    /// four corners, and the sheet's meshes have 16-bit indices.
+    /// </summary>
+    public static bool HasRoomToFold(FoldableSheet sheet) => sheet.vertices.Length + 4 * (sheet.triangles.Length / 3) <= ushort.MaxValue;
+
+    /// <summary>The areas of the paper the last fold of <paramref name="folded"/> turned over and of the paper it left in place.</summary>
+    public static (float turned, float kept) LastFoldAreas(FoldableSheet folded)
     {
-        ReadOnlySpan<Vector3> v = sheet.vertices;
-        ReadOnlySpan<int> t = sheet.triangles;
+        // Lifted after the fold, the layers turned over lie below the lift of that fold, those that stay above it.
+        float lift = 2f * folded.depthUnit * (1 << (folded.foldCount - 1));
+        return Areas(folded.vertices, folded.triangles, 3f * lift);
+    }
+
+    /// <summary>
+    /// The areas of the paper turned over, the triangles whose corners' depths add up to less than
+    /// <paramref name="turnedBelow"/>, and of the paper that stays, the others.
+    /// </summary>
+    public static (float turned, float kept) Areas(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> triangles, float turnedBelow)
+    {
         float turned = 0f, kept = 0f;
-        for (int i = 0; i + 2 < t.Length; i += 3)
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
         {
-            Vector3 a = v[t[i]], b = v[t[i + 1]], c = v[t[i + 2]];
+            Vector3 a = vertices[triangles[i]], b = vertices[triangles[i + 1]], c = vertices[triangles[i + 2]];
             float area = MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2f;
-            if (a.Z + b.Z + c.Z < 3f * lift) turned += area;
+            if (a.Z + b.Z + c.Z < turnedBelow) turned += area;
             else kept += area;
         }
         return (turned, kept);

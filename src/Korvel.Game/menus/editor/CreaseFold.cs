@@ -12,8 +12,6 @@ namespace Korvel.Scene.MainScene.UI;
 /// </summary>
 public sealed class CreaseFold
 {
-    // A trial fold may cross every triangle, each adding four corners; the sheet's meshes have 16-bit indices.
-    const int MaxVertices = ushort.MaxValue;
     const float MinGuide = 0.05f;
     const string Nothing = "Nothing lies on that side of the crease";
 
@@ -48,20 +46,15 @@ public sealed class CreaseFold
         if (TooManyCorners(sheet) is { } tooMany) return tooMany;
         m_cutter.Cut(sheet.vertices, sheet.uvs, sheet.triangles, FoldableSheet.AnchorOf(sheet.vertices, foldDirection), foldDirection / 2f);
         // The cut negates the depth of what it turns over: that is in front of the sheet.
-        return Refusal(Areas(m_cutter.output.vertices, m_cutter.output.triangles, 0f));
+        return Refusal(LevelRules.Areas(m_cutter.output.vertices, m_cutter.output.triangles, 0f));
     }
 
     /// <summary>Why the fold <paramref name="folded"/> has just made should not have been, as <see cref="Check"/> tells it; none when it was sound.</summary>
-    public static string? CheckMade(FoldableSheet folded)
-    {
-        // Lifted after the fold, the layers turned over lie below the lift of that fold, those that stay above it.
-        float lift = 2f * folded.depthUnit * (1 << (folded.foldCount - 1));
-        return Refusal(Areas(folded.vertices, folded.triangles, 3f * lift));
-    }
+    public static string? CheckMade(FoldableSheet folded) => Refusal(LevelRules.LastFoldAreas(folded));
 
     /// <summary>Why <paramref name="sheet"/> takes no further fold for the corners it would have; none when it has room.</summary>
     public static string? TooManyCorners(FoldableSheet sheet) =>
-        sheet.vertices.Length + 4 * (sheet.triangles.Length / 3) > MaxVertices ? "The sheet has too many corners for another fold" : null;
+        LevelRules.HasRoomToFold(sheet) ? null : "The sheet has too many corners for another fold";
 
     static string? Refusal((float turned, float kept) areas)
     {
@@ -88,19 +81,5 @@ public sealed class CreaseFold
             longest = MathF.Max(longest, to - from);
         }
         return Math.Clamp(longest, MinGuide, LevelRules.MaxFoldSize);
-    }
-
-    // The paper whose triangles lie in front of the depth `turnedBelow` (summed over their three corners) turned over.
-    static (float turned, float kept) Areas(ReadOnlySpan<Vector3> v, ReadOnlySpan<int> t, float turnedBelow)
-    {
-        float turned = 0f, kept = 0f;
-        for (int i = 0; i + 2 < t.Length; i += 3)
-        {
-            Vector3 a = v[t[i]], b = v[t[i + 1]], c = v[t[i + 2]];
-            float area = MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2f;
-            if (a.Z + b.Z + c.Z < turnedBelow) turned += area;
-            else kept += area;
-        }
-        return (turned, kept);
     }
 }

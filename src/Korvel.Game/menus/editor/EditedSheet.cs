@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvel.Geometry;
+using Korvel.PlayerLevels;
 
 namespace Korvel.Scene.MainScene.UI;
 
@@ -10,9 +11,6 @@ namespace Korvel.Scene.MainScene.UI;
 /// </summary>
 public sealed class EditedSheet
 {
-    /// <summary>The depth unit of the sheet in play; only the order of the layers matters here.</summary>
-    public const float DepthUnit = 0.1f;
-
     // An outline bends at a corner by at least this; a traced curve bends far less at each of its points.
     const float CornerTurn = 30f * MathF.PI / 180f;
     const int MaxCorners = 32;
@@ -28,7 +26,7 @@ public sealed class EditedSheet
     public EditedSheet(OutlineMesh outline, IReadOnlyList<GalleryLevel.Fold> folds)
     {
         this.outline = outline;
-        sheet = new FoldableSheet(outline.vertices, outline.uvs, outline.triangles, DepthUnit);
+        sheet = new FoldableSheet(outline.vertices, outline.uvs, outline.triangles, LevelRules.DepthUnit);
         AddOutlinePoints();
         var runs = new List<(float from, float to)>();
         foreach (GalleryLevel.Fold fold in folds)
@@ -89,7 +87,7 @@ public sealed class EditedSheet
 
     static FoldableSheet Unfolded(OutlineMesh outline, IReadOnlyList<GalleryLevel.Fold> folds, int count)
     {
-        var sheet = new FoldableSheet(outline.vertices, outline.uvs, outline.triangles, DepthUnit);
+        var sheet = new FoldableSheet(outline.vertices, outline.uvs, outline.triangles, LevelRules.DepthUnit);
         for (int i = 0; i < count; i++) sheet.Fold(folds[i].foldDirection);
         return sheet;
     }
