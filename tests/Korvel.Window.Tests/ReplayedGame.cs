@@ -43,7 +43,12 @@ internal static class ReplayedGame
     {
         var text = new StringWriter();
         var player = new ScriptedPlayer(host.runtime, tour);
-        using (var recorder = new InputRecorder(text)) host.Run(player, 10_000, recorder);
+        using (var recorder = new InputRecorder(text))
+        {
+            host.recorder = recorder;
+            host.Run(player, 10_000);
+            host.recorder = null;
+        }
         host.runtime.NotifyQuit();
         Assert.True(player.failure is null, player.failure);
         return InputRecording.Parse(new StringReader(text.ToString()), "tour");

@@ -32,6 +32,7 @@ sealed class GameSession : IDisposable
         assets.sounds = GameSounds.Load(Path.Combine(assetsFolder, "sounds"));
         config = GameConfig.Load(Path.Combine(assetsFolder, "config", "game.json"));
         m_recorder = new InputRecorder(m_recording);
+        host.recorder = m_recorder;
         GameScenes.Register(runtime, new GameSetup(config, assets, new GameDatas()));
         runtime.LoadScene("InitScene");
     }
@@ -48,7 +49,7 @@ sealed class GameSession : IDisposable
     public bool quitRequested => runtime.quitRequested;
 
     /// <summary>Steps one frame with the input <paramref name="source"/> writes.</summary>
-    public void Step(IInputSource source) => host.Run(source, 1, m_recorder);
+    public void Step(IInputSource source) => host.Run(source, 1);
 
     /// <summary>The warning and error lines logged since the last call.</summary>
     public IEnumerable<string> NewTroubles()

@@ -47,6 +47,12 @@ internal static class LogText
     /// <summary>What every line starts with: the time of day to the millisecond and the level.</summary>
     public static string Prefix(LogLevel level) => $"{DateTime.Now:HH:mm:ss.fff} [{level}] ";
 
+    /// <summary>Appends <paramref name="text"/> escaped as <see cref="Quote"/> escapes it, whole, without the quotes.</summary>
+    public static void AppendEscaped(StringBuilder line, string text)
+    {
+        for (int i = 0; i < text.Length;) i += AppendEscaped(line, text, i, escapeQuotes: true);
+    }
+
     /// <summary>
     /// <paramref name="message"/> as it may follow <paramref name="prefix"/> on one line: characters that would not
     /// print escaped, and cut with an ellipsis so that the whole line stays within <see cref="MaxLineLength"/>.

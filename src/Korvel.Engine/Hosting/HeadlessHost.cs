@@ -30,11 +30,15 @@ public sealed class HeadlessHost
     /// <summary>Duration of each stepped frame in seconds.</summary>
     public float frameDuration { get; set; } = 1f / 60f;
 
+    /// <summary>Writes every frame stepped, scripted or from a source, as it is stepped; none records nothing.</summary>
+    public InputRecorder? recorder { get; set; }
+
     /// <summary>Steps <paramref name="frames"/> frames; presses and releases count for the first of them only.</summary>
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
+            recorder?.Write(InputFrame.Of(m_sample, runtime.screenSize, m_paused));
             runtime.Step(frameDuration, m_sample);
             m_sample.ClearTransitions();
             foreach (Key key in m_tapped)
@@ -63,9 +67,9 @@ public sealed class HeadlessHost
 
     /// <summary>
     /// Steps frames with the input of <paramref name="source"/>, and its screen size and pause state, until it ends or
-    /// <paramref name="limit"/> frames ran; each frame goes to <paramref name="recorder"/> too. Returns the frames stepped.
+    /// <paramref name="limit"/> frames ran. Returns the frames stepped.
     /// </summary>
-    public int Run(IInputSource source, int limit, InputRecorder? recorder = null)
+    public int Run(IInputSource source, int limit)
     {
         int frames = 0;
         for (; frames < limit && !source.ended; frames++)

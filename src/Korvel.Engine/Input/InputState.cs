@@ -13,6 +13,7 @@ public sealed class InputState
     int m_pendingTransitions;
     const int MaxPendingTransitions = 4;
 
+    // Dropped files wait until a component takes them: a file dropped before any screen that takes it is up is not lost.
     readonly List<string> m_droppedFiles = new();
 
     /// <summary>Pointer position in screen pixels (origin bottom-left, y up).</summary>
@@ -57,8 +58,16 @@ public sealed class InputState
     /// <summary>Takes the keyboard for typing for the rest of this frame (see <see cref="typing"/>).</summary>
     public void TakeTyping() => typing = true;
 
-    /// <summary>The paths of the files dropped onto the window this frame; empty when none were.</summary>
+    /// <summary>The paths of the files dropped onto the window and not taken yet, in the order they came; empty when none wait.</summary>
     public IReadOnlyList<string> droppedFiles => m_droppedFiles;
+
+    /// <summary>Takes the files waiting in <see cref="droppedFiles"/>, which is empty after.</summary>
+    public string[] TakeDroppedFiles()
+    {
+        string[] taken = [.. m_droppedFiles];
+        m_droppedFiles.Clear();
+        return taken;
+    }
 
     /// <summary>A gamepad is connected (the first one the host found).</summary>
     public bool padConnected => m_sample.padConnected;
@@ -115,9 +124,8 @@ public sealed class InputState
         m_sample.padReleased = sample.padReleased;
         m_sample.padStick = sample.padStick;
         typing = false;
-        // Text and drops are rare: a frame without them makes no string.
+        // Text is rare: a frame without it makes no string.
         inputString = sample.typed.Length == 0 ? "" : sample.typed.ToString();
-        m_droppedFiles.Clear();
         m_droppedFiles.AddRange(sample.droppedFiles);
     }
 

@@ -9,11 +9,14 @@ namespace Korvel.Engine.Tests.Recording;
 public sealed class InputRecordingTests
 {
     // A pointer that moves by fractions, clicks within one frame, drags; keys tapped, held and let go together with
-    // others; a resized screen and a pause in the middle.
+    // others; a resized screen and a pause in the middle; text typed with quotes, escapes and what does not print, and
+    // files dropped, two at once.
     static ScriptedSource Session() => new(
         (_, s) => s.pointerPosition = new Vector2(10.25f, 1f / 3f),
         (_, s) => { s.pointerPressed = s.pointerReleased = true; },
         (_, s) => { s.pointerPressed = s.pointerHeld = true; s.keysPressed.Add(Key.S); s.keysHeld.Add(Key.S); },
+        (_, s) => { s.typed.Append("Ré \"tulip\"\\\t\u0007😀\uD83D"); s.droppedFiles.AddRange(["/tmp/a b.png", "/tmp/\n\uFFFD.png"]); },
+        (_, s) => s.droppedFiles.Add("/c.png"),
         (src, s) => { s.pointerPosition = new Vector2(-3.5e-7f, 959.99994f); src.screenSize = (1280, 720); },
         (src, s) => { s.pointerReleased = true; s.pointerHeld = false; src.paused = true; },
         (_, s) => { s.keysPressed.Add(Key.Escape); s.keysReleased.Add(Key.Escape); s.keysPressed.Add(Key.Alpha7); s.keysHeld.Add(Key.Alpha7); },
@@ -39,8 +42,8 @@ public sealed class InputRecordingTests
         using var log = Diagnostics.Log.Capture();
         var recorder = new InputRecorder(new FullDisk(room: 3));
 
-        var host = new HeadlessHost();
-        Assert.Equal(11, host.Run(Session(), 100, recorder));
+        var host = new HeadlessHost { recorder = recorder };
+        Assert.Equal(13, host.Run(Session(), 100));
         recorder.Dispose();
 
         Assert.Single(log.Of(Diagnostics.LogLevel.Error), l => l.StartsWith("InputRecorder - the recording could not be written", StringComparison.Ordinal));
@@ -54,19 +57,34 @@ public sealed class InputRecordingTests
         List<string> original;
         using (var recorder = new InputRecorder(text))
         {
-            original = Watch(host => Assert.Equal(11, host.Run(Session(), 100, recorder)));
-            Assert.Equal(11, recorder.frames);
+            original = Watch(host =>
+            {
+                host.recorder = recorder;
+                Assert.Equal(13, host.Run(Session(), 100));
+            });
+            Assert.Equal(13, recorder.frames);
         }
         InputRecording recording = InputRecording.Parse(new StringReader(text.ToString()), "session");
 
-        Assert.Equal(11, recording.frames.Count);
-        List<string> replayed = Watch(host => Assert.Equal(11, host.Run(new InputReplay(recording), 100)));
+        Assert.Equal(13, recording.frames.Count);
+        List<string> replayed = Watch(host => Assert.Equal(13, host.Run(new InputReplay(recording), 100)));
         Assert.Equal(original, replayed);
-        Assert.StartsWith("korvel-input 2" + Environment.NewLine, text.ToString());
+        Assert.StartsWith("korvel-input 3" + Environment.NewLine, text.ToString());
+        // Each text on a line of its own before its frame's, escaped as the log quotes outside text.
+        Assert.Contains("""
+
+            text "Ré \"tulip\"\\\t\u0007😀\uD83D"
+            drop "/tmp/a b.png"
+            drop "/tmp/\n\uFFFD.png"
+            10.25 0.33333334 h S:h
+            drop "/c.png"
+            10.25 0.33333334 h S:h
+
+            """, text.ToString().ReplaceLineEndings("\n"));
         Assert.Contains("screen 1280 720", text.ToString());
         Assert.Matches(@"\npad 1\r?\n[^\n]* Alpha7:h pad\.A:dh pad\.DPadLeft:dh stick:0\.25,-1\r?\n", text.ToString());
         Assert.Matches(@"\npad 0\r?\n[^\n]* Alpha7:h pad\.DPadLeft:u\r?\n", text.ToString());
-        Assert.EndsWith("end 11" + Environment.NewLine, text.ToString());
+        Assert.EndsWith("end 13" + Environment.NewLine, text.ToString());
     }
 
     [Fact]
@@ -87,7 +105,22 @@ public sealed class InputRecordingTests
     [InlineData("", "line 1: the file is empty")]
     [InlineData("korvel-input\n", "line 1: not a recording")]
     [InlineData("PNG\nscreen 1 1\nend 0\n", "line 1: not a recording")]
-    [InlineData("korvel-input 3\nend 0\n", "line 1: the recording has version 3; this game reads versions 1 to 2")]
+    [InlineData("korvel-input 4\nend 0\n", "line 1: the recording has version 4; this game reads versions 1 to 3")]
+    [InlineData("korvel-input 3\nscreen 540 960\ntext Tulip\n1 2 -\nend 1\n", "line 3: a text line is text and the typed text in double quotes")]
+    [InlineData("korvel-input 3\nscreen 540 960\ntext \"Tulip\n1 2 -\nend 1\n", "line 3: a text line is text and the typed text in double quotes")]
+    [InlineData("korvel-input 3\nscreen 540 960\ntext\n1 2 -\nend 1\n", "line 3: a text line is text and the typed text in double quotes")]
+    [InlineData("korvel-input 3\nscreen 540 960\ntext  \"Tulip\"\n1 2 -\nend 1\n", "line 3: a text line is text and the typed text in double quotes")]
+    [InlineData("korvel-input 3\nscreen 540 960\ndrop /a.png\n1 2 -\nend 1\n", "line 3: a drop line is drop and the dropped file's path in double quotes")]
+    [InlineData("korvel-input 3\nscreen 540 960\ntext \"a\\qb\"\n1 2 -\nend 1\n", "line 3: the typed text has an escape other than")]
+    [InlineData("korvel-input 3\nscreen 540 960\ndrop \"a\\u00e\"\n1 2 -\nend 1\n", "line 3: the dropped file's path has an escape other than")]
+    [InlineData("korvel-input 3\nscreen 540 960\ndrop \"a\\\"\n1 2 -\nend 1\n", "line 3: the dropped file's path has an escape other than")]
+    [InlineData("korvel-input 3\nscreen 540 960\ntext \"a\"b\"\n1 2 -\nend 1\n", "line 3: the typed text is not quoted as a recording writes it")]
+    [InlineData("korvel-input 3\nscreen 540 960\ntext \"\\u0041\"\n1 2 -\nend 1\n", "line 3: the typed text is not quoted as a recording writes it")]
+    [InlineData("korvel-input 3\nscreen 540 960\ntext \"a\tb\"\n1 2 -\nend 1\n", "line 3: the typed text is not quoted as a recording writes it")]
+    [InlineData("korvel-input 3\nscreen 540 960\ndrop \"\uFFFD.png\"\n1 2 -\nend 1\n", "line 3: the dropped file's path is not quoted as a recording writes it")]
+    [InlineData("korvel-input 3\nscreen 540 960\ntext \"\"\n1 2 -\nend 1\n", "line 3: the typed text is empty")]
+    [InlineData("korvel-input 3\nscreen 540 960\ntext \"a\"\ntext \"b\"\n1 2 -\nend 1\n", "line 4: a frame has one text line at most")]
+    [InlineData("korvel-input 3\nscreen 540 960\n1 2 -\ndrop \"/a.png\"\nend 1\n", "line 5: the text or drop lines before the end line have no frame")]
     [InlineData("korvel-input 2\npad 2\nend 0\n", "line 2: pad is 0 or 1")]
     [InlineData("korvel-input 2\nscreen 540 960\n1 2 - pad.A:d\nend 1\n", "line 3: the frame has pad input while no pad is connected")]
     [InlineData("korvel-input 2\nscreen 540 960\npad 1\n1 2 - pad.Z:d\nend 1\n", "line 4: \"pad.Z:d\" is not a pad button and its changes")]
@@ -138,8 +171,30 @@ public sealed class InputRecordingTests
         var endless = new StringReader("korvel-input 1\nscreen 540 960\n" + new string(filler, 1_000_000));
         var error = Assert.Throws<InputRecordingException>(() => InputRecording.Parse(endless, "run.txt"));
         Assert.Equal($"run.txt: line 3: the line is longer than the {InputRecordingFormat.MaxLineLength} characters of any recording", error.Message);
-        Assert.InRange(InputRecordingFormat.MaxLineLength, 200, 2000);
+        Assert.InRange(InputRecordingFormat.MaxLineLength, 200, 30_000);
     }
+
+    [Fact]
+    public void ATextIsHeldUpToItsLimitCutThereWhenRecordedAndRefusedPastItWhenRead()
+    {
+        string longest = new('\u0001', RecordedText.MaxLength);
+        string line = InputRecordingFormat.Text(longest);
+        Assert.Equal(InputRecordingFormat.MaxLineLength, line.Length);
+        Assert.Equal(longest, Parse($"korvel-input 3\nscreen 540 960\n{line}\n1 2 -\nend 1\n").frames[0].typed);
+
+        var error = Assert.Throws<InputRecordingException>(() => Parse($"korvel-input 3\nscreen 540 960\ndrop \"{new string('x', RecordedText.MaxLength + 1)}\"\n1 2 -\nend 1\n"));
+        Assert.Equal($"run.txt: line 3: the dropped file's path is longer than the {RecordedText.MaxLength} characters a recording holds", error.Message);
+
+        using var log = Diagnostics.Log.Capture();
+        var text = new StringWriter();
+        using (var recorder = new InputRecorder(text))
+            recorder.Write(new InputFrame { typed = new string('y', 5000), droppedFiles = ["/short.png"], screenSize = (540, 960) });
+        InputFrame read = Parse(text.ToString()).frames[0];
+        Assert.Equal((new string('y', RecordedText.MaxLength), "/short.png"), (read.typed, Assert.Single(read.droppedFiles)));
+        Assert.Equal(["InputRecorder - a typed text of 5000 characters is longer than a recording holds: its first 4096 are recorded"], log.Of(Diagnostics.LogLevel.Warning));
+    }
+
+    static InputRecording Parse(string text) => InputRecording.Parse(new StringReader(text), "run.txt");
 
     [Fact]
     public void TheLongestFrameFitsInALine()
@@ -215,7 +270,7 @@ public sealed class InputRecordingTests
             string.Concat(Enum.GetValues<Key>().Select(k => $"{(input.GetKeyDown(k) ? "d" : "")}{(input.GetKey(k) ? "h" : "")}{(input.GetKeyUp(k) ? "u" : "")}")),
             input.padConnected,
             string.Concat(Enum.GetValues<PadButton>().Select(b => $"{(input.GetPadButtonDown(b) ? "d" : "")}{(input.GetPadButton(b) ? "h" : "")}{(input.GetPadButtonUp(b) ? "u" : "")}")),
-            input.padStick, host.runtime.screenSize));
+            input.padStick, host.runtime.screenSize, input.inputString, string.Join('|', input.TakeDroppedFiles())));
         run(host);
         return seen;
     }

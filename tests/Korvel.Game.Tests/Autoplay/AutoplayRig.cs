@@ -51,7 +51,7 @@ sealed class AutoplayRig : IDisposable
     public GameManager game => GameManager.Instance!;
 
     /// <summary>Steps the source's frames, at most <paramref name="limit"/>; the frames stepped.</summary>
-    public int Run(IInputSource source, int limit = 20_000, InputRecorder? recorder = null) => host.Run(source, limit, recorder);
+    public int Run(IInputSource source, int limit = 20_000) => host.Run(source, limit);
 
     /// <summary>Ends the run as the window's close button does, which writes the save, and returns the save file's bytes.</summary>
     public byte[] Quit()

@@ -61,7 +61,9 @@ public sealed class ScriptedPlayerTests
         using (var rig = new AutoplayRig())
         {
             using var recorder = new InputRecorder(text);
-            frames = rig.Run(new ScriptedPlayer(rig.runtime, 3), recorder: recorder);
+            rig.host.recorder = recorder;
+            frames = rig.Run(new ScriptedPlayer(rig.runtime, 3));
+            rig.host.recorder = null;
             played = rig.Quit();
         }
         InputRecording recording = InputRecording.Parse(new StringReader(text.ToString()), "autoplay");

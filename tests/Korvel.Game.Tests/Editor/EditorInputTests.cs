@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvel.Engine.Core;
+using Korvel.Engine.Diagnostics;
 using Korvel.Engine.Gui;
 using Korvel.Engine.Input;
 using Korvel.PlayerLevels;
@@ -62,7 +63,7 @@ public sealed class EditorInputTests : IDisposable
 
         Assert.Equal(message, editor.status);
         Assert.Same(before, editor.editor.sketch);
-        if (kind != "clear") Assert.Single(editor.rig.logLines.Skip(logged), l => l.message.StartsWith("DroppedPicture - ", StringComparison.Ordinal));
+        if (kind != "clear") Assert.Single(editor.rig.logLines.Skip(logged), l => l.level == LogLevel.Warning && l.message.StartsWith("DroppedPicture - ", StringComparison.Ordinal));
     }
 
     [Fact]

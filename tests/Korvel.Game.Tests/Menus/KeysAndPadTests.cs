@@ -302,7 +302,11 @@ public sealed class KeysAndPadTests : IDisposable
         List<string> recorded;
         float musicRecorded;
         using (var recorder = new InputRecorder(text))
-            recorded = Watch(m_rig, host => host.Run(new PadScript(script, 45), 100, recorder), out musicRecorded);
+        {
+            m_rig.host.recorder = recorder;
+            recorded = Watch(m_rig, host => host.Run(new PadScript(script, 45), 100), out musicRecorded);
+            m_rig.host.recorder = null;
+        }
         m_rig.Dispose();
 
         InputRecording recording = InputRecording.Parse(new StringReader(text.ToString()), "pad");

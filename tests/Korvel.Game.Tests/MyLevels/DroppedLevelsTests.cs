@@ -59,6 +59,27 @@ public sealed class DroppedLevelsTests : IDisposable
         Assert.Equal("Shared with you", MyLevelsRoad.Button(rig, "Kite").m_origin.text);
     }
 
+    [Fact]
+    public void FilesDroppedWhileTheGameStartsWaitForTheMenuAndAreToldInOneMessage()
+    {
+        using GameRig rig = MyLevelsRoad.Rig();
+        rig.runtime.LoadScene("InitScene");
+        // One file before the first frame, and one in each frame until the main scene has what takes them.
+        int dropped = 0;
+        for (; dropped < 300 && rig.runtime.FindObjectsOfType<DroppedLevels>().Count == 0; dropped++)
+        {
+            rig.host.DropFiles(ShareFile($"Early {dropped}"));
+            rig.Step();
+        }
+        Assert.InRange(dropped, 2, 299);
+        Assert.True(rig.StepUntil(() => rig.ui.currentPanel is MainPanel && !LoadingScreen.isSplashScreenActivated, 120) < 120, "the menu should come up");
+
+        InformationPopup popup = Told(rig);
+        Assert.Equal($"{dropped} levels added", popup.m_title.text);
+        Assert.Equal(dropped, new LevelStore(rig.dataPath).List().Count);
+        Assert.Empty(rig.runtime.input.droppedFiles);
+    }
+
     public static TheoryData<string, byte[], string> BadFiles => new()
     {
         { "notes.txt", "not a picture"u8.ToArray(), "This file cannot be added as a level:" },
@@ -76,7 +97,8 @@ public sealed class DroppedLevelsTests : IDisposable
         InformationPopup popup = Told(rig);
         Assert.Equal("Level not added", popup.m_title.text);
         Assert.Contains(reason, popup.m_message.text);
-        Assert.Single(rig.logLines, l => l.level == Engine.Diagnostics.LogLevel.Error && l.message.StartsWith("LevelShare - ", StringComparison.Ordinal));
+        Assert.Single(rig.logLines, l => l.level == Engine.Diagnostics.LogLevel.Warning && l.message.StartsWith("LevelShare - ", StringComparison.Ordinal));
+        Assert.DoesNotContain(rig.logLines, l => l.level == Engine.Diagnostics.LogLevel.Error);
         Assert.Empty(new LevelStore(rig.dataPath).List());
         Assert.False(Directory.Exists(Path.Combine(rig.dataPath, LevelStore.FolderName)) && Directory.EnumerateFileSystemEntries(Path.Combine(rig.dataPath, LevelStore.FolderName)).Any(),
             "nothing of a refused file is left in the store");

@@ -29,7 +29,7 @@ public sealed class ShareFuzzTests : IDisposable
         {
             (string kind, byte[] mutant) = mutator.Next();
             File.WriteAllBytes(m_file, mutant);
-            int errors = m_sandbox.errors.Count;
+            int warnings = m_sandbox.warnings.Count;
 
             ImportResult result;
             try
@@ -50,13 +50,14 @@ public sealed class ShareFuzzTests : IDisposable
                 added++;
                 Assert.True(m_sandbox.store.TryRead(result.level.id, out _, out string? error), $"mutant {i} ({kind}): {error}");
                 Assert.True(m_sandbox.store.Delete(result.level.id));
-                Assert.Equal(errors, m_sandbox.errors.Count);
+                Assert.Equal(warnings, m_sandbox.warnings.Count);
             }
             else
             {
-                Assert.Equal(errors + 1, m_sandbox.errors.Count);
+                Assert.Equal(warnings + 1, m_sandbox.warnings.Count);
                 Assert.StartsWith("This file cannot be added as a level: ", result.message);
             }
+            Assert.Empty(m_sandbox.errors);
             // Nothing half written stays, and no level but an added one ever was.
             Assert.All(m_sandbox.Entries(), e => Assert.Contains(e, (string[])["progress.json"]));
         }

@@ -80,12 +80,15 @@ public sealed class ShareLimitsTests : IDisposable
         {
             Assert.True(result.added, result.message);
             Assert.Single(m_sandbox.store.List());
+            Assert.Empty(m_sandbox.warnings);
             Assert.Empty(m_sandbox.errors);
             return;
         }
         Assert.False(result.added);
         Assert.Equal($"This file cannot be added as a level: {refusal}.", result.message);
-        Assert.Equal([$"LevelShare - \"{m_file}\": {refusal}"], m_sandbox.errors);
+        // A player's bad file is no fault of the game's: a warning.
+        Assert.Equal([$"LevelShare - \"{m_file}\": {refusal}"], m_sandbox.warnings);
+        Assert.Empty(m_sandbox.errors);
         Assert.Empty(m_sandbox.Entries());
     }
 

@@ -21,6 +21,8 @@ sealed class StoreSandbox : IDisposable
 
     public IReadOnlyList<string> errors => m_log.Of(LogLevel.Error);
 
+    public IReadOnlyList<string> warnings => m_log.Of(LogLevel.Warning);
+
     /// <summary>The store opened again, as by the next run.</summary>
     public LevelStore Reopen() => store = new LevelStore(dataDirectory);
 

@@ -29,6 +29,12 @@ public sealed record InputFrame
     /// <summary>The pad's left stick as it read, y up.</summary>
     public Vector2 padStick { get; init; }
 
+    /// <summary>The text typed during the frame; empty when none was.</summary>
+    public string typed { get; init; } = "";
+
+    /// <summary>The paths of the files dropped onto the window during the frame, in the order they came.</summary>
+    public IReadOnlyList<string> droppedFiles { get; init; } = [];
+
     /// <summary>The runtime's screen size in pixels.</summary>
     public (int width, int height) screenSize { get; init; }
 
@@ -46,6 +52,8 @@ public sealed record InputFrame
         padConnected = sample.padConnected,
         pad = (sample.padHeld, sample.padPressed, sample.padReleased),
         padStick = sample.padStick,
+        typed = sample.typed.Length == 0 ? "" : sample.typed.ToString(),
+        droppedFiles = sample.droppedFiles.Count == 0 ? [] : [.. sample.droppedFiles],
         screenSize = screenSize,
         paused = paused,
     };
@@ -61,6 +69,9 @@ public sealed record InputFrame
         sample.padConnected = padConnected;
         (sample.padHeld, sample.padPressed, sample.padReleased) = pad;
         sample.padStick = padStick;
+        sample.typed.Clear().Append(typed);
+        sample.droppedFiles.Clear();
+        sample.droppedFiles.AddRange(droppedFiles);
         sample.touches.Clear();
     }
 

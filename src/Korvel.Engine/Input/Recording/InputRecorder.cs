@@ -30,8 +30,14 @@ public sealed class InputRecorder : IDisposable
     /// <summary>Frames written so far.</summary>
     public int frames { get; private set; }
 
-    /// <summary>Appends a frame, after a screen, pause or pad line when those changed since the frame before.</summary>
-    /// <remarks>A write that fails (a full disk) is logged once and ends the recording; the run goes on.</remarks>
+    /// <summary>
+    /// Appends a frame, after a screen, pause or pad line when those changed since the frame before, and after its typed
+    /// text and dropped files.
+    /// </summary>
+    /// <remarks>
+    /// A write that fails (a full disk) is logged once and ends the recording; the run goes on. A text longer than a
+    /// recording holds is cut to its start, with one warning line.
+    /// </remarks>
     public void Write(InputFrame frame)
     {
         ObjectDisposedException.ThrowIf(m_closed, this);
@@ -53,6 +59,8 @@ public sealed class InputRecorder : IDisposable
                 m_padConnected = frame.padConnected;
                 m_writer.WriteLine(InputRecordingFormat.Pad(frame.padConnected));
             }
+            if (frame.typed.Length > 0) m_writer.WriteLine(InputRecordingFormat.Text(Held(frame.typed, "a typed text")));
+            foreach (string path in frame.droppedFiles) m_writer.WriteLine(InputRecordingFormat.Drop(Held(path, "a dropped file's path")));
             m_writer.WriteLine(InputRecordingFormat.Frame(frame));
             frames++;
         });
@@ -65,6 +73,13 @@ public sealed class InputRecorder : IDisposable
         m_closed = true;
         if (!m_failed) Guarded(() => m_writer.WriteLine(InputRecordingFormat.End(frames)));
         Guarded(m_writer.Dispose);
+    }
+
+    static string Held(string text, string what)
+    {
+        if (text.Length <= RecordedText.MaxLength) return text;
+        Diagnostics.Log.Warning($"InputRecorder - {what} of {text.Length} characters is longer than a recording holds: its first {RecordedText.MaxLength} are recorded");
+        return text[..RecordedText.MaxLength];
     }
 
     void Guarded(Action write)

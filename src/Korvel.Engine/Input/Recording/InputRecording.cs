@@ -34,6 +34,9 @@ public sealed class InputRecording
         var frames = new List<InputFrame>();
         (int width, int height)? screen = null;
         bool paused = false, padConnected = false;
+        // What the next frame is given besides its line.
+        string? typed = null;
+        var dropped = new List<string>();
         int number = 0;
         string? line;
         try
@@ -59,7 +62,16 @@ public sealed class InputRecording
                     case "pad":
                         padConnected = fields is [_, "0" or "1"] ? fields[1] == "1" : throw new FormatException("pad is 0 or 1");
                         break;
+                    case InputRecordingFormat.TextKeyword:
+                        if (typed is not null) throw new FormatException("a frame has one text line at most");
+                        typed = RecordedText.Parse(line, InputRecordingFormat.TextKeyword, "the typed text");
+                        if (typed.Length == 0) throw new FormatException("the typed text is empty");
+                        break;
+                    case InputRecordingFormat.DropKeyword:
+                        dropped.Add(RecordedText.Parse(line, InputRecordingFormat.DropKeyword, "the dropped file's path"));
+                        break;
                     case "end":
+                        if (typed is not null || dropped.Count > 0) throw new FormatException("the text or drop lines before the end line have no frame");
                         int declared = Count(fields, int.MaxValue);
                         if (declared != frames.Count) throw new FormatException($"the end line counts {declared} frames, the file holds {frames.Count}");
                         number++;
@@ -67,7 +79,14 @@ public sealed class InputRecording
                         return new InputRecording(frames);
                     default:
                         if (screen is not { } size) throw new FormatException("a frame comes before the first screen line");
-                        frames.Add(InputRecordingFormat.ParseFrame(fields, size, paused, padConnected));
+                        InputFrame frame = InputRecordingFormat.ParseFrame(fields, size, paused, padConnected);
+                        if (typed is not null || dropped.Count > 0)
+                        {
+                            frame = frame with { typed = typed ?? "", droppedFiles = [.. dropped] };
+                            typed = null;
+                            dropped.Clear();
+                        }
+                        frames.Add(frame);
                         break;
                 }
             }

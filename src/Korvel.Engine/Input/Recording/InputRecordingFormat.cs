@@ -8,22 +8,25 @@ namespace Korvel.Engine.Input.Recording;
 /// <summary>
 /// The text of a recording, one line each, fields apart by single spaces:
 /// <code>
-/// korvel-input 2          the header: the format and its version
+/// korvel-input 3          the header: the format and its version
 /// screen 540 960          the screen size from the next frame on; one comes before the first frame
 /// pause 1                 the application paused (1) or running (0) from the next frame on; running at first
 /// pad 1                   a gamepad connected (1) or not (0) from the next frame on; none at first
+/// text "Tulip été"        the text typed in the next frame, quoted (see <see cref="RecordedText"/>); one at most
+/// drop "/home/a/b.png"    a file dropped onto the window in the next frame, quoted; one line a file, as they came
 /// 270.5 480 dh Escape:dh  a frame: pointer x and y, the button's changes, then each key that is down or changed,
 ///   pad.A:d stick:0.5,-1  then each pad button that is down or changed, and the left stick when it leans
 /// end 1234                the last line: the number of frames, so that a cut-off file is told from a whole one
 /// </code>
 /// Changes are letters: <c>d</c> went down, <c>h</c> held at the end of the frame, <c>u</c> went up; <c>-</c> is
-/// none. Keys go by their names, in key order, and pad buttons likewise after them. Version 1, from before the
-/// gamepad, is the same without pad lines, pad buttons or sticks, and is read as it stands.
+/// none. Keys go by their names, in key order, and pad buttons likewise after them. Version 2 is the same without
+/// text and drop lines, and version 1, from before the gamepad, without pad lines, pad buttons or sticks either; both
+/// are read as they stand.
 /// </summary>
 internal static class InputRecordingFormat
 {
     public const string Magic = "korvel-input";
-    public const int Version = 2;
+    public const int Version = 3;
 
     /// <summary>The oldest version this game reads.</summary>
     public const int OldestVersion = 1;
@@ -34,13 +37,18 @@ internal static class InputRecordingFormat
     static readonly Key[] s_keys = Enum.GetValues<Key>();
     static readonly PadButton[] s_padButtons = Enum.GetValues<PadButton>().Where(b => b != PadButton.None).ToArray();
 
+    public const string TextKeyword = "text", DropKeyword = "drop";
+
     /// <summary>
-    /// The longest line a recording can hold: a frame with both coordinates at their longest, every change of the
-    /// pointer and every key with all its changes. Anything longer is not a recording, whatever follows.
+    /// The longest line a recording can hold: a text or drop line of the longest text, every character escaped; a
+    /// frame, with both coordinates at their longest, every change of the pointer and every key with all its changes,
+    /// is shorter. Anything longer is not a recording, whatever follows.
     /// </summary>
-    public static readonly int MaxLineLength = 4 * (float.MinValue.ToString(CultureInfo.InvariantCulture).Length + 1) + 3
-        + s_keys.Sum(key => key.ToString().Length + 5) + s_padButtons.Sum(button => PadPrefix.Length + button.ToString().Length + 4)
-        + StickPrefix.Length;
+    public static readonly int MaxLineLength = Math.Max(
+        4 * (float.MinValue.ToString(CultureInfo.InvariantCulture).Length + 1) + 3
+            + s_keys.Sum(key => key.ToString().Length + 5) + s_padButtons.Sum(button => PadPrefix.Length + button.ToString().Length + 4)
+            + StickPrefix.Length,
+        Math.Max(RecordedText.MaxLineLength(TextKeyword), RecordedText.MaxLineLength(DropKeyword)));
 
     public static string header => $"{Magic} {Version}";
 
@@ -49,6 +57,10 @@ internal static class InputRecordingFormat
     public static string Pause(bool paused) => paused ? "pause 1" : "pause 0";
 
     public static string Pad(bool connected) => connected ? "pad 1" : "pad 0";
+
+    public static string Text(string typed) => RecordedText.Line(TextKeyword, typed);
+
+    public static string Drop(string path) => RecordedText.Line(DropKeyword, path);
 
     public static string End(int frames) => string.Create(CultureInfo.InvariantCulture, $"end {frames}");
 

@@ -14,8 +14,8 @@ public readonly record struct ImportResult(StoredLevel? level, string message)
 
 /// <summary>
 /// Sharing a level as one PNG file, and adding one to the player's levels. A file to add is untrusted: anything but a
-/// whole level that the game can play is refused with one message for the player and one log line, and leaves
-/// nothing in the store.
+/// whole level that the game can play is refused with one message for the player and one warning line in the log, and
+/// leaves nothing in the store.
 /// </summary>
 public static class LevelShare
 {
@@ -78,7 +78,7 @@ public static class LevelShare
 
     static ImportResult Refuse(string path, string reason)
     {
-        Log.Error($"LevelShare - {Log.Quote(path)}: {reason}");
+        Log.Warning($"LevelShare - {Log.Quote(path)}: {reason}");
         return new ImportResult(null, $"This file cannot be added as a level: {reason}.");
     }
 }

@@ -9,7 +9,8 @@ namespace Korvel.Scene.MainScene.UI;
 
 /// <summary>
 /// A picture file dropped onto the editor, read as untrusted input: a regular PNG file of at most the share file's size
-/// and sides, every chunk checked before the decoder sees it. A refusal is one line for the player and one log line.
+/// and sides, every chunk checked before the decoder sees it. A refusal is one line for the player and one warning line
+/// in the log.
 /// </summary>
 public static class DroppedPicture
 {
@@ -34,11 +35,11 @@ public static class DroppedPicture
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             reason = e is FileNotFoundException or DirectoryNotFoundException ? "there is no such file" : "the file cannot be read";
-            Log.Error($"DroppedPicture - {Log.Quote(path)}: {e.Message}");
+            Log.Warning($"DroppedPicture - {Log.Quote(path)}: {e.Message}");
             message = Refusal(reason);
             return false;
         }
-        Log.Error($"DroppedPicture - {Log.Quote(path)}: {reason}");
+        Log.Warning($"DroppedPicture - {Log.Quote(path)}: {reason}");
         message = Refusal(reason);
         return false;
     }

@@ -177,7 +177,7 @@ public sealed partial class EditorPanel : AUIPanel, ITakesDroppedFiles
     protected override void Update()
     {
         if (m_editor is null) return;
-        if (input.droppedFiles.Count > 0) Drop(input.droppedFiles);
+        if (input.droppedFiles.Count > 0) Drop(input.TakeDroppedFiles());
         if (m_editor.unkept && (m_keepIn -= time.unscaledDeltaTime) <= 0f) KeepDraft();
         if (m_noticeLeft > 0f)
         {

@@ -7,7 +7,8 @@ namespace Korvel.Scene.MainScene.UI;
 
 /// <summary>
 /// Files dropped onto the window, anywhere but on a screen that takes them itself (the editor): each is added to My
-/// levels as a shared level, or refused whole, and one message on screen says how that went.
+/// levels as a shared level, or refused whole, and one message on screen says how that went. Files dropped while the
+/// game was starting waited in the input, and are taken with the first frame of the main scene.
 /// </summary>
 public sealed class DroppedLevels : Component
 {
@@ -18,9 +19,9 @@ public sealed class DroppedLevels : Component
     /// <inheritdoc/>
     protected override void Update()
     {
-        IReadOnlyList<string> dropped = input.droppedFiles;
-        if (dropped.Count == 0 || m_ui.currentPanel is ITakesDroppedFiles) return;
-        var results = new List<ImportResult>(dropped.Count);
+        if (input.droppedFiles.Count == 0 || m_ui.currentPanel is ITakesDroppedFiles) return;
+        string[] dropped = input.TakeDroppedFiles();
+        var results = new List<ImportResult>(dropped.Length);
         foreach (string path in dropped) results.Add(LevelShare.Import(m_store, path));
         if (results.Any(r => r.added)) m_ui.GetPanel<MyLevelsPanel>().ShowNewest();
         (string title, string message) = Message(results);
