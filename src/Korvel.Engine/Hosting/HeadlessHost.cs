@@ -30,7 +30,7 @@ public sealed class HeadlessHost
     /// <summary>Duration of each stepped frame in seconds.</summary>
     public float frameDuration { get; set; } = 1f / 60f;
 
-    /// <summary>Writes every frame stepped, scripted or from a source, as it is stepped; none records nothing.</summary>
+    /// <summary>Where every frame stepped, scripted or from a source, is written as it is stepped; none by default.</summary>
     public InputRecorder? recorder { get; set; }
 
     /// <summary>Steps <paramref name="frames"/> frames; presses and releases count for the first of them only.</summary>
