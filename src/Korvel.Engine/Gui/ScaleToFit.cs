@@ -26,8 +26,8 @@ public sealed class ScaleToFit : Component
         }
     }
 
-    /// <summary>The scale the layout gives a content box of <paramref name="content"/> in a parent of <paramref name="parent"/>.</summary>
-    public static float ScaleFor(Vector2 content, Vector2 parent)
+    // The scale the layout gives a content box of the size content in a parent of the size parent.
+    static float ScaleFor(Vector2 content, Vector2 parent)
     {
         float scale = 1f;
         if (content.X > 0f) scale = MathF.Min(scale, parent.X / content.X);
