@@ -46,6 +46,9 @@ public sealed class InputState
     /// <summary>The key is held, or went down or up during the frame: the modifier of a chord typed within one frame counts.</summary>
     public bool GetKeyThisFrame(Key key) => GetKey(key) || GetKeyDown(key) || GetKeyUp(key);
 
+    /// <summary>Alt or Control counts in this frame (see <see cref="GetKeyThisFrame"/>): the keys pressed with it make a shortcut.</summary>
+    public bool shortcutModifier => GetKeyThisFrame(Key.Alt) || GetKeyThisFrame(Key.Control);
+
     /// <summary>The text typed this frame, as the keyboard's layout makes it; empty when none was.</summary>
     public string inputString { get; private set; } = "";
 

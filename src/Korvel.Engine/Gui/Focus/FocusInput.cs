@@ -41,8 +41,7 @@ internal sealed class FocusInput
     /// <summary>The move asked for this frame; <paramref name="deltaTime"/> paces the repeats.</summary>
     public FocusMove ReadMove(InputState input, float deltaTime)
     {
-        bool shortcut = input.GetKeyThisFrame(Key.Alt) || input.GetKeyThisFrame(Key.Control);
-        if (input.GetKeyDown(Key.Tab) && !shortcut) return input.GetKey(Key.Shift) ? FocusMove.Previous : FocusMove.Next;
+        if (input.GetKeyDown(Key.Tab) && !input.shortcutModifier) return input.GetKey(Key.Shift) ? FocusMove.Previous : FocusMove.Next;
         if (input.GetPadButtonDown(PadButton.RightShoulder)) return FocusMove.Next;
         if (input.GetPadButtonDown(PadButton.LeftShoulder)) return FocusMove.Previous;
 
@@ -66,7 +65,7 @@ internal sealed class FocusInput
     {
         if (input.GetPadButtonDown(PadButton.A)) return FocusPress.PadA;
         // Alt+Enter and the like belong to the window.
-        if (input.GetKeyThisFrame(Key.Alt) || input.GetKeyThisFrame(Key.Control)) return FocusPress.None;
+        if (input.shortcutModifier) return FocusPress.None;
         if (input.GetKeyDown(Key.Enter)) return FocusPress.Enter;
         if (input.GetKeyDown(Key.Space)) return FocusPress.Space;
         return FocusPress.None;
