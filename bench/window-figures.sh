@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # The game beside the bare window: time to the first frame drawn and to the first frame that takes input (the bare
-# window takes it with its first), CPU per frame while idle and while folds animate, and peak resident memory. Run from the repository root, on a display (or under xvfb-run); it builds both
-# first: the game published as it ships (compiled ahead of time), the bare window in Release. Needs GNU time
-# (/usr/bin/time) and hyperfine (Debian: apt-get install time hyperfine).
+# window takes it with its first), CPU per frame while idle and while folds animate, and peak resident memory. Run
+# from the repository root, on a display (or under xvfb-run); it builds both first: the game published as it ships
+# (compiled ahead of time), the bare window in Release. Needs GNU time (/usr/bin/time) and hyperfine (Debian:
+# apt-get install time hyperfine).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
